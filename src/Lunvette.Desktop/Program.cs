@@ -1,10 +1,26 @@
+using Lunvette.Desktop.CommandLine;
+
 namespace Lunvette.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Lunvette: not playable yet.");
-        return args.Length == 0 ? 0 : 2;
+        if (!CommandLineParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        Console.Error.WriteLine("Lunvette: the game loop is not built yet.");
+        return 1;
     }
 }
