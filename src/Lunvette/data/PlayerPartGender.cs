@@ -1,0 +1,7 @@
+namespace Lunvette;
+
+public enum PlayerPartGender
+{
+    Boy = 0,
+    Girl = 1,
+}

@@ -1,0 +1,7 @@
+namespace Lunvette;
+
+public enum PlayerPartSuitType
+{
+    None = 0,
+    BodyAndLeg = 1,
+}
