@@ -1,0 +1,275 @@
+using System.Globalization;
+using System.Text.Json;
+using Lunvette.Engine.Logging;
+
+namespace Lunvette.Framework.Settings;
+
+/// <summary>
+/// The player's key/value settings (the profile among them), kept in one JSON object in
+/// "settings.json" of the data folder. Values are typed: bool, int, float or string.
+/// <para>
+/// <see cref="Save"/> never leaves a half-written file behind: it writes "settings.json.tmp", flushes it to
+/// disk, copies the current file to "settings.json.bak" and then renames the temporary file over the
+/// current one. A crash at any point leaves either the old or the new file in place.
+/// </para>
+/// <para>
+/// <see cref="Load"/> moves a file that cannot be read aside as "settings.corrupt-&lt;UTC time&gt;.json",
+/// logs a warning naming it, and falls back to the backup if that reads, else starts empty. Nothing is
+/// written until the next <see cref="Save"/>.
+/// </para>
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    public SettingsStore(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        BackupPath = FilePath + ".bak";
+        TempPath = FilePath + ".tmp";
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    public string BackupPath { get; }
+
+    public string TempPath { get; }
+
+    public int Count => _values.Count;
+
+    public IEnumerable<string> GetAllSettingNames() => _values.Keys;
+
+    public bool HasSetting(string settingName) => _values.ContainsKey(settingName);
+
+    public bool RemoveSetting(string settingName) => _values.Remove(settingName);
+
+    public void RemoveAllSettings() => _values.Clear();
+
+    public bool GetBool(string settingName, bool defaultValue = false) =>
+        _values.TryGetValue(settingName, out var value) && value is bool b ? b : defaultValue;
+
+    public void SetBool(string settingName, bool value) => Set(settingName, value);
+
+    public int GetInt(string settingName, int defaultValue = 0) =>
+        _values.TryGetValue(settingName, out var value) && value is int i ? i : defaultValue;
+
+    public void SetInt(string settingName, int value) => Set(settingName, value);
+
+    /// <summary>The float value; a stored int reads as a float too (JSON writes 1.0 as 1).</summary>
+    public float GetFloat(string settingName, float defaultValue = 0f) =>
+        _values.TryGetValue(settingName, out var value) ? value switch
+        {
+            float f => f,
+            int i => i,
+            _ => defaultValue,
+        }
+        : defaultValue;
+
+    /// <summary>Stores a float; JSON has no NaN or infinities, so those are refused.</summary>
+    public void SetFloat(string settingName, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"Setting '{settingName}' must be a finite number.");
+        }
+
+        Set(settingName, value);
+    }
+
+    public string? GetString(string settingName) =>
+        _values.TryGetValue(settingName, out var value) ? value as string : null;
+
+    public string GetString(string settingName, string defaultValue) => GetString(settingName) ?? defaultValue;
+
+    public void SetString(string settingName, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(settingName, value);
+    }
+
+    /// <summary>
+    /// Replaces the values with those of the settings file. False when a file was found unreadable and no
+    /// backup could stand in for it (the store is then empty).
+    /// </summary>
+    public bool Load()
+    {
+        _values.Clear();
+        if (!File.Exists(FilePath))
+        {
+            return true;
+        }
+
+        if (TryRead(FilePath, out var error))
+        {
+            return true;
+        }
+
+        var corruptPath = MoveAside();
+        Log.Warning("Settings file '{0}' can not be read ({1}); it was kept as '{2}'.", FilePath, error, corruptPath);
+        if (!File.Exists(BackupPath))
+        {
+            return false;
+        }
+
+        if (TryRead(BackupPath, out var backupError))
+        {
+            Log.Warning("Settings were restored from the backup '{0}'.", BackupPath);
+            return true;
+        }
+
+        Log.Warning("Settings backup '{0}' can not be read either ({1}); starting with empty settings.", BackupPath, backupError);
+        return false;
+    }
+
+    /// <summary>Writes every value to the settings file atomically; false (and an error logged) if it failed.</summary>
+    public bool Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            WriteTemp();
+            if (File.Exists(FilePath))
+            {
+                File.Copy(FilePath, BackupPath, overwrite: true);
+            }
+
+            File.Move(TempPath, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Can not save settings to '{0}': {1}", FilePath, exception.Message);
+            return false;
+        }
+    }
+
+    private void Set(string settingName, object value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(settingName);
+        _values[settingName] = value;
+    }
+
+    private void WriteTemp()
+    {
+        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+            {
+                WriteValue(writer, name, value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, string name, object value)
+    {
+        switch (value)
+        {
+            case bool b:
+                writer.WriteBoolean(name, b);
+                break;
+            case int i:
+                writer.WriteNumber(name, i);
+                break;
+            case float f:
+                writer.WriteNumber(name, f);
+                break;
+            default:
+                writer.WriteString(name, (string)value);
+                break;
+        }
+    }
+
+    private bool TryRead(string path, out string error)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "the file does not hold a JSON object";
+                return false;
+            }
+
+            var values = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!TryReadValue(property.Value, out var value))
+                {
+                    error = $"setting '{property.Name}' has a value of kind {property.Value.ValueKind}";
+                    return false;
+                }
+
+                values[property.Name] = value;
+            }
+
+            foreach (var (name, value) in values)
+            {
+                _values[name] = value;
+            }
+
+            error = string.Empty;
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            error = exception.Message;
+            return false;
+        }
+    }
+
+    private static bool TryReadValue(JsonElement element, out object value)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.True:
+            case JsonValueKind.False:
+                value = element.GetBoolean();
+                return true;
+            case JsonValueKind.Number when element.TryGetInt32(out var i):
+                value = i;
+                return true;
+            case JsonValueKind.Number when element.TryGetSingle(out var f) && float.IsFinite(f):
+                value = f;
+                return true;
+            case JsonValueKind.String:
+                value = element.GetString()!;
+                return true;
+            default:
+                value = string.Empty;
+                return false;
+        }
+    }
+
+    private string MoveAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
+        }
+
+        try
+        {
+            File.Move(FilePath, target);
+            return target;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Can not move the unreadable settings file '{0}' aside: {1}", FilePath, exception.Message);
+            return FilePath;
+        }
+    }
+}

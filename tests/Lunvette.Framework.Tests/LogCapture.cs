@@ -1,0 +1,27 @@
+using Lunvette.Engine.Logging;
+
+namespace Lunvette.Framework.Tests;
+
+/// <summary>Collects the log lines written while it is alive. Use it only in the <see cref="LogCollection"/>.</summary>
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    public LogCapture() => Log.AddSink(this);
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+
+    public IEnumerable<string> Warnings => _lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
+    public IEnumerable<string> Errors => _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_lines)
+        {
+            _lines.Add((level, message));
+        }
+    }
+
+    public void Dispose() => Log.RemoveSink(this);
+}

@@ -1,0 +1,156 @@
+using Lunvette.Framework.Settings;
+
+namespace Lunvette.Framework.Tests.Settings;
+
+[Collection(LogCollection.Name)]
+public sealed class SettingsStoreTests : IDisposable
+{
+    private const string Profile = "{\"Level\":3,\"Name\":\"Lulu ✿\"}";
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private SettingsStore SavedStore(int level)
+    {
+        var store = new SettingsStore(_folder.Path);
+        store.SetInt("Level", level);
+        Assert.True(store.Save());
+        return store;
+    }
+
+    private SettingsStore Reopened()
+    {
+        var store = new SettingsStore(_folder.Path);
+        store.Load();
+        return store;
+    }
+
+    [Fact]
+    public void Every_type_survives_a_save_and_a_fresh_load()
+    {
+        var store = new SettingsStore(_folder.Path);
+        store.SetBool("Setting.MusicMuted", true);
+        store.SetInt("GameDateComponent_LoginDateTIme", 1_766_000_000);
+        store.SetFloat("Setting.MusicVolume", 0.3f);
+        store.SetFloat("Setting.SoundVolume", 1f);
+        store.SetString("Setting.User", Profile);
+        Assert.True(store.Save());
+
+        var reopened = new SettingsStore(_folder.Path);
+        Assert.True(reopened.Load());
+
+        Assert.True(reopened.GetBool("Setting.MusicMuted"));
+        Assert.Equal(1_766_000_000, reopened.GetInt("GameDateComponent_LoginDateTIme"));
+        Assert.Equal(0.3f, reopened.GetFloat("Setting.MusicVolume"));
+        Assert.Equal(1f, reopened.GetFloat("Setting.SoundVolume"));
+        Assert.Equal(Profile, reopened.GetString("Setting.User"));
+        Assert.Equal(5, reopened.Count);
+    }
+
+    [Fact]
+    public void Absent_or_differently_typed_settings_read_as_the_default()
+    {
+        var store = new SettingsStore(_folder.Path);
+        store.SetString("Setting.Language", "English");
+        store.SetFloat("Setting.MusicVolume", 0.5f);
+
+        Assert.Equal(7, store.GetInt("Setting.Language", 7));
+        Assert.Equal(0, store.GetInt("Setting.MusicVolume"));
+        Assert.False(store.GetBool("Setting.Language"));
+        Assert.Null(store.GetString("Setting.MusicVolume"));
+        Assert.Equal("fallback", store.GetString("Missing", "fallback"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("Setting.MusicVolume", float.NaN));
+    }
+
+    [Fact]
+    public void Removing_settings_and_saving_removes_them_from_the_file()
+    {
+        var store = SavedStore(4);
+        store.SetInt("Other", 1);
+        Assert.True(store.RemoveSetting("Level"));
+        Assert.True(store.Save());
+
+        var reopened = Reopened();
+        Assert.False(reopened.HasSetting("Level"));
+        reopened.RemoveAllSettings();
+        Assert.Equal(0, reopened.Count);
+    }
+
+    [Fact]
+    public void Saving_keeps_the_previous_file_as_the_backup()
+    {
+        SavedStore(1);
+        var store = SavedStore(2);
+
+        Assert.Contains("\"Level\": 1", File.ReadAllText(store.BackupPath));
+        Assert.Contains("\"Level\": 2", File.ReadAllText(store.FilePath));
+        Assert.False(File.Exists(store.TempPath));
+    }
+
+    [Fact]
+    public void A_crash_between_writing_and_renaming_loses_nothing()
+    {
+        var store = SavedStore(5);
+        File.WriteAllText(store.TempPath, "{\"Level\": 6, \"half-writ");
+
+        Assert.Equal(5, Reopened().GetInt("Level"));
+        SavedStore(7);
+        Assert.Equal(7, Reopened().GetInt("Level"));
+    }
+
+    [Theory]
+    [InlineData(null, 0, false)]
+    [InlineData("{\"Level\": 3}", 3, true)]
+    [InlineData("[1, 2", 0, false)]
+    public void An_unreadable_file_is_kept_aside_with_a_warning_and_the_backup_stands_in_if_it_reads(string? backup, int level, bool loaded)
+    {
+        var store = new SettingsStore(_folder.Path);
+        const string Broken = "{\"Level\": 9, \"Setting.User\": \u0000garbage";
+        File.WriteAllText(store.FilePath, Broken);
+        if (backup != null)
+        {
+            File.WriteAllText(store.BackupPath, backup);
+        }
+
+        using var log = new LogCapture();
+        Assert.Equal(loaded, store.Load());
+
+        Assert.Equal(level, store.GetInt("Level"));
+        Assert.Equal(level == 0 ? 0 : 1, store.Count);
+        var kept = Assert.Single(Directory.GetFiles(_folder.Path, "settings.corrupt-*.json"));
+        Assert.Equal(Broken, File.ReadAllText(kept));
+        Assert.Contains(log.Warnings, line => line.Contains(store.FilePath) && line.Contains(kept));
+        Assert.False(File.Exists(store.FilePath));
+    }
+
+    [Theory]
+    [InlineData("\"just text\"")]
+    [InlineData("{\"Level\": {\"nested\": 1}}")]
+    [InlineData("")]
+    public void A_file_that_is_not_a_flat_object_of_values_counts_as_unreadable(string content)
+    {
+        var store = new SettingsStore(_folder.Path);
+        File.WriteAllText(store.FilePath, content);
+
+        using var log = new LogCapture();
+        Assert.False(store.Load());
+
+        Assert.Single(log.Warnings);
+        Assert.Single(Directory.GetFiles(_folder.Path, "settings.corrupt-*.json"));
+    }
+
+    [Fact]
+    public void A_save_that_can_not_write_reports_an_error_and_keeps_the_values()
+    {
+        var blocker = _folder.File("not-a-folder");
+        File.WriteAllText(blocker, "x");
+        var store = new SettingsStore(Path.Combine(blocker, "data"));
+        store.SetInt("Level", 2);
+
+        using var log = new LogCapture();
+        Assert.False(store.Save());
+
+        Assert.Contains(log.Errors, line => line.Contains(store.FilePath));
+        Assert.Equal(2, store.GetInt("Level"));
+    }
+}
