@@ -1,0 +1,29 @@
+namespace Lunvette.Engine;
+
+/// <summary>What the host tells the game about the running application, and the game's quit request.</summary>
+public sealed class Application
+{
+    /// <summary>Folder the content paths are relative to.</summary>
+    public string ContentRoot { get; set; } = "content";
+
+    /// <summary>Folder for the player's data (settings, logs).</summary>
+    public string DataPath { get; set; } = "";
+
+    public bool IsFocused { get; set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised by the host when the application is paused (true) or resumed (false).</summary>
+    public event Action<bool>? ApplicationPause;
+
+    public void RaiseApplicationPause(bool paused)
+    {
+        IsPaused = paused;
+        ApplicationPause?.Invoke(paused);
+    }
+
+    /// <summary>Asks the host to end the run after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+}
