@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using EngineMesh = Lunvette.Engine.Rendering.Mesh;
+
+namespace Lunvette.Desktop.Rendering;
+
+/// <summary>
+/// A mesh uploaded to the GPU. Its native arrays are allocated with raylib's allocator because
+/// <see cref="Raylib.UnloadMesh"/> frees them. Dynamic meshes (skinned, particles) keep their
+/// position and normal buffers writable through <see cref="UpdatePositions"/>.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+
+    private Mesh _native;
+    private bool _disposed;
+
+    public GpuMesh(EngineMesh source, bool dynamic)
+    {
+        Source = source;
+        Version = source.Version;
+        _native = Allocate(source.VertexCount, source.TriangleCount);
+        Fill(source);
+        Raylib.UploadMesh(ref _native, dynamic);
+    }
+
+    public EngineMesh Source { get; }
+
+    /// <summary>The source's <see cref="EngineMesh.Version"/> when it was uploaded.</summary>
+    public int Version { get; }
+
+    public Mesh Native => _native;
+
+    public int VertexCount => _native.VertexCount;
+
+    /// <summary>Replaces positions and normals of a dynamic mesh, for instance after skinning.</summary>
+    public void UpdatePositions(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
+    {
+        var count = Math.Min(positions.Length, _native.VertexCount);
+        fixed (Vector3* p = positions)
+        {
+            Raylib.UpdateMeshBuffer(_native, PositionBuffer, p, count * sizeof(Vector3), 0);
+        }
+
+        count = Math.Min(normals.Length, _native.VertexCount);
+        fixed (Vector3* n = normals)
+        {
+            Raylib.UpdateMeshBuffer(_native, NormalBuffer, n, count * sizeof(Vector3), 0);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Raylib.UnloadMesh(_native);
+    }
+
+    private static Mesh Allocate(int vertices, int triangles)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = triangles,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(triangles * 3 * sizeof(ushort))),
+        };
+        return mesh;
+    }
+
+    private void Fill(EngineMesh source)
+    {
+        var count = source.VertexCount;
+        source.Vertices.AsSpan().CopyTo(new Span<Vector3>(_native.Vertices, count));
+        source.Normals.AsSpan().CopyTo(new Span<Vector3>(_native.Normals, count));
+        var uv = new Span<Vector2>(_native.TexCoords, count);
+        if (source.Uv.Length == count)
+        {
+            source.Uv.AsSpan().CopyTo(uv);
+        }
+        else
+        {
+            uv.Clear();
+        }
+
+        var colors = new Span<byte>(_native.Colors, count * 4);
+        if (source.Colors.Length == count)
+        {
+            MemoryMarshal.AsBytes(source.Colors.AsSpan()).CopyTo(colors);
+        }
+        else
+        {
+            colors.Fill(255);
+        }
+
+        source.Indices.AsSpan().CopyTo(new Span<ushort>(_native.Indices, source.Indices.Length));
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lunvette.Desktop.Rendering;
+
+/// <summary>
+/// The one 3D shader: a soft directional light with wrapped diffuse, a sky/ground ambient, and
+/// exponential distance fog. Everything that changes per object (colour, texture tiling, unlit) is a
+/// vertex-shader uniform: on the software rasteriser a per-draw fragment uniform costs far more.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 objectColor;
+        uniform vec4 uvTransform;
+        uniform float unlit;
+        uniform vec3 cameraPosition;
+        uniform float fogDensity;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out float fragFog;
+        out float fragUnlit;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor * objectColor;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float d = fogDensity * distance(world.xyz, cameraPosition);
+            fragFog = clamp(exp(-d), 0.0, 1.0);
+            fragUnlit = unlit;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in float fragFog;
+        in float fragUnlit;
+        uniform sampler2D texture0;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            vec3 n = normalize(fragNormal);
+            float wrap = clamp(dot(n, -lightDirection) * 0.6 + 0.4, 0.0, 1.0);
+            float sky = n.y * 0.25 + 0.75;
+            vec3 lit = base.rgb * (ambientColor * sky + lightColor * wrap * wrap);
+            vec3 color = mix(lit, base.rgb, fragUnlit);
+            finalColor = vec4(mix(fogColor, color, fragFog), base.a);
+        }
+        """;
+
+    private readonly int _objectColor;
+    private readonly int _uvTransform;
+    private readonly int _unlit;
+    private readonly int _cameraPosition;
+    private readonly int _fogDensity;
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _ambientColor;
+    private readonly int _fogColor;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("The 3D shader did not compile (OpenGL 3.3 is needed).");
+        }
+
+        _objectColor = Raylib.GetShaderLocation(Shader, "objectColor");
+        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetFrame(in FrameLighting lighting)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Set(_cameraPosition, lighting.CameraPosition);
+        Set(_lightDirection, lighting.LightDirection);
+        Set(_lightColor, lighting.LightColor);
+        Set(_ambientColor, lighting.AmbientColor);
+        Set(_fogColor, lighting.FogColor);
+        var density = lighting.FogDensity;
+        Rlgl.SetUniform(_fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    /// <summary>Sets what belongs to one draw; the shader is left bound for the draw that follows.</summary>
+    public void SetObject(Vector4 color, Vector4 uvTransform, bool unlit)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniform(_objectColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+        var flag = unlit ? 1f : 0f;
+        Rlgl.SetUniform(_unlit, &flag, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static void Set(int location, Vector3 value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+}

@@ -1,0 +1,109 @@
+using Raylib_cs;
+
+namespace Lunvette.Desktop.Window;
+
+/// <summary>
+/// The game's native window: portrait by default, resizable down to <see cref="MinimumWidth"/> ×
+/// <see cref="MinimumHeight"/>, high-DPI aware, F11 or Alt+Enter toggles borderless fullscreen.
+/// Raylib crashes the process when no display is reachable, so <see cref="TryOpen"/> checks first.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Lunvette";
+    public const int MinimumWidth = 270;
+    public const int MinimumHeight = 480;
+
+    private bool _focused = true;
+    private bool _disposed;
+
+    private GameWindow()
+    {
+    }
+
+    /// <summary>Raised with true when the window loses the focus (the game pauses) and false when it returns.</summary>
+    public event Action<bool>? FocusPauseChanged;
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Size of the framebuffer in pixels; larger than the window on a high-DPI screen.</summary>
+    public int RenderWidth => Raylib.GetRenderWidth();
+
+    public int RenderHeight => Raylib.GetRenderHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFocused => _focused;
+
+    public static bool TryOpen(WindowOptions options, out GameWindow? window, out string? error)
+    {
+        window = null;
+        error = DisplayCheck();
+        if (error != null)
+        {
+            return false;
+        }
+
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "The window could not be opened (no OpenGL 3.3 context).";
+            return false;
+        }
+
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        window = new GameWindow();
+        return true;
+    }
+
+    /// <summary>Null when a window can be opened here, else the reason it cannot.</summary>
+    public static string? DisplayCheck() =>
+        OperatingSystem.IsLinux()
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "No display: DISPLAY is not set. Run with --headless, or under xvfb-run."
+            : null;
+
+    /// <summary>Handles the window's own keys and focus; call once per frame after the events were polled.</summary>
+    public void Update()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            FocusPauseChanged?.Invoke(!focused);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Raylib.CloseWindow();
+    }
+}

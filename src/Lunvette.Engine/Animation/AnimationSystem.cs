@@ -1,0 +1,53 @@
+namespace Lunvette.Engine.Animation;
+
+/// <summary>
+/// Advances and applies every enabled <see cref="Animator"/> and legacy <see cref="Animation"/> in the
+/// systems' late update of each frame: after the components' Update and the routines, so what game
+/// code asked for this frame shows this frame, and before the components' LateUpdate, which sees the
+/// posed skeleton. Holds the world's <see cref="ClipLibrary"/>. Reach it with <see cref="Of"/>.
+/// </summary>
+public sealed class AnimationSystem : IWorldSystem
+{
+    private readonly List<Animator> _animators = [];
+    private readonly List<Animation> _animations = [];
+
+    private AnimationSystem(World world)
+    {
+        Clips = new ClipLibrary(() => world.Application.ContentRoot);
+    }
+
+    public ClipLibrary Clips { get; }
+
+    public static AnimationSystem Of(World world)
+    {
+        var system = world.GetSystem<AnimationSystem>();
+        if (system == null)
+        {
+            system = new AnimationSystem(world);
+            world.AddSystem(system);
+        }
+
+        return system;
+    }
+
+    public void LateUpdate(float dt)
+    {
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            _animators[i].Evaluate(dt);
+        }
+
+        for (var i = 0; i < _animations.Count; i++)
+        {
+            _animations[i].Evaluate(dt);
+        }
+    }
+
+    internal void Add(Animator animator) => _animators.Add(animator);
+
+    internal void Remove(Animator animator) => _animators.Remove(animator);
+
+    internal void Add(Animation animation) => _animations.Add(animation);
+
+    internal void Remove(Animation animation) => _animations.Remove(animation);
+}

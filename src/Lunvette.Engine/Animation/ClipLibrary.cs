@@ -1,0 +1,33 @@
+namespace Lunvette.Engine.Animation;
+
+/// <summary>The clips of one world, each content folder of ".anim" files read once.</summary>
+public sealed class ClipLibrary
+{
+    public const string Extension = ".anim";
+
+    private readonly Dictionary<string, IReadOnlyList<AnimationClip>> _folders = new(StringComparer.Ordinal);
+    private readonly Func<string> _contentRoot;
+
+    public ClipLibrary(Func<string> contentRoot)
+    {
+        _contentRoot = contentRoot;
+    }
+
+    /// <summary>Every clip in the content folder <paramref name="assetFolder"/>, by file name order; a missing folder throws naming it.</summary>
+    public IReadOnlyList<AnimationClip> Folder(string assetFolder)
+    {
+        if (!_folders.TryGetValue(assetFolder, out var clips))
+        {
+            var folder = Path.Combine(_contentRoot(), assetFolder);
+            if (!Directory.Exists(folder))
+            {
+                throw new DirectoryNotFoundException($"The animation folder '{assetFolder}' does not exist under '{_contentRoot()}'.");
+            }
+
+            clips = [.. Directory.GetFiles(folder, "*" + Extension).Order(StringComparer.Ordinal).Select(AnimationClipFile.Read)];
+            _folders.Add(assetFolder, clips);
+        }
+
+        return clips;
+    }
+}

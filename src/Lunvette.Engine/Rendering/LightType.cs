@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.Rendering;
+
+public enum LightType
+{
+    Directional = 1,
+}

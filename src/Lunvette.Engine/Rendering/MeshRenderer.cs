@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Lunvette.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh at its object's transform. The mesh is set in code, or chosen in content by a primitive
+/// <see cref="Shape"/> (with <see cref="Size"/>, <see cref="Segments"/>, <see cref="Radius"/>) or by a
+/// mesh file <see cref="MeshAsset"/>; equal choices share one mesh.
+/// </summary>
+public sealed class MeshRenderer : Renderer
+{
+    private Mesh? _mesh;
+
+    public PrimitiveShape Shape { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public int Segments { get; set; } = 16;
+
+    public float Radius { get; set; } = 0.1f;
+
+    /// <summary>Content path of a mesh file; wins over <see cref="Shape"/>.</summary>
+    public string MeshAsset { get; set; } = "";
+
+    /// <summary>Static renderers never move; a backend may merge or instance them.</summary>
+    public bool Static { get; set; }
+
+    /// <summary>The mesh drawn; null when neither a mesh, a shape nor a file is given.</summary>
+    public Mesh? Mesh
+    {
+        get => _mesh ??= Resolve();
+        set => _mesh = value;
+    }
+
+    public override Bounds Bounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
+
+    private Mesh? Resolve()
+    {
+        var meshes = RenderRegistry.Of(World).Meshes;
+        if (MeshAsset.Length > 0)
+        {
+            return meshes.Get(MeshAsset);
+        }
+
+        return Shape == PrimitiveShape.None ? null : meshes.Get(new PrimitiveSpec(Shape, Size, Segments, Radius));
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Lunvette.Engine.Rendering;
+
+/// <summary>Builds welded, indexed meshes for the primitive shapes; curved shapes are surfaces of revolution.</summary>
+public static class Primitives
+{
+    public static Mesh Build(PrimitiveSpec spec)
+    {
+        var builder = new MeshBuilder();
+        AddTo(builder, spec, Matrix4x4.Identity);
+        return builder.Build(spec.Shape.ToString());
+    }
+
+    /// <summary>Adds the shape to <paramref name="builder"/>, carried by <paramref name="matrix"/>.</summary>
+    public static void AddTo(MeshBuilder builder, PrimitiveSpec spec, in Matrix4x4 matrix)
+    {
+        var unit = new MeshBuilder { Color = builder.Color, Weight = builder.Weight };
+        var segments = Math.Clamp(spec.Segments, 3, 128);
+        switch (spec.Shape)
+        {
+            case PrimitiveShape.Box:
+                AddBox(unit, 1);
+                break;
+            case PrimitiveShape.Sphere:
+                AddSphere(unit, segments);
+                break;
+            case PrimitiveShape.Capsule:
+                AddCapsule(unit, segments, spec.Size);
+                break;
+            case PrimitiveShape.Cylinder:
+                AddCylinder(unit, segments);
+                break;
+            case PrimitiveShape.Cone:
+                AddCone(unit, segments);
+                break;
+            case PrimitiveShape.Plane:
+                AddPlane(unit, segments);
+                break;
+            case PrimitiveShape.Torus:
+                AddTorus(unit, segments, spec.Size);
+                break;
+            case PrimitiveShape.RoundedBox:
+                AddRoundedBox(unit, Math.Max(2, segments / 4), spec.Size, spec.Radius);
+                break;
+            case PrimitiveShape.Quad:
+                AddQuad(unit);
+                break;
+            default:
+                throw new ArgumentException($"No mesh can be built for the shape '{spec.Shape}'.", nameof(spec));
+        }
+
+        var shapeScale = spec.Shape is PrimitiveShape.Capsule or PrimitiveShape.Torus or PrimitiveShape.RoundedBox
+            ? Vector3.One
+            : spec.Size;
+        unit.Weld();
+        builder.Append(unit.Build("unit"), Matrix4x4.CreateScale(shapeScale) * matrix);
+    }
+
+    private static void AddBox(MeshBuilder b, int cells)
+    {
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            b.AddSurface(cells, cells, (s, t) => ((n * 0.5f) + (u * (s - 0.5f)) + (v * (t - 0.5f)), n));
+        }
+    }
+
+    private static void AddSphere(MeshBuilder b, int segments)
+    {
+        var rings = Math.Max(4, segments / 2);
+        b.AddSurface(segments, rings, (u, v) =>
+        {
+            var p = OnSphere(u, v);
+            return (p * 0.5f, p);
+        });
+    }
+
+    private static void AddCapsule(MeshBuilder b, int segments, Vector3 size)
+    {
+        var radius = Math.Min(size.X, size.Z) * 0.5f;
+        var half = Math.Max(0, (size.Y * 0.5f) - radius);
+        var stretch = new Vector3(size.X * 0.5f / radius, 1, size.Z * 0.5f / radius);
+        var k = Math.Max(2, segments / 4);
+        b.AddSurface(segments, (2 * k) + 1, (u, v) =>
+        {
+            // Rows 0..k are the top cap, k + 1 .. 2k + 1 the bottom cap; the band between them is the straight part.
+            var row = (int)MathF.Round(v * ((2 * k) + 1));
+            var top = row <= k;
+            var polar = top ? (float)row / k * 0.5f : 0.5f + ((float)(row - k - 1) / k * 0.5f);
+            var n = OnSphere(u, polar);
+            var p = (n * radius) + new Vector3(0, top ? half : -half, 0);
+            return (p * stretch, Vector3.Normalize(n / stretch));
+        });
+    }
+
+    private static void AddCylinder(MeshBuilder b, int segments)
+    {
+        b.AddSurface(segments, 1, (u, v) =>
+        {
+            var ring = OnCircle(u);
+            return ((ring * 0.5f) + new Vector3(0, 0.5f - v, 0), ring);
+        });
+        AddDisc(b, segments, 0.5f, Vector3.UnitY);
+        AddDisc(b, segments, -0.5f, -Vector3.UnitY);
+    }
+
+    private static void AddCone(MeshBuilder b, int segments)
+    {
+        // Slant normal of a cone with radius 0.5 and height 1.
+        var slope = Vector2.Normalize(new Vector2(1, 0.5f));
+        b.AddSurface(segments, 1, (u, v) =>
+        {
+            var ring = OnCircle(u);
+            var p = (ring * 0.5f * v) + new Vector3(0, 0.5f - v, 0);
+            return (p, Vector3.Normalize((ring * slope.X) + new Vector3(0, slope.Y, 0)));
+        });
+        AddDisc(b, segments, -0.5f, -Vector3.UnitY);
+    }
+
+    private static void AddPlane(MeshBuilder b, int segments)
+    {
+        var cells = Math.Max(1, segments / 4);
+        b.AddSurface(cells, cells, (u, v) => (new Vector3(u - 0.5f, 0, v - 0.5f), Vector3.UnitY));
+    }
+
+    private static void AddTorus(MeshBuilder b, int segments, Vector3 size)
+    {
+        var tube = size.Y * 0.5f;
+        var ring = Math.Max(tube, (size.X * 0.5f) - tube);
+        var squash = size.Z / size.X;
+        b.AddSurface(segments, Math.Max(6, segments / 2), (u, v) =>
+        {
+            var around = OnCircle(u);
+            var angle = v * MathF.Tau;
+            var n = (around * MathF.Cos(angle)) + new Vector3(0, MathF.Sin(angle), 0);
+            var p = (around * ring) + (n * tube);
+            return (new Vector3(p.X, p.Y, p.Z * squash), Vector3.Normalize(new Vector3(n.X, n.Y, n.Z / squash)));
+        });
+    }
+
+    private static void AddRoundedBox(MeshBuilder b, int cells, Vector3 size, float radius)
+    {
+        var half = size * 0.5f;
+        radius = Math.Clamp(radius, 0.001f, Math.Min(half.X, Math.Min(half.Y, half.Z)));
+        var inner = half - new Vector3(radius);
+        var cube = new MeshBuilder();
+        AddBox(cube, cells * 2);
+        var mesh = cube.Build("cube");
+        foreach (var i in Enumerable.Range(0, mesh.VertexCount))
+        {
+            var p = mesh.Vertices[i] * size;
+            var core = Vector3.Clamp(p, -inner, inner);
+            var n = p - core;
+            n = n.LengthSquared() < 1e-12f ? mesh.Normals[i] : Vector3.Normalize(n);
+            b.AddVertex(core + (n * radius), n, mesh.Uv[i]);
+        }
+
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            b.AddTriangleFacing(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
+        }
+    }
+
+    private static void AddQuad(MeshBuilder b) =>
+        b.AddSurface(1, 1, (u, v) => (new Vector3(u - 0.5f, v - 0.5f, 0), -Vector3.UnitZ));
+
+    private static void AddDisc(MeshBuilder b, int segments, float y, Vector3 normal) =>
+        b.AddSurface(segments, 1, (u, v) => ((OnCircle(u) * 0.5f * v) + new Vector3(0, y, 0), normal));
+
+    private static Vector3 OnCircle(float u)
+    {
+        var angle = u * MathF.Tau;
+        return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+    }
+
+    /// <summary>Unit sphere point: u around the y axis, v from the top (0) to the bottom (1).</summary>
+    private static Vector3 OnSphere(float u, float v)
+    {
+        var polar = v * MathF.PI;
+        return (OnCircle(u) * MathF.Sin(polar)) + new Vector3(0, MathF.Cos(polar), 0);
+    }
+}

@@ -1,0 +1,86 @@
+namespace Lunvette.Engine.Rendering;
+
+/// <summary>
+/// What a world has to draw: the enabled renderers, cameras, lights, particle emitters and blob
+/// shadows, kept in lists as components enable and disable, so a backend walks them without searching
+/// the scene graph or allocating. Also holds the world's <see cref="MeshLibrary"/>. Reach it with <see cref="Of"/>.
+/// </summary>
+public sealed class RenderRegistry : IWorldSystem
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<ParticleEmitter> _emitters = [];
+    private readonly List<BlobShadow> _shadows = [];
+
+    private RenderRegistry(World world)
+    {
+        Meshes = new MeshLibrary(() => world.Application.ContentRoot);
+    }
+
+    public MeshLibrary Meshes { get; }
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+
+    public IReadOnlyList<BlobShadow> Shadows => _shadows;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.CompareTag(MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first enabled light, or none.</summary>
+    public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
+
+    public static RenderRegistry Of(World world)
+    {
+        var registry = world.GetSystem<RenderRegistry>();
+        if (registry == null)
+        {
+            registry = new RenderRegistry(world);
+            world.AddSystem(registry);
+        }
+
+        return registry;
+    }
+
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(Light light) => _lights.Add(light);
+
+    internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
+
+    internal void Remove(ParticleEmitter emitter) => _emitters.Remove(emitter);
+
+    internal void Add(BlobShadow shadow) => _shadows.Add(shadow);
+
+    internal void Remove(BlobShadow shadow) => _shadows.Remove(shadow);
+}

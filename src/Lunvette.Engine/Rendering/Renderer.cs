@@ -1,0 +1,87 @@
+namespace Lunvette.Engine.Rendering;
+
+/// <summary>
+/// Base of everything drawn with a material. <see cref="SharedMaterial"/> may be shared between
+/// renderers; reading <see cref="Material"/> gives this renderer a copy of its own first, so changing
+/// it changes only this renderer. A <see cref="MaterialPropertyBlock"/> overrides single properties.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private static readonly Material DefaultMaterial = new() { Name = "Default" };
+
+    private readonly MaterialPropertyBlock _block = new();
+    private Material? _material;
+    private bool _ownsMaterial;
+
+    /// <summary>This renderer's own material (copied from the shared one on first read).</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!_ownsMaterial)
+            {
+                _material = new Material(_material ?? DefaultMaterial);
+                _ownsMaterial = true;
+            }
+
+            return _material!;
+        }
+
+        set
+        {
+            _material = value;
+            _ownsMaterial = true;
+        }
+    }
+
+    public Material SharedMaterial
+    {
+        get => _material ?? DefaultMaterial;
+        set
+        {
+            _material = value;
+            _ownsMaterial = false;
+        }
+    }
+
+    /// <summary>The materials in slot order; meshes here have one slot.</summary>
+    public Material[] SharedMaterials
+    {
+        get => [SharedMaterial];
+        set => SharedMaterial = value.Length > 0 ? value[0] : DefaultMaterial;
+    }
+
+    /// <summary>The overrides in effect; empty when none were set.</summary>
+    public MaterialPropertyBlock PropertyBlock => _block;
+
+    public bool HasPropertyBlock => !_block.IsEmpty;
+
+    /// <summary>Set by the backend each frame it draws this renderer in some camera.</summary>
+    public bool IsVisible { get; set; }
+
+    /// <summary>World-space box around what is drawn.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Copies the block's overrides; null removes them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block == null)
+        {
+            _block.Clear();
+        }
+        else
+        {
+            _block.CopyFrom(block);
+        }
+    }
+
+    public void GetPropertyBlock(MaterialPropertyBlock block) => block.CopyFrom(_block);
+
+    protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
+
+    protected override void OnDisable()
+    {
+        IsVisible = false;
+        RenderRegistry.Of(World).Remove(this);
+    }
+}

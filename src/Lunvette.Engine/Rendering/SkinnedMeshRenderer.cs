@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Lunvette.Engine.Rendering;
+
+/// <summary>
+/// Draws a skinned mesh deformed by bone transforms. Bones are given in code, or found by name: the
+/// renderer's <see cref="BoneNames"/> (else the mesh's) are searched depth first below
+/// <see cref="RootBone"/>, else below the root of the renderer's hierarchy. Bone i pairs with the
+/// mesh's bind pose i. The backend skins on the CPU each frame.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    private Mesh? _mesh;
+    private Transform?[]? _bones;
+
+    /// <summary>Content path of the mesh file, used when no mesh was set in code.</summary>
+    public string MeshAsset { get; set; } = "";
+
+    public Mesh? SharedMesh
+    {
+        get => _mesh ??= MeshAsset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(MeshAsset) : null;
+        set => _mesh = value;
+    }
+
+    public string[] BoneNames { get; set; } = [];
+
+    public Transform? RootBone { get; set; }
+
+    /// <summary>One transform per bind pose; an entry is null when its bone name was not found.</summary>
+    public Transform?[] Bones
+    {
+        get => _bones ??= FindBones();
+        set => _bones = value;
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var root = RootBone ?? Transform;
+            var size = SharedMesh is { } mesh ? mesh.Bounds.Extents.Length() * 1.5f : 0f;
+            return new Bounds(root.Position, new Vector3(size));
+        }
+    }
+
+    /// <summary>Forgets the found bones, so they are searched again by name on next use.</summary>
+    public void RebindBones() => _bones = null;
+
+    private Transform?[] FindBones()
+    {
+        var names = BoneNames.Length > 0 ? BoneNames : SharedMesh?.BoneNames ?? [];
+        var top = RootBone ?? Transform.Root;
+        var bones = new Transform?[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            bones[i] = top.Name == names[i] ? top : top.FindDeep(names[i]);
+        }
+
+        return bones;
+    }
+}
