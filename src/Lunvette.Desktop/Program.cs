@@ -1,4 +1,5 @@
 using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Viewer;
 
 namespace Lunvette.Desktop;
 
@@ -18,6 +19,11 @@ public static class Program
         {
             Console.WriteLine(CommandLineParser.Usage);
             return 0;
+        }
+
+        if (options.SceneName != null)
+        {
+            return SceneViewer.Run(options);
         }
 
         Console.Error.WriteLine("Lunvette: the game loop is not built yet.");

@@ -12,8 +12,10 @@ namespace Lunvette.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private const int PositionBuffer = 0;
-    private const int NormalBuffer = 2;
+    public const int PositionBuffer = 0;
+    public const int TexCoordBuffer = 1;
+    public const int NormalBuffer = 2;
+    public const int ColorBuffer = 3;
 
     private Mesh _native;
     private bool _disposed;
@@ -39,17 +41,26 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Replaces positions and normals of a dynamic mesh, for instance after skinning.</summary>
     public void UpdatePositions(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
     {
-        var count = Math.Min(positions.Length, _native.VertexCount);
-        fixed (Vector3* p = positions)
-        {
-            Raylib.UpdateMeshBuffer(_native, PositionBuffer, p, count * sizeof(Vector3), 0);
-        }
+        UpdateBuffer(PositionBuffer, positions);
+        UpdateBuffer(NormalBuffer, normals);
+    }
 
-        count = Math.Min(normals.Length, _native.VertexCount);
-        fixed (Vector3* n = normals)
+    /// <summary>Overwrites the start of one vertex buffer of a dynamic mesh.</summary>
+    public void UpdateBuffer<T>(int buffer, ReadOnlySpan<T> data) where T : unmanaged
+    {
+        var count = Math.Min(data.Length, _native.VertexCount);
+        fixed (T* p = data)
         {
-            Raylib.UpdateMeshBuffer(_native, NormalBuffer, n, count * sizeof(Vector3), 0);
+            Raylib.UpdateMeshBuffer(_native, buffer, p, count * sizeof(T), 0);
         }
+    }
+
+    /// <summary>The native mesh cut to its first <paramref name="triangles"/> triangles, for drawing part of a batch.</summary>
+    public Mesh FirstTriangles(int triangles)
+    {
+        var mesh = _native;
+        mesh.TriangleCount = Math.Min(triangles, _native.TriangleCount);
+        return mesh;
     }
 
     public void Dispose()

@@ -58,11 +58,15 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
-            vec3 n = normalize(fragNormal);
-            float wrap = clamp(dot(n, -lightDirection) * 0.6 + 0.4, 0.0, 1.0);
-            float sky = n.y * 0.25 + 0.75;
-            vec3 lit = base.rgb * (ambientColor * sky + lightColor * wrap * wrap);
-            vec3 color = mix(lit, base.rgb, fragUnlit);
+            vec3 color = base.rgb;
+            if (fragUnlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                float wrap = clamp(dot(n, -lightDirection) * 0.6 + 0.4, 0.0, 1.0);
+                float sky = n.y * 0.25 + 0.75;
+                color *= ambientColor * sky + lightColor * wrap * wrap;
+            }
+
             finalColor = vec4(mix(fogColor, color, fragFog), base.a);
         }
         """;

@@ -45,7 +45,8 @@ public sealed class GameWindow : IDisposable
             return false;
         }
 
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: on the software rasteriser it more than doubles the cost of a frame.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;

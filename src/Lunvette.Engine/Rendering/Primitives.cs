@@ -41,7 +41,7 @@ public static class Primitives
                 AddTorus(unit, segments, spec.Size);
                 break;
             case PrimitiveShape.RoundedBox:
-                AddRoundedBox(unit, Math.Max(2, segments / 4), spec.Size, spec.Radius);
+                AddRoundedBox(unit, Math.Max(1, segments / 6), spec.Size, spec.Radius);
                 break;
             case PrimitiveShape.Quad:
                 AddQuad(unit);
@@ -141,27 +141,52 @@ public static class Primitives
         });
     }
 
-    private static void AddRoundedBox(MeshBuilder b, int cells, Vector3 size, float radius)
+    /// <summary>
+    /// A box whose face grids are dense only across the rounded band at each edge; every grid point is
+    /// pulled onto the rounded surface (the inner box grown by the radius).
+    /// </summary>
+    private static void AddRoundedBox(MeshBuilder b, int arcSteps, Vector3 size, float radius)
     {
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 0.001f, Math.Min(half.X, Math.Min(half.Y, half.Z)));
         var inner = half - new Vector3(radius);
-        var cube = new MeshBuilder();
-        AddBox(cube, cells * 2);
-        var mesh = cube.Build("cube");
-        foreach (var i in Enumerable.Range(0, mesh.VertexCount))
+        var bands = BandSamples(arcSteps);
+        var cells = bands.Length - 1;
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
         {
-            var p = mesh.Vertices[i] * size;
-            var core = Vector3.Clamp(p, -inner, inner);
-            var n = p - core;
-            n = n.LengthSquared() < 1e-12f ? mesh.Normals[i] : Vector3.Normalize(n);
-            b.AddVertex(core + (n * radius), n, mesh.Uv[i]);
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            b.AddSurface(cells, cells, (s, t) =>
+            {
+                var onGrid = (n * half) + (u * Along(bands, s, Vector3.Dot(u, inner), radius)) + (v * Along(bands, t, Vector3.Dot(Vector3.Abs(v), inner), radius));
+                var core = Vector3.Clamp(onGrid, -inner, inner);
+                var normal = Vector3.Normalize(onGrid - core);
+                return (core + (normal * radius), normal);
+            });
+        }
+    }
+
+    /// <summary>Grid steps over one face edge to edge: the arc of each rounded band, then the flat middle.</summary>
+    private static float[] BandSamples(int arcSteps)
+    {
+        var samples = new List<float>();
+        for (var j = 0; j <= arcSteps; j++)
+        {
+            samples.Add(-MathF.Cos(j * MathF.PI / 2 / arcSteps));
         }
 
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
-        {
-            b.AddTriangleFacing(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
-        }
+        samples.AddRange(samples.AsEnumerable().Reverse().Select(x => -x));
+        return [.. samples];
+    }
+
+    /// <summary>The face coordinate of grid step <paramref name="s"/> (0..1): −1..0 in the first band, 0..1 in the last.</summary>
+    private static float Along(float[] bands, float s, float inner, float radius)
+    {
+        var index = (int)MathF.Round(s * (bands.Length - 1));
+        var x = bands[index];
+        var first = index < bands.Length / 2;
+        return first ? -inner + (x * radius) : inner + (x * radius);
     }
 
     private static void AddQuad(MeshBuilder b) =>

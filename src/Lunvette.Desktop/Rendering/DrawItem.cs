@@ -1,0 +1,13 @@
+using System.Numerics;
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.Desktop.Rendering;
+
+/// <summary>One renderer to draw this frame, with its world matrix and distance from the camera.</summary>
+internal struct DrawItem
+{
+    public Renderer Renderer;
+    public GpuMesh Mesh;
+    public Matrix4x4 World;
+    public float Distance;
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Lunvette.Engine;
+using Lunvette.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Lunvette.Engine.Color;
+using RaylibMaterial = Raylib_cs.Material;
+using EngineMesh = Lunvette.Engine.Rendering.Mesh;
+using EngineTexture = Lunvette.Engine.Rendering.Texture;
+
+namespace Lunvette.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's 3D content from its main camera (tagged "MainCamera", else the first enabled camera):
+/// opaque renderers, then blob shadows, then transparent renderers back to front, then all particles
+/// in one batch. Renderers outside the view or the camera's culling mask are skipped. Meshes and
+/// textures are uploaded once and cached; draw lists are reused, so a steady frame allocates nothing.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullBackFaces = 1;
+    private const int CullFrontFaces = 0;
+
+    private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
+
+    private readonly LitShader _shader = new();
+    private readonly RaylibMaterial _material;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly Dictionary<SkinnedMeshRenderer, SkinnedMesh> _skins = [];
+    private readonly List<SkinnedMeshRenderer> _staleSkins = [];
+    private readonly StaticBatcher _static = new();
+    private readonly ParticleBatch _particles = new();
+    private readonly EngineTexture _particleAtlas = ParticleAtlas.Build();
+    private readonly EngineTexture _shadowTexture = ParticleAtlas.BuildShadow();
+    private readonly EngineMesh _shadowQuad = Primitives.Build(PrimitiveSpec.Of(PrimitiveShape.Plane));
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _transparent = [];
+    private long _frame;
+
+    public SceneRenderer(Func<string> contentRoot)
+    {
+        _textures = new TextureCache(contentRoot);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Vertices of the renderers drawn in the last frame.</summary>
+    public int VerticesLastFrame { get; private set; }
+
+    /// <summary>Clears the screen and draws the world; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world)
+    {
+        _frame++;
+        _meshes.BeginFrame();
+        var registry = RenderRegistry.Of(world);
+        var camera = registry.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(ToRaylib(new EngineColor(0.55f, 0.78f, 1f)));
+            DrawnLastFrame = 0;
+            return;
+        }
+
+        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix;
+        Collect(registry, camera, new Frustum(view * projection));
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RaylibMatrix.From(projection));
+        Rlgl.SetMatrixModelView(RaylibMatrix.From(view));
+        Rlgl.SetCullFace(CullFrontFaces);
+        _shader.SetFrame(Lighting(world, registry, camera));
+
+        foreach (var item in _opaque)
+        {
+            DrawOne(item);
+        }
+
+        DrawStaticBatches(camera, new Frustum(view * projection));
+
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        DrawShadows(registry.Shadows);
+        _transparent.Sort(FarthestFirst.Instance);
+        foreach (var item in _transparent)
+        {
+            DrawOne(item);
+        }
+
+        DrawParticles(registry.Emitters, camera);
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+        Rlgl.SetCullFace(CullBackFaces);
+        Raylib.EndMode3D();
+        DrawnLastFrame = _opaque.Count + _transparent.Count;
+        ReleaseUnusedSkins();
+    }
+
+    public void Dispose()
+    {
+        foreach (var skin in _skins.Values)
+        {
+            skin.Dispose();
+        }
+
+        _particles.Dispose();
+        _static.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+
+    private static FrameLighting Lighting(World world, RenderRegistry registry, Camera camera)
+    {
+        var settings = RenderSettings.Of(world);
+        var sun = registry.Sun;
+        var direction = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        var light = sun != null ? sun.Color * sun.Intensity : new EngineColor(1f, 0.96f, 0.9f);
+        var density = settings.Fog ? settings.FogDensity : 0f;
+        return new FrameLighting(
+            camera.Transform.Position,
+            Vector3.Normalize(direction),
+            Rgb(light),
+            Rgb(settings.AmbientLight),
+            Rgb(settings.FogColor),
+            density);
+    }
+
+    private static Vector3 Rgb(EngineColor color) => new(color.R, color.G, color.B);
+
+    private static Raylib_cs.Color ToRaylib(EngineColor color)
+    {
+        var c = (Color32)color;
+        return new Raylib_cs.Color(c.R, c.G, c.B, c.A);
+    }
+
+    private void Collect(RenderRegistry registry, Camera camera, in Frustum frustum)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        VerticesLastFrame = 0;
+        var eye = camera.Transform.Position;
+        var renderers = registry.Renderers;
+        _static.Update(renderers);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            renderer.IsVisible = false;
+            if (!camera.CullingMask.Contains(renderer.GameObject.Layer) || StaticBatcher.Qualifies(renderer) || Prepare(renderer) is not { } item)
+            {
+                continue;
+            }
+
+            var bounds = renderer.Bounds;
+            if (!frustum.Intersects(bounds))
+            {
+                continue;
+            }
+
+            renderer.IsVisible = true;
+            VerticesLastFrame += item.Mesh.VertexCount;
+            item.Distance = Vector3.DistanceSquared(bounds.Center, eye);
+            (renderer.SharedMaterial.Transparent ? _transparent : _opaque).Add(item);
+        }
+    }
+
+    private DrawItem? Prepare(Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case MeshRenderer { Mesh: { VertexCount: > 0 } mesh } meshRenderer:
+                return new DrawItem { Renderer = renderer, Mesh = _meshes.Get(mesh), World = meshRenderer.Transform.LocalToWorldMatrix };
+            case SkinnedMeshRenderer { SharedMesh: { VertexCount: > 0 } mesh } skinned:
+                var skin = SkinOf(skinned, mesh);
+                skin.Skin(skinned);
+                return new DrawItem { Renderer = renderer, Mesh = skin.Gpu, World = Matrix4x4.Identity };
+            default:
+                return null;
+        }
+    }
+
+    private SkinnedMesh SkinOf(SkinnedMeshRenderer renderer, EngineMesh mesh)
+    {
+        if (!_skins.TryGetValue(renderer, out var skin) || skin.Source != mesh || skin.Version != mesh.Version)
+        {
+            skin?.Dispose();
+            skin = new SkinnedMesh(mesh);
+            _skins[renderer] = skin;
+        }
+
+        skin.LastUsed = _frame;
+        return skin;
+    }
+
+    private void DrawOne(in DrawItem item)
+    {
+        var renderer = item.Renderer;
+        var material = renderer.SharedMaterial;
+        var block = renderer.PropertyBlock;
+        var color = block.Color ?? material.Color;
+        var texture = block.HasMainTexture ? block.MainTexture : material.MainTexture;
+        var tiling = block.MainTextureScaleOffset ?? material.MainTextureScaleOffset;
+        _shader.SetObject(color.ToVector4(), tiling, material.Unlit);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+        Raylib.DrawMesh(item.Mesh.Native, _material, RaylibMatrix.From(item.World));
+    }
+
+    private void DrawStaticBatches(Camera camera, in Frustum frustum)
+    {
+        if (!camera.CullingMask.Contains(0))
+        {
+            return;
+        }
+
+        foreach (var batch in _static.Batches)
+        {
+            if (!frustum.Intersects(batch.Bounds))
+            {
+                continue;
+            }
+
+            _shader.SetObject(Vector4.One, NoTiling, batch.Unlit);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
+            Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
+            VerticesLastFrame += batch.Mesh.VertexCount;
+        }
+    }
+
+    private void DrawShadows(IReadOnlyList<BlobShadow> shadows)
+    {
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+
+        var quad = _meshes.Get(_shadowQuad);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_shadowTexture);
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            var shadow = shadows[i];
+            var feet = shadow.Transform.Position;
+            var world = Matrix4x4.CreateScale(shadow.Size, 1f, shadow.Size)
+                * Matrix4x4.CreateTranslation(feet.X, feet.Y + shadow.GroundOffset, feet.Z);
+            _shader.SetObject(new Vector4(1, 1, 1, shadow.Opacity), NoTiling, unlit: true);
+            Raylib.DrawMesh(quad.Native, _material, RaylibMatrix.From(world));
+        }
+    }
+
+    private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, Camera camera)
+    {
+        _particles.Fill(emitters, camera.Transform.Right, camera.Transform.Up);
+        if (_particles.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        _shader.SetObject(Vector4.One, NoTiling, unlit: true);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_particleAtlas);
+        Raylib.DrawMesh(_particles.Gpu.FirstTriangles(_particles.Count * 2), _material, RaylibMatrix.From(Matrix4x4.Identity));
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void ReleaseUnusedSkins()
+    {
+        if (_frame % 600 != 0)
+        {
+            return;
+        }
+
+        foreach (var (renderer, skin) in _skins)
+        {
+            if (_frame - skin.LastUsed > 600)
+            {
+                _staleSkins.Add(renderer);
+            }
+        }
+
+        foreach (var renderer in _staleSkins)
+        {
+            _skins[renderer].Dispose();
+            _skins.Remove(renderer);
+        }
+
+        _staleSkins.Clear();
+    }
+}

@@ -1,0 +1,101 @@
+using Lunvette.Engine.Logging;
+using Raylib_cs;
+using EngineTexture = Lunvette.Engine.Rendering.Texture;
+
+namespace Lunvette.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine textures: image files read from the content folder on first use, pixel
+/// textures uploaded again when their version changes. A file that cannot be read is reported once
+/// and drawn white.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _textures = [];
+    private readonly Func<string> _contentRoot;
+
+    public TextureCache(Func<string> contentRoot)
+    {
+        _contentRoot = contentRoot;
+        White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public Texture2D White { get; }
+
+    public Texture2D Get(EngineTexture? texture)
+    {
+        if (texture == null)
+        {
+            return White;
+        }
+
+        if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        {
+            return entry.Gpu;
+        }
+
+        Unload(entry.Gpu);
+        var gpu = texture.Path.Length > 0 ? LoadFile(texture.Path) : LoadPixels(texture);
+        _textures[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _textures.Values)
+        {
+            Unload(gpu);
+        }
+
+        _textures.Clear();
+    }
+
+    private Texture2D LoadFile(string assetPath)
+    {
+        var path = Path.Combine(_contentRoot(), assetPath);
+        if (!File.Exists(path))
+        {
+            Log.Warning("Texture '{0}' was not found; it is drawn white.", assetPath);
+            return White;
+        }
+
+        var texture = Raylib.LoadTexture(path);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            Log.Warning("Texture '{0}' could not be read; it is drawn white.", assetPath);
+            return White;
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    private static Texture2D LoadPixels(EngineTexture texture)
+    {
+        fixed (Lunvette.Engine.Color32* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+            return gpu;
+        }
+    }
+
+    private void Unload(Texture2D texture)
+    {
+        if (texture.Id != 0 && texture.Id != White.Id)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+}

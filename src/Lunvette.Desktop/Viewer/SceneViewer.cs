@@ -1,0 +1,106 @@
+using System.Globalization;
+using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Window;
+using Lunvette.Engine;
+
+namespace Lunvette.Desktop.Viewer;
+
+/// <summary>
+/// "--scene NAME": shows one scene or prefab in the window, with "--screenshot" and "--bench" ("--bench"
+/// turns vsync off and runs 600 frames unless told otherwise, then prints frame-time percentiles and the
+/// bytes allocated per frame after a warm-up).
+/// </summary>
+public static class SceneViewer
+{
+    private const int BenchFrames = 600;
+    private const int WarmUpFrames = 120;
+
+    public static int Run(CommandLineOptions options)
+    {
+        if (options.Headless)
+        {
+            Console.Error.WriteLine("Option '--scene' needs a window; it cannot be used with '--headless'.");
+            return 2;
+        }
+
+        var content = ContentLocator.Find();
+        if (content == null)
+        {
+            Console.Error.WriteLine("The content folder (content/Assets/GameMain) was not found above the program or the working folder.");
+            return 1;
+        }
+
+        var world = new World();
+        world.Application.ContentRoot = content;
+        if (!TryBuild(world, options.SceneName!, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        if (!GameWindow.TryOpen(new WindowOptions { Width = options.Width, Height = options.Height, VSync = !options.Bench }, out var window, out error))
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+
+        using (window)
+        {
+            return Show(window!, world, options);
+        }
+    }
+
+    private static bool TryBuild(World world, string name, out string? error)
+    {
+        error = null;
+        if (string.Equals(name, StressScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            StressScene.Build(world);
+            return true;
+        }
+
+        error = $"No scene or prefab named '{name}'. Known: {StressScene.Name}.";
+        return false;
+    }
+
+    private static int Show(GameWindow window, World world, CommandLineOptions options)
+    {
+        using var loop = new WindowLoop(window, world);
+        long warmBytes = 0;
+        loop.AfterFrame = frame =>
+        {
+            if (frame == WarmUpFrames)
+            {
+                loop.FrameTimes.Clear();
+                warmBytes = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            return true;
+        };
+
+        var frames = options.Frames ?? (options.Bench ? BenchFrames : null);
+        var screenshotError = loop.Run(new WindowLoopOptions
+        {
+            Frames = frames,
+            Seconds = options.Seconds,
+            FixedDeltaTime = options.FixedDeltaTime,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        if (options.Bench)
+        {
+            var steady = loop.FramesRun - WarmUpFrames;
+            var perFrame = steady > 0 ? (GC.GetAllocatedBytesForCurrentThread() - warmBytes) / (double)steady : 0;
+            Console.WriteLine($"bench {options.SceneName} {window.RenderWidth}x{window.RenderHeight}: {loop.FrameTimes.Summarize()}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench allocated: {perFrame:0} bytes per frame over {Math.Max(0, steady)} steady frames"));
+            Console.WriteLine($"bench drawn: {loop.DrawnLastFrame.Renderers} renderers, {loop.DrawnLastFrame.Vertices} vertices in the last frame");
+        }
+
+        if (screenshotError != null)
+        {
+            Console.Error.WriteLine(screenshotError);
+            return 1;
+        }
+
+        return 0;
+    }
+}

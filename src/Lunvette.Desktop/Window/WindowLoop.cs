@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Lunvette.Desktop.Diagnostics;
+using Lunvette.Desktop.Rendering;
+using Lunvette.Engine;
+using Raylib_cs;
+
+namespace Lunvette.Desktop.Window;
+
+/// <summary>
+/// Runs a world in the window, one frame at a time: window keys and focus, the host's input hook,
+/// <see cref="World.Tick"/>, then drawing (the 3D scene, then the overlay hook, e.g. UI), the screenshot
+/// on the last frame, and the buffer swap. While the window is out of focus the world is paused (no
+/// ticks; <see cref="Application.ApplicationPause"/> is raised) and the clock restarts on return, so
+/// the pause does not count as game time. Every frame's wall time goes into <see cref="FrameTimes"/>.
+/// </summary>
+public sealed class WindowLoop : IDisposable
+{
+    private readonly GameWindow _window;
+    private readonly World _world;
+    private readonly SceneRenderer _renderer;
+    private bool _paused;
+
+    public WindowLoop(GameWindow window, World world)
+    {
+        _window = window;
+        _world = world;
+        _renderer = new SceneRenderer(() => world.Application.ContentRoot);
+        _window.FocusPauseChanged += OnFocusPauseChanged;
+    }
+
+    /// <summary>Called before every tick, to copy device input into the world.</summary>
+    public Action<World>? ReadInput { get; set; }
+
+    /// <summary>Called after the 3D scene is drawn, to draw over it.</summary>
+    public Action<World>? DrawOverlay { get; set; }
+
+    /// <summary>Called after every frame with its index; return false to stop.</summary>
+    public Func<int, bool>? AfterFrame { get; set; }
+
+    public FrameTimeStats FrameTimes { get; } = new();
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Renderers and their vertices drawn in the last frame.</summary>
+    public (int Renderers, int Vertices) DrawnLastFrame => (_renderer.DrawnLastFrame, _renderer.VerticesLastFrame);
+
+    /// <summary>Runs until the window closes or a limit of <paramref name="options"/> is reached; returns the screenshot error, if any.</summary>
+    public string? Run(WindowLoopOptions options)
+    {
+        string? screenshotError = null;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!_window.CloseRequested && !_world.Application.QuitRequested)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            var measured = Math.Min(frameStart - last, 0.25);
+            last = frameStart;
+            _window.Update();
+            _world.Input.ScreenWidth = _window.Width;
+            _world.Input.ScreenHeight = _window.Height;
+            if (!_paused)
+            {
+                ReadInput?.Invoke(_world);
+                _world.Tick((float)(options.FixedDeltaTime ?? measured));
+            }
+
+            FramesRun++;
+            var lastFrame = FramesRun == options.Frames || (options.Seconds is { } s && _world.Time.TimeSinceStart >= s);
+            Raylib.BeginDrawing();
+            _renderer.Draw(_world);
+            DrawOverlay?.Invoke(_world);
+            if (lastFrame && options.ScreenshotPath != null)
+            {
+                screenshotError = ScreenCapture.SavePng(options.ScreenshotPath);
+            }
+
+            Raylib.EndDrawing();
+            FrameTimes.Record((clock.Elapsed.TotalSeconds - frameStart) * 1000);
+            if (_paused)
+            {
+                last = clock.Elapsed.TotalSeconds;
+            }
+
+            if (lastFrame || AfterFrame?.Invoke(FramesRun) == false)
+            {
+                break;
+            }
+        }
+
+        return screenshotError;
+    }
+
+    public void Dispose()
+    {
+        _window.FocusPauseChanged -= OnFocusPauseChanged;
+        _renderer.Dispose();
+    }
+
+    private void OnFocusPauseChanged(bool paused)
+    {
+        _paused = paused;
+        _world.Application.RaiseApplicationPause(paused);
+    }
+}

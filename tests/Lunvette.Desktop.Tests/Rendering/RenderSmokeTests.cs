@@ -1,0 +1,47 @@
+using Raylib_cs;
+
+namespace Lunvette.Desktop.Tests.Rendering;
+
+public sealed class RenderSmokeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("lunvette-render-").FullName;
+
+    [DisplayFact]
+    public void Stress_scene_screenshot_shows_a_picture_not_a_blank()
+    {
+        var shot = Path.Combine(_folder, "sub", "stress.png");
+
+        var (exit, output) = DesktopProcess.Run("--scene", "Stress", "--frames", "20", "--fixed-dt", "0.02", "--screenshot", shot);
+
+        Assert.True(exit == 0, output);
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{output}");
+        var (width, height, colours) = Inspect(shot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.True(colours > 200, $"only {colours} distinct colours: the picture is blank or flat");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static (int Width, int Height, int Colours) Inspect(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var distinct = new HashSet<int>();
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    distinct.Add((c.R << 16) | (c.G << 8) | c.B);
+                }
+            }
+
+            return (image.Width, image.Height, distinct.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
