@@ -1,0 +1,3 @@
+namespace Lunvette.Framework.Localization;
+
+public sealed record LoadDictionaryFailureArgs(string DictionaryAssetName, string ErrorMessage, object? UserData);

@@ -1,0 +1,3 @@
+namespace Lunvette.Framework.Localization;
+
+public sealed record LoadDictionarySuccessArgs(string DictionaryAssetName, float Duration, object? UserData);
