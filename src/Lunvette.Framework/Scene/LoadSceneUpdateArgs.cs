@@ -1,0 +1,3 @@
+namespace Lunvette.Framework.Scene;
+
+public sealed record LoadSceneUpdateArgs(string SceneAssetName, float Progress, object? UserData);

@@ -1,0 +1,159 @@
+using Lunvette.Engine.Logging;
+using Lunvette.Framework.Resource;
+
+namespace Lunvette.Framework.Scene;
+
+/// <summary>
+/// Loads and unloads scenes by asset name ("Assets/GameMain/Scenes/Level1.scene"). Nothing completes
+/// inside the call that asks for it: a load completes on a later frame through the resource manager,
+/// an unload in the next <see cref="Update"/>; the events report the outcome. Asking for a scene that
+/// is already loaded, loading or unloading reports a load failure on the next update.
+/// </summary>
+public sealed class SceneLoader
+{
+    private readonly ResourceManager _resources;
+    private readonly ISceneHelper _helper;
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly List<string> _loadedOrder = [];
+    private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unloading = new(StringComparer.Ordinal);
+    private List<Action> _pending = [];
+    private List<Action> _running = [];
+
+    public SceneLoader(ResourceManager resources, ISceneHelper helper)
+    {
+        _resources = resources;
+        _helper = helper;
+        resources.RegisterLoader(".scene", new SceneAssetLoader(helper));
+    }
+
+    public event EventHandler<LoadSceneSuccessArgs>? LoadSceneSuccess;
+
+    public event EventHandler<LoadSceneFailureArgs>? LoadSceneFailure;
+
+    public event EventHandler<LoadSceneUpdateArgs>? LoadSceneUpdate;
+
+    public event EventHandler<LoadSceneDependencyAssetArgs>? LoadSceneDependencyAsset;
+
+    public event EventHandler<UnloadSceneSuccessArgs>? UnloadSceneSuccess;
+
+    public event EventHandler<UnloadSceneFailureArgs>? UnloadSceneFailure;
+
+    public bool SceneIsLoaded(string sceneAssetName) => _loaded.ContainsKey(sceneAssetName);
+
+    public bool SceneIsLoading(string sceneAssetName) => _loading.Contains(sceneAssetName);
+
+    public bool SceneIsUnloading(string sceneAssetName) => _unloading.Contains(sceneAssetName);
+
+    /// <summary>Loaded scenes in the order they finished loading.</summary>
+    public string[] GetLoadedSceneAssetNames() => [.. _loadedOrder];
+
+    public string[] GetLoadingSceneAssetNames() => [.. _loading];
+
+    public string[] GetUnloadingSceneAssetNames() => [.. _unloading];
+
+    /// <summary>The object the scene helper built for a loaded scene.</summary>
+    public object? GetLoadedScene(string sceneAssetName) => _loaded.GetValueOrDefault(sceneAssetName);
+
+    public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(sceneAssetName);
+        var refusal = SceneIsUnloading(sceneAssetName) ? "is being unloaded"
+            : SceneIsLoading(sceneAssetName) ? "is being loaded"
+            : SceneIsLoaded(sceneAssetName) ? "is already loaded"
+            : null;
+        if (refusal is not null)
+        {
+            _pending.Add(() => FailLoad(sceneAssetName, $"Scene asset '{sceneAssetName}' {refusal}.", userData));
+            return;
+        }
+
+        _loading.Add(sceneAssetName);
+        _resources.LoadAsset(
+            sceneAssetName,
+            priority,
+            new LoadAssetCallbacks(OnSceneLoaded, OnSceneFailed, OnSceneUpdate, OnSceneDependencyAsset),
+            userData);
+    }
+
+    /// <summary>Asks to unload a loaded scene; false (with a warning) when it is not loaded or already unloading.</summary>
+    public bool UnloadScene(string sceneAssetName, object? userData = null)
+    {
+        if (!SceneIsLoaded(sceneAssetName) || SceneIsUnloading(sceneAssetName))
+        {
+            Log.Warning("Can not unload scene '{0}': it is {1}.", sceneAssetName, SceneIsUnloading(sceneAssetName) ? "being unloaded" : "not loaded");
+            return false;
+        }
+
+        _unloading.Add(sceneAssetName);
+        _pending.Add(() => Unload(sceneAssetName, userData));
+        return true;
+    }
+
+    public void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        (_running, _pending) = (_pending, _running);
+        foreach (var action in _running)
+        {
+            action();
+        }
+
+        _running.Clear();
+    }
+
+    private void Unload(string sceneAssetName, object? userData)
+    {
+        _unloading.Remove(sceneAssetName);
+        try
+        {
+            _helper.Unload(sceneAssetName, _loaded[sceneAssetName]);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            var message = $"Unload scene '{sceneAssetName}' failure: {exception.Message}";
+            Log.Warning(message);
+            UnloadSceneFailure?.Invoke(this, new UnloadSceneFailureArgs(sceneAssetName, message, userData));
+            return;
+        }
+
+        _loaded.Remove(sceneAssetName);
+        _loadedOrder.Remove(sceneAssetName);
+        UnloadSceneSuccess?.Invoke(this, new UnloadSceneSuccessArgs(sceneAssetName, userData));
+    }
+
+    private void OnSceneLoaded(string sceneAssetName, object scene, float duration, object? userData)
+    {
+        _loading.Remove(sceneAssetName);
+        _loaded.Add(sceneAssetName, scene);
+        _loadedOrder.Add(sceneAssetName);
+        LoadSceneSuccess?.Invoke(this, new LoadSceneSuccessArgs(sceneAssetName, duration, userData));
+    }
+
+    private void OnSceneFailed(string sceneAssetName, LoadResourceStatus status, string errorMessage, object? userData)
+    {
+        _loading.Remove(sceneAssetName);
+        FailLoad(sceneAssetName, errorMessage, userData);
+    }
+
+    private void OnSceneUpdate(string sceneAssetName, float progress, object? userData) =>
+        LoadSceneUpdate?.Invoke(this, new LoadSceneUpdateArgs(sceneAssetName, progress, userData));
+
+    private void OnSceneDependencyAsset(string sceneAssetName, string dependencyAssetName, int loadedCount, int totalCount, object? userData) =>
+        LoadSceneDependencyAsset?.Invoke(this, new LoadSceneDependencyAssetArgs(sceneAssetName, dependencyAssetName, loadedCount, totalCount, userData));
+
+    private void FailLoad(string sceneAssetName, string errorMessage, object? userData)
+    {
+        if (LoadSceneFailure is null)
+        {
+            Log.Warning("Load scene '{0}' failure: {1}", sceneAssetName, errorMessage);
+            return;
+        }
+
+        LoadSceneFailure.Invoke(this, new LoadSceneFailureArgs(sceneAssetName, errorMessage, userData));
+    }
+}

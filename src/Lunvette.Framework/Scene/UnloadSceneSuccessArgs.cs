@@ -1,0 +1,3 @@
+namespace Lunvette.Framework.Scene;
+
+public sealed record UnloadSceneSuccessArgs(string SceneAssetName, object? UserData);
