@@ -1,22 +1,21 @@
 using System.Globalization;
 using Lunvette.Engine.Logging;
+using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
 
 namespace Lunvette.Framework.Localization;
 
 /// <summary>
 /// The localized strings of the current language. Dictionaries are read from assets through the
-/// resource manager (completing on a later frame, like every load) or parsed at once from text.
+/// resource manager (completing on a later frame, like every load) or parsed at once from text. The
+/// outcome of a read is fired on the event pool (<see cref="LoadDictionarySuccessEventArgs"/>,
+/// <see cref="LoadDictionaryFailureEventArgs"/>); without a pool a failure is logged as a warning.
 /// </summary>
-public sealed class LocalizationManager(ResourceManager resources, ILocalizationHelper helper)
+public sealed class LocalizationManager(ResourceManager resources, ILocalizationHelper helper, EventPool? eventPool = null)
 {
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissingKeys = new(StringComparer.Ordinal);
     private Language _language = Language.Unspecified;
-
-    public event EventHandler<LoadDictionarySuccessArgs>? LoadDictionarySuccess;
-
-    public event EventHandler<LoadDictionaryFailureArgs>? LoadDictionaryFailure;
 
     /// <summary>The language whose dictionaries are read; <see cref="Language.Unspecified"/> until set.</summary>
     public Language Language
@@ -111,7 +110,7 @@ public sealed class LocalizationManager(ResourceManager resources, ILocalization
             return;
         }
 
-        LoadDictionarySuccess?.Invoke(this, new LoadDictionarySuccessArgs(assetName, duration, userData));
+        eventPool?.Fire(this, LoadDictionarySuccessEventArgs.Create(assetName, duration, userData));
     }
 
     private void OnAssetFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>
@@ -119,12 +118,12 @@ public sealed class LocalizationManager(ResourceManager resources, ILocalization
 
     private void Fail(string assetName, string errorMessage, object? userData)
     {
-        if (LoadDictionaryFailure is null)
+        if (eventPool is null)
         {
             Log.Warning(errorMessage);
             return;
         }
 
-        LoadDictionaryFailure.Invoke(this, new LoadDictionaryFailureArgs(assetName, errorMessage, userData));
+        eventPool.Fire(this, LoadDictionaryFailureEventArgs.Create(assetName, errorMessage, userData));
     }
 }

@@ -1,4 +1,5 @@
 using Lunvette.Engine.Logging;
+using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
 
 namespace Lunvette.Framework.Scene;
@@ -6,13 +7,16 @@ namespace Lunvette.Framework.Scene;
 /// <summary>
 /// Loads and unloads scenes by asset name ("Assets/GameMain/Scenes/Level1.scene"). Nothing completes
 /// inside the call that asks for it: a load completes on a later frame through the resource manager,
-/// an unload in the next <see cref="Update"/>; the events report the outcome. Asking for a scene that
-/// is already loaded, loading or unloading reports a load failure on the next update.
+/// an unload in the next <see cref="Update"/>. The outcome is fired on the event pool (the
+/// LoadScene… and UnloadScene… event arguments of this folder), which delivers it on its next dispatch;
+/// without a pool failures are logged as warnings. Asking for a scene that is already loaded, loading or
+/// unloading reports a load failure on the next update.
 /// </summary>
 public sealed class SceneLoader
 {
     private readonly ResourceManager _resources;
     private readonly ISceneHelper _helper;
+    private readonly EventPool? _eventPool;
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly List<string> _loadedOrder = [];
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
@@ -20,24 +24,13 @@ public sealed class SceneLoader
     private List<Action> _pending = [];
     private List<Action> _running = [];
 
-    public SceneLoader(ResourceManager resources, ISceneHelper helper)
+    public SceneLoader(ResourceManager resources, ISceneHelper helper, EventPool? eventPool = null)
     {
         _resources = resources;
         _helper = helper;
+        _eventPool = eventPool;
         resources.RegisterLoader(".scene", new SceneAssetLoader(helper));
     }
-
-    public event EventHandler<LoadSceneSuccessArgs>? LoadSceneSuccess;
-
-    public event EventHandler<LoadSceneFailureArgs>? LoadSceneFailure;
-
-    public event EventHandler<LoadSceneUpdateArgs>? LoadSceneUpdate;
-
-    public event EventHandler<LoadSceneDependencyAssetArgs>? LoadSceneDependencyAsset;
-
-    public event EventHandler<UnloadSceneSuccessArgs>? UnloadSceneSuccess;
-
-    public event EventHandler<UnloadSceneFailureArgs>? UnloadSceneFailure;
 
     public bool SceneIsLoaded(string sceneAssetName) => _loaded.ContainsKey(sceneAssetName);
 
@@ -117,13 +110,13 @@ public sealed class SceneLoader
         {
             var message = $"Unload scene '{sceneAssetName}' failure: {exception.Message}";
             Log.Warning(message);
-            UnloadSceneFailure?.Invoke(this, new UnloadSceneFailureArgs(sceneAssetName, message, userData));
+            _eventPool?.Fire(this, UnloadSceneFailureEventArgs.Create(sceneAssetName, message, userData));
             return;
         }
 
         _loaded.Remove(sceneAssetName);
         _loadedOrder.Remove(sceneAssetName);
-        UnloadSceneSuccess?.Invoke(this, new UnloadSceneSuccessArgs(sceneAssetName, userData));
+        _eventPool?.Fire(this, UnloadSceneSuccessEventArgs.Create(sceneAssetName, userData));
     }
 
     private void OnSceneLoaded(string sceneAssetName, object scene, float duration, object? userData)
@@ -131,7 +124,7 @@ public sealed class SceneLoader
         _loading.Remove(sceneAssetName);
         _loaded.Add(sceneAssetName, scene);
         _loadedOrder.Add(sceneAssetName);
-        LoadSceneSuccess?.Invoke(this, new LoadSceneSuccessArgs(sceneAssetName, duration, userData));
+        _eventPool?.Fire(this, LoadSceneSuccessEventArgs.Create(sceneAssetName, duration, userData));
     }
 
     private void OnSceneFailed(string sceneAssetName, LoadResourceStatus status, string errorMessage, object? userData)
@@ -141,19 +134,19 @@ public sealed class SceneLoader
     }
 
     private void OnSceneUpdate(string sceneAssetName, float progress, object? userData) =>
-        LoadSceneUpdate?.Invoke(this, new LoadSceneUpdateArgs(sceneAssetName, progress, userData));
+        _eventPool?.Fire(this, LoadSceneUpdateEventArgs.Create(sceneAssetName, progress, userData));
 
     private void OnSceneDependencyAsset(string sceneAssetName, string dependencyAssetName, int loadedCount, int totalCount, object? userData) =>
-        LoadSceneDependencyAsset?.Invoke(this, new LoadSceneDependencyAssetArgs(sceneAssetName, dependencyAssetName, loadedCount, totalCount, userData));
+        _eventPool?.Fire(this, LoadSceneDependencyAssetEventArgs.Create(sceneAssetName, dependencyAssetName, loadedCount, totalCount, userData));
 
     private void FailLoad(string sceneAssetName, string errorMessage, object? userData)
     {
-        if (LoadSceneFailure is null)
+        if (_eventPool is null)
         {
             Log.Warning("Load scene '{0}' failure: {1}", sceneAssetName, errorMessage);
             return;
         }
 
-        LoadSceneFailure.Invoke(this, new LoadSceneFailureArgs(sceneAssetName, errorMessage, userData));
+        _eventPool.Fire(this, LoadSceneFailureEventArgs.Create(sceneAssetName, errorMessage, userData));
     }
 }

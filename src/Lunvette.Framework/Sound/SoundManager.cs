@@ -1,4 +1,5 @@
 using Lunvette.Engine.Logging;
+using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
 
 namespace Lunvette.Framework.Sound;
@@ -6,7 +7,8 @@ namespace Lunvette.Framework.Sound;
 /// <summary>
 /// Plays sounds in named groups. <see cref="PlaySound"/> returns a serial id at once (1, 2, 3 …); the
 /// clip loads through the resource manager and starts on a later frame, when the success or failure
-/// event is raised. Fades, the end of clips and freeing agents happen in <see cref="Update"/>.
+/// event is fired on the event pool (failures are logged as well). Fades, the end of clips and freeing
+/// agents happen in <see cref="Update"/>.
 /// </summary>
 public sealed class SoundManager
 {
@@ -14,6 +16,7 @@ public sealed class SoundManager
 
     private readonly ResourceManager _resources;
     private readonly IAudioDevice _device;
+    private readonly EventPool? _eventPool;
     private readonly AudioClipLoader _clipLoader;
     private readonly Dictionary<string, SoundGroup> _groups = new(StringComparer.Ordinal);
     private readonly HashSet<int> _loading = [];
@@ -21,20 +24,17 @@ public sealed class SoundManager
     private int _serial;
     private long _playSequence;
 
-    public SoundManager(ResourceManager resources, IAudioDevice device)
+    public SoundManager(ResourceManager resources, IAudioDevice device, EventPool? eventPool = null)
     {
         _resources = resources;
         _device = device;
+        _eventPool = eventPool;
         _clipLoader = new AudioClipLoader(device);
         foreach (var extension in AudioExtensions)
         {
             resources.RegisterLoader(extension, _clipLoader);
         }
     }
-
-    public event EventHandler<PlaySoundSuccessArgs>? PlaySoundSuccess;
-
-    public event EventHandler<PlaySoundFailureArgs>? PlaySoundFailure;
 
     public IAudioDevice Device => _device;
 
@@ -198,7 +198,7 @@ public sealed class SoundManager
         }
 
         agent.Play(request.SerialId, assetName, (AudioClip)asset, request.Params, request.BindingEntity, ++_playSequence);
-        PlaySoundSuccess?.Invoke(this, new PlaySoundSuccessArgs(request.SerialId, assetName, agent, duration, request.UserData));
+        _eventPool?.Fire(this, PlaySoundSuccessEventArgs.Create(request.SerialId, assetName, agent, duration, request.UserData));
     }
 
     private void OnClipFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData)
@@ -215,7 +215,7 @@ public sealed class SoundManager
     {
         var level = errorCode == PlaySoundErrorCode.IgnoredDueToLowPriority ? LogLevel.Debug : LogLevel.Warning;
         Log.Write(level, $"Play sound '{assetName}' in group '{request.GroupName}' failure ({errorCode}): {errorMessage}");
-        PlaySoundFailure?.Invoke(this, new PlaySoundFailureArgs(request.SerialId, assetName, request.GroupName, errorCode, errorMessage, request.UserData));
+        _eventPool?.Fire(this, PlaySoundFailureEventArgs.Create(request.SerialId, assetName, request.GroupName, errorCode, errorMessage, request.UserData));
     }
 
     private sealed record PlayRequest(int SerialId, string GroupName, PlaySoundParams Params, object? BindingEntity, object? UserData);

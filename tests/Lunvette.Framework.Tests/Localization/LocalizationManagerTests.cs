@@ -1,3 +1,4 @@
+using Lunvette.Framework.Events;
 using Lunvette.Framework.Localization;
 using Lunvette.Framework.Resource;
 
@@ -13,12 +14,13 @@ public sealed class LocalizationManagerTests : IDisposable
         .With("Assets/GameMain/Localization/English/Dictionaries/Bad.xml", "no separator here");
 
     private readonly ResourceManager _resources;
+    private readonly EventPool _events = new();
     private readonly LocalizationManager _localization;
 
     public LocalizationManagerTests()
     {
         _resources = new ResourceManager(_content.Root);
-        _localization = new LocalizationManager(_resources, new LineDictionaryHelper()) { Language = Language.English };
+        _localization = new LocalizationManager(_resources, new LineDictionaryHelper(), _events) { Language = Language.English };
     }
 
     public void Dispose() => _content.Dispose();
@@ -62,15 +64,19 @@ public sealed class LocalizationManagerTests : IDisposable
     [Fact]
     public void ReadData_succeeds_on_a_later_frame_with_the_caller_data()
     {
-        LoadDictionarySuccessArgs? success = null;
-        _localization.LoadDictionarySuccess += (_, e) => success = e;
+        (string, float, object?)? success = null;
+        _events.Subscribe(LoadDictionarySuccessEventArgs.EventId, (_, e) =>
+        {
+            var args = (LoadDictionarySuccessEventArgs)e;
+            success = (args.DictionaryAssetName, args.Duration, args.UserData);
+        });
 
         _localization.ReadData(DictionaryPath, 100, "preload");
+        Tick();
         Assert.Null(success);
-        Assert.False(_localization.HasRawString("home_level"));
-        _resources.Update(0.02f, 0.02f);
+        Tick();
 
-        Assert.Equal(new LoadDictionarySuccessArgs(DictionaryPath, 0.02f, "preload"), success);
+        Assert.Equal((DictionaryPath, 0.02f, "preload"), success);
         Assert.Equal("Level 3", _localization.GetString("home_level", 3));
     }
 
@@ -79,19 +85,31 @@ public sealed class LocalizationManagerTests : IDisposable
     [InlineData("Assets/GameMain/Localization/English/Dictionaries/Bad.xml", "could not be parsed")]
     public void ReadData_failures_name_the_dictionary(string assetName, string reason)
     {
-        LoadDictionaryFailureArgs? failure = null;
-        _localization.LoadDictionaryFailure += (_, e) => failure = e;
+        (string Name, string Message, object? UserData)? failure = null;
+        _events.Subscribe(LoadDictionaryFailureEventArgs.EventId, (_, e) =>
+        {
+            var args = (LoadDictionaryFailureEventArgs)e;
+            failure = (args.DictionaryAssetName, args.ErrorMessage, args.UserData);
+        });
 
         _localization.ReadData(assetName, 100, "preload");
-        _resources.Update(0.02f, 0.02f);
+        Tick();
+        Tick();
 
         Assert.NotNull(failure);
-        Assert.Equal((assetName, "preload"), (failure.DictionaryAssetName, failure.UserData));
-        Assert.Contains(reason, failure.ErrorMessage, StringComparison.Ordinal);
-        Assert.Contains(assetName, failure.ErrorMessage, StringComparison.Ordinal);
+        Assert.Equal((assetName, "preload"), (failure.Value.Name, failure.Value.UserData));
+        Assert.Contains(reason, failure.Value.Message, StringComparison.Ordinal);
+        Assert.Contains(assetName, failure.Value.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void The_current_language_can_not_be_unspecified() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => _localization.Language = Language.Unspecified);
+
+    /// <summary>One frame: the event dispatch first, then the loads.</summary>
+    private void Tick()
+    {
+        _events.Update();
+        _resources.Update(0.02f, 0.02f);
+    }
 }

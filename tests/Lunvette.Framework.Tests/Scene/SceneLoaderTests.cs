@@ -1,3 +1,4 @@
+using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
 using Lunvette.Framework.Scene;
 
@@ -11,17 +12,18 @@ public sealed class SceneLoaderTests : IDisposable
     private readonly TempContent _content = new TempContent().With(Level1, "{}").With(Level2, "{}").With("Assets/GameMain/Scenes/Broken.scene", "{");
     private readonly ResourceManager _resources;
     private readonly RecordingSceneHelper _helper = new();
+    private readonly EventPool _pool = new();
     private readonly SceneLoader _scenes;
     private readonly List<string> _events = [];
 
     public SceneLoaderTests()
     {
         _resources = new ResourceManager(_content.Root);
-        _scenes = new SceneLoader(_resources, _helper);
-        _scenes.LoadSceneSuccess += (_, e) => _events.Add($"loaded {Path.GetFileName(e.SceneAssetName)} {e.UserData}");
-        _scenes.LoadSceneFailure += (_, e) => _events.Add($"failed {Path.GetFileName(e.SceneAssetName)}: {e.ErrorMessage}");
-        _scenes.LoadSceneUpdate += (_, e) => _events.Add($"progress {e.Progress}");
-        _scenes.UnloadSceneSuccess += (_, e) => _events.Add($"unloaded {Path.GetFileName(e.SceneAssetName)} {e.UserData}");
+        _scenes = new SceneLoader(_resources, _helper, _pool);
+        Record<LoadSceneSuccessEventArgs>(LoadSceneSuccessEventArgs.EventId, e => $"loaded {Path.GetFileName(e.SceneAssetName)} {e.UserData}");
+        Record<LoadSceneFailureEventArgs>(LoadSceneFailureEventArgs.EventId, e => $"failed {Path.GetFileName(e.SceneAssetName)}: {e.ErrorMessage}");
+        Record<LoadSceneUpdateEventArgs>(LoadSceneUpdateEventArgs.EventId, e => $"progress {e.Progress}");
+        Record<UnloadSceneSuccessEventArgs>(UnloadSceneSuccessEventArgs.EventId, e => $"unloaded {Path.GetFileName(e.SceneAssetName)} {e.UserData}");
     }
 
     public void Dispose() => _content.Dispose();
@@ -34,9 +36,11 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.True(_scenes.SceneIsLoading(Level1));
         Assert.Empty(_helper.Built);
         Tick();
+        Assert.True(_scenes.SceneIsLoaded(Level1));
+        Assert.Empty(_events);
+        _pool.Update();
 
         Assert.Equal(["progress 0", "progress 1", "loaded Level1.scene launch"], _events);
-        Assert.True(_scenes.SceneIsLoaded(Level1));
         Assert.False(_scenes.SceneIsLoading(Level1));
         Assert.Equal([Level1], _scenes.GetLoadedSceneAssetNames());
         Assert.Equal("built " + Level1, _scenes.GetLoadedScene(Level1));
@@ -46,14 +50,14 @@ public sealed class SceneLoaderTests : IDisposable
     public void An_unload_takes_a_frame_too()
     {
         _scenes.LoadScene(Level1);
-        Tick();
+        Settle();
         _events.Clear();
 
         Assert.True(_scenes.UnloadScene(Level1, "manager"));
         Assert.True(_scenes.SceneIsUnloading(Level1));
         Assert.False(_scenes.UnloadScene(Level1));
         Assert.Empty(_helper.TakenDown);
-        Tick();
+        Settle();
 
         Assert.Equal(["unloaded Level1.scene manager"], _events);
         Assert.Equal([Level1], _helper.TakenDown);
@@ -65,12 +69,12 @@ public sealed class SceneLoaderTests : IDisposable
     public void The_next_level_can_load_while_the_old_one_unloads()
     {
         _scenes.LoadScene(Level1);
-        Tick();
+        Settle();
         _events.Clear();
 
         _scenes.LoadScene(Level2, 0, "next");
         _scenes.UnloadScene(Level1, "old");
-        Tick();
+        Settle();
 
         Assert.Contains("loaded Level2.scene next", _events);
         Assert.Contains("unloaded Level1.scene old", _events);
@@ -85,13 +89,14 @@ public sealed class SceneLoaderTests : IDisposable
     public void Refused_and_failed_loads_are_reported_on_a_later_frame(string sceneAssetName, string message)
     {
         _scenes.LoadScene(Level1);
-        Tick();
+        Settle();
         _scenes.LoadScene(Level2);
         _events.Clear();
 
         _scenes.LoadScene(sceneAssetName);
-        Assert.DoesNotContain(_events, e => e.StartsWith("failed", StringComparison.Ordinal));
         Tick();
+        Assert.DoesNotContain(_events, e => e.StartsWith("failed", StringComparison.Ordinal));
+        _pool.Update();
 
         var failure = Assert.Single(_events, e => e.StartsWith("failed", StringComparison.Ordinal));
         Assert.Contains(message, failure, StringComparison.Ordinal);
@@ -100,11 +105,23 @@ public sealed class SceneLoaderTests : IDisposable
     [Fact]
     public void A_scene_that_is_not_loaded_can_not_be_unloaded() => Assert.False(_scenes.UnloadScene(Level1));
 
+    /// <summary>One frame: the event dispatch first, then the loads and unloads.</summary>
     private void Tick()
     {
+        _pool.Update();
         _resources.Update(0.02f, 0.02f);
         _scenes.Update(0.02f, 0.02f);
     }
+
+    /// <summary>A frame and the dispatch of what it fired.</summary>
+    private void Settle()
+    {
+        Tick();
+        _pool.Update();
+    }
+
+    private void Record<T>(int eventId, Func<T, string> describe)
+        where T : GameEventArgs => _pool.Subscribe(eventId, (_, e) => _events.Add(describe((T)e)));
 
     private sealed class RecordingSceneHelper : ISceneHelper
     {

@@ -1,3 +1,4 @@
+using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
 using Lunvette.Framework.Sound;
 
@@ -11,16 +12,27 @@ public sealed class SoundManagerTests : IDisposable
     private readonly TempContent _content = new TempContent().With(Short, TestAudio.Wav(0.1f)).With(Long, TestAudio.Wav(10f));
     private readonly ResourceManager _resources;
     private readonly NullAudioDevice _device = new();
+    private readonly EventPool _events = new();
     private readonly SoundManager _sound;
-    private readonly List<PlaySoundFailureArgs> _failures = [];
+    private readonly List<(int SerialId, PlaySoundErrorCode ErrorCode, string ErrorMessage, object? UserData)> _failures = [];
+    private readonly List<(int SerialId, object? UserData)> _successes = [];
 
     public SoundManagerTests()
     {
         _resources = new ResourceManager(_content.Root);
-        _sound = new SoundManager(_resources, _device);
+        _sound = new SoundManager(_resources, _device, _events);
         _sound.AddSoundGroup("Music", false, false, 0.5f, 1);
         _sound.AddSoundGroup("Sound", false, false, 1f, 2);
-        _sound.PlaySoundFailure += (_, e) => _failures.Add(e);
+        _events.Subscribe(PlaySoundFailureEventArgs.EventId, (_, e) =>
+        {
+            var args = (PlaySoundFailureEventArgs)e;
+            _failures.Add((args.SerialId, args.ErrorCode, args.ErrorMessage, args.UserData));
+        });
+        _events.Subscribe(PlaySoundSuccessEventArgs.EventId, (_, e) =>
+        {
+            var args = (PlaySoundSuccessEventArgs)e;
+            _successes.Add((args.SerialId, args.UserData));
+        });
     }
 
     public void Dispose() => _content.Dispose();
@@ -28,9 +40,6 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_sound_gets_its_serial_id_at_once_and_starts_on_the_next_frame()
     {
-        PlaySoundSuccessArgs? success = null;
-        _sound.PlaySoundSuccess += (_, e) => success = e;
-
         var first = _sound.PlaySound(Short, "Sound", 30, null, null, "me");
         var second = _sound.PlaySound(Short, "Sound");
 
@@ -41,7 +50,8 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.False(_sound.IsLoadingSound(first));
         Assert.Equal(2, _device.Voices.Count(v => v.IsPlaying));
-        Assert.Equal((second, null), (success!.SerialId, success.UserData));
+        Tick(0.02f);
+        Assert.Equal([(first, "me"), (second, null)], _successes);
     }
 
     [Fact]
@@ -136,6 +146,7 @@ public sealed class SoundManagerTests : IDisposable
         Tick(0.02f);
         var second = _sound.PlaySound(Long, "One", 0, new PlaySoundParams { Priority = 0 });
         Tick(0.02f);
+        Tick(0.02f);
 
         Assert.Equal(secondTakesTheAgent ? second : first, _sound.GetSoundGroup("One")!.Agents[0].SerialId);
         Assert.Equal(secondTakesTheAgent ? 0 : 1, _failures.Count(f => f.ErrorCode == PlaySoundErrorCode.IgnoredDueToLowPriority));
@@ -148,6 +159,7 @@ public sealed class SoundManagerTests : IDisposable
         var first = _sound.PlaySound(Long, "One", 0, new PlaySoundParams { Priority = 5 });
         Tick(0.02f);
         _sound.PlaySound(Long, "One", 0, new PlaySoundParams { Priority = 1 });
+        Tick(0.02f);
         Tick(0.02f);
 
         Assert.Equal(first, _sound.GetSoundGroup("One")!.Agents[0].SerialId);
@@ -164,6 +176,7 @@ public sealed class SoundManagerTests : IDisposable
 
         var id = _sound.PlaySound(asset, group, 0, null, null, "data");
         Tick(0.02f);
+        Tick(0.02f);
 
         var failure = Assert.Single(_failures);
         Assert.Equal((id, code, "data"), (failure.SerialId, failure.ErrorCode, failure.UserData));
@@ -173,8 +186,10 @@ public sealed class SoundManagerTests : IDisposable
 
     private NullVoice PlayingVoice() => Assert.Single(_device.Voices, v => v.IsPlaying);
 
+    /// <summary>One frame: the event dispatch first, then the loads, then the sounds.</summary>
     private void Tick(float seconds)
     {
+        _events.Update();
         _resources.Update(seconds, seconds);
         _sound.Update(seconds, seconds);
     }

@@ -1,3 +1,0 @@
-namespace Lunvette.Framework.Scene;
-
-public sealed record LoadSceneFailureArgs(string SceneAssetName, string ErrorMessage, object? UserData);

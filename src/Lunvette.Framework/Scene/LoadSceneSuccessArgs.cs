@@ -1,3 +1,0 @@
-namespace Lunvette.Framework.Scene;
-
-public sealed record LoadSceneSuccessArgs(string SceneAssetName, float Duration, object? UserData);

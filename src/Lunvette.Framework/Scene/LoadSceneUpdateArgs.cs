@@ -1,3 +1,0 @@
-namespace Lunvette.Framework.Scene;
-
-public sealed record LoadSceneUpdateArgs(string SceneAssetName, float Progress, object? UserData);

@@ -1,3 +1,0 @@
-namespace Lunvette.Framework.Scene;
-
-public sealed record UnloadSceneSuccessArgs(string SceneAssetName, object? UserData);
