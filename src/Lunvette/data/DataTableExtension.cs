@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.DataTable;
 
@@ -69,8 +70,25 @@ public static class DataTableExtension
 
     public static Quaternion ParseQuaternion(string value)
     {
-        var v = ParseFloats(value, 4);
-        return new Quaternion(v[0], v[1], v[2], v[3]);
+        var v = ParseVector4(value);
+        return new Quaternion(v.X, v.Y, v.Z, v.W);
+    }
+
+    /// <summary>x, y, width, height.</summary>
+    public static Rect ParseRect(string value)
+    {
+        var v = ParseVector4(value);
+        return new Rect(v.X, v.Y, v.Z, v.W);
+    }
+
+    /// <summary>r, g, b, a from 0 to 1.</summary>
+    public static Color ParseColor(string value) => Color.FromVector4(ParseVector4(value));
+
+    /// <summary>r, g, b, a from 0 to 255.</summary>
+    public static Color32 ParseColor32(string value)
+    {
+        var v = SplitPieces(value, 4).Select(piece => byte.Parse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture)).ToArray();
+        return new Color32(v[0], v[1], v[2], v[3]);
     }
 
     private static float[] ParseFloats(string value, int count) =>
