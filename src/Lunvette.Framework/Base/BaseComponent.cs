@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Localization;
 
 namespace Lunvette.Framework.Base;
 
@@ -12,6 +13,9 @@ public sealed class BaseComponent : Component
 
     /// <summary>Assets are used straight from the authoring folders (start-up skips resource checks).</summary>
     public bool EditorResourceMode { get; set; }
+
+    /// <summary>In editor resource mode, a language other than Unspecified overrides the player's choice.</summary>
+    public Language EditorLanguage { get; set; } = Language.Unspecified;
 
     public float GameSpeed
     {
