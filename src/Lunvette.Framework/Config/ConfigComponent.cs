@@ -23,10 +23,6 @@ public sealed class ConfigComponent : Component
 
     public bool AddConfig(string configName, string value) => Store.AddConfig(configName, value);
 
-    public bool RemoveConfig(string configName) => Store.RemoveConfig(configName);
-
-    public void RemoveAllConfigs() => Store.RemoveAllConfigs();
-
     public bool ParseData(string text) => Store.ParseData(text);
 
     public void ReadData(string configAssetName, object? userData = null, LoadConfigCallbacks? callbacks = null) =>

@@ -25,8 +25,6 @@ public sealed class SettingComponent : Component
 
     public void RemoveAllSettings() => Store.RemoveAllSettings();
 
-    public IEnumerable<string> GetAllSettingNames() => Store.GetAllSettingNames();
-
     public bool GetBool(string settingName, bool defaultValue = false) => Store.GetBool(settingName, defaultValue);
 
     public void SetBool(string settingName, bool value) => Store.SetBool(settingName, value);

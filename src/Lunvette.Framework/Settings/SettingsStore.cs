@@ -53,8 +53,6 @@ public sealed class SettingsStore
 
     public int Count => _values.Count;
 
-    public IEnumerable<string> GetAllSettingNames() => _values.Keys;
-
     public bool HasSetting(string settingName) => _values.ContainsKey(settingName);
 
     public bool RemoveSetting(string settingName) => _values.Remove(settingName);
