@@ -1,0 +1,71 @@
+using Lunvette.Engine;
+using Lunvette.Framework.Events;
+using Lunvette.Framework.Resource;
+using Lunvette.Framework.Sound;
+
+namespace Lunvette.Framework.Tests.Sound;
+
+public sealed class SoundComponentTests
+{
+    private const string Click = "Assets/GameMain/Sounds/ButtonClick.mp3";
+
+    [Fact]
+    public void The_default_groups_are_music_at_0_3_and_sound_and_ui_sound_at_1_all_unmuted()
+    {
+        var sound = Launch().GetComponent<SoundComponent>()!;
+
+        var groups = new[] { "Music", "Sound", "UISound" }.Select(name => sound.GetSoundGroup(name)!).ToArray();
+
+        Assert.Equal([0.3f, 1f, 1f], groups.Select(g => g.Volume));
+        Assert.All(groups, g => Assert.False(g.Mute));
+        Assert.Equal(3, sound.SoundGroupCount);
+    }
+
+    [Fact]
+    public void A_shipped_sound_plays_through_the_world_and_ends_after_its_length()
+    {
+        var launch = Launch();
+        var sound = launch.GetComponent<SoundComponent>()!;
+        var device = new NullAudioDevice();
+        sound.AudioDevice = device;
+        var started = new List<int>();
+        launch.GetComponent<EventComponent>()!.Subscribe(PlaySoundSuccessEventArgs.EventId, (_, e) => started.Add(((PlaySoundSuccessEventArgs)e).SerialId));
+
+        var id = sound.PlaySound(Click, "UISound", 30);
+        launch.World.Tick(0.02f);
+        var voice = Assert.Single(device.Voices, v => v.IsPlaying);
+        launch.World.Tick(0.02f);
+        Assert.Equal([id], started);
+
+        for (var t = 0f; t < voice.Clip!.LengthSeconds; t += 0.02f)
+        {
+            launch.World.Tick(0.02f);
+        }
+
+        Assert.InRange(voice.Clip.LengthSeconds, 0.01f, 2f);
+        Assert.False(voice.IsPlaying);
+        Assert.False(sound.StopSound(id));
+    }
+
+    [Fact]
+    public void Without_a_resource_component_the_error_says_what_is_missing()
+    {
+        var world = new World();
+        var sound = world.CreateGameObject("Launch").AddComponent<SoundComponent>();
+
+        var error = Assert.Throws<FrameworkException>(() => sound.Manager);
+
+        Assert.Contains("no ResourceComponent", error.Message, StringComparison.Ordinal);
+    }
+
+    private static GameObject Launch()
+    {
+        var world = new World();
+        world.Application.ContentRoot = ContentFolder.Root;
+        var launch = world.CreateGameObject("Launch");
+        launch.AddComponent<EventComponent>();
+        launch.AddComponent<ResourceComponent>();
+        launch.AddComponent<SoundComponent>();
+        return launch;
+    }
+}
