@@ -1,3 +1,4 @@
+using Lunvette.Engine.Rendering;
 using Lunvette.Framework.Resource;
 
 namespace Lunvette.Framework.Tests.Resource;
@@ -97,16 +98,18 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void Png_assets_know_their_size()
+    public void Png_files_load_as_one_texture_of_their_path_and_size()
     {
         var png = new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 1, 0x2C, 0, 0, 0, 64, 8, 6, 0, 0, 0 };
         _content.With("Assets/GameMain/UI/icon.png", png);
         var resources = new ResourceManager(_content.Root);
 
         Assert.True(resources.TryLoadAssetNow("Assets/GameMain/UI/icon.png", out var asset, out _, out _));
+        Assert.True(resources.TryLoadAssetNow("Assets/GameMain/UI/icon.png", out var again, out _, out _));
 
-        var image = Assert.IsType<ImageAsset>(asset);
-        Assert.Equal((300, 64), (image.Width, image.Height));
+        var texture = Assert.IsType<Texture>(asset);
+        Assert.Equal(("Assets/GameMain/UI/icon.png", 300, 64), (texture.Path, texture.Width, texture.Height));
+        Assert.Same(texture, again);
     }
 
     [Fact]
