@@ -54,7 +54,8 @@ public static class HazardSounds
     public static AudioBuffer FanGust()
     {
         const double length = 1.1;
-        var wind = new Biquad(FilterKind.BandPass, t => 600 + 900 * Math.Sin(Math.PI * t / length), 0.9).Process(Noise.White(length, 241));
+        var gust = new Biquad(FilterKind.BandPass, t => 600 + 900 * Math.Sin(Math.PI * t / length), 0.9).Process(Noise.White(length, 241));
+        var wind = new Biquad(FilterKind.LowPass, 2500).Process(gust);
         var hum = new Biquad(FilterKind.LowPass, 500).Process(new Tone { Wave = Waveform.Saw, Frequency = 105, Duration = length, Envelope = Envelope.Held(0.05, 1) }.Render());
         hum.Shape(t => 0.6 + 0.4 * Math.Sin(2 * Math.PI * 24 * t));
         var sound = wind.Mix(hum, 0, 0.35);
