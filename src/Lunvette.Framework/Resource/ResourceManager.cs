@@ -33,6 +33,7 @@ public sealed class ResourceManager
         }
 
         RegisterLoader(".png", new PngAssetLoader());
+        RegisterLoader(".prefab", new PrefabAssetLoader());
     }
 
     public string ContentRoot => _contentRoot;

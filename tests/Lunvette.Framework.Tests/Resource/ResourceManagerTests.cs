@@ -1,4 +1,5 @@
 using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Serialization;
 using Lunvette.Framework.Resource;
 
 namespace Lunvette.Framework.Tests.Resource;
@@ -110,6 +111,19 @@ public sealed class ResourceManagerTests : IDisposable
         var texture = Assert.IsType<Texture>(asset);
         Assert.Equal(("Assets/GameMain/UI/icon.png", 300, 64), (texture.Path, texture.Width, texture.Height));
         Assert.Same(texture, again);
+    }
+
+    [Fact]
+    public void Prefabs_are_parsed_once()
+    {
+        _content.With("Assets/GameMain/Entities/Bag.prefab", """{ "name": "Bag", "children": [{ "name": "Handle" }] }""");
+        var resources = new ResourceManager(_content.Root);
+
+        Assert.True(resources.TryLoadAssetNow("Assets/GameMain/Entities/Bag.prefab", out var first, out _, out _));
+        Assert.True(resources.TryLoadAssetNow("Assets/GameMain/Entities/Bag.prefab", out var second, out _, out _));
+
+        Assert.Equal("Bag", Assert.IsType<Prefab>(first).Name);
+        Assert.Same(first, second);
     }
 
     [Fact]
