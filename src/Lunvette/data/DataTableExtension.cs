@@ -21,7 +21,11 @@ public static class DataTableExtension
     /// Creates the table whose row class is "DR" + the table name and asks it to read the asset. The
     /// name is a table name, optionally followed by '_' and the name of this instance of the table.
     /// </summary>
-    public static void LoadDataTable(this DataTableManager dataTableComponent, string dataTableName,
+    public static void LoadDataTable(this DataTableComponent dataTableComponent, string dataTableName,
+        string dataTableAssetName, object? userData) =>
+        dataTableComponent.Manager.LoadDataTable(dataTableName, dataTableAssetName, userData);
+
+    public static void LoadDataTable(this DataTableManager dataTableManager, string dataTableName,
         string dataTableAssetName, object? userData)
     {
         if (string.IsNullOrEmpty(dataTableName))
@@ -46,7 +50,7 @@ public static class DataTableExtension
         }
 
         var name = splitedNames.Length > 1 ? splitedNames[1] : "";
-        var dataTable = dataTableComponent.CreateDataTable(dataRowType, name);
+        var dataTable = dataTableManager.CreateDataTable(dataRowType, name);
         dataTable.ReadData(dataTableAssetName, DataTableAssetPriority, userData);
     }
 
