@@ -404,7 +404,7 @@ public class Transform : Component
 
     private static float SafeDivide(float value, float divisor) => divisor == 0f ? value : value / divisor;
 
-    private void SetSceneOfSubtree(Scene scene)
+    internal void SetSceneOfSubtree(Scene scene)
     {
         GameObject.Scene = scene;
         foreach (var child in _children)

@@ -109,6 +109,20 @@ public sealed class World
         }
     }
 
+    /// <summary>Makes <paramref name="gameObject"/> (detached from its parent if it has one) a root of <paramref name="scene"/>.</summary>
+    public void MoveToScene(GameObject gameObject, Scene scene)
+    {
+        if (!scene.IsLoaded || scene.World != this)
+        {
+            throw new ArgumentException($"Scene '{scene.Name}' is not loaded in this world.", nameof(scene));
+        }
+
+        gameObject.Transform.SetParent(null);
+        gameObject.Scene.RemoveRoot(gameObject);
+        gameObject.Transform.SetSceneOfSubtree(scene);
+        scene.AddRoot(gameObject);
+    }
+
     public GameObject CreateGameObject(string name, Transform? parent = null) => CreateGameObject(name, parent, new Transform(), null);
 
     /// <summary>Creates an object whose transform is a <typeparamref name="TTransform"/> (a UI rect, say).</summary>
