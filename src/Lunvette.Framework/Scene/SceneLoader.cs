@@ -17,6 +17,7 @@ public sealed class SceneLoader
     private readonly ResourceManager _resources;
     private readonly ISceneHelper _helper;
     private readonly EventPool? _eventPool;
+    private readonly LoadAssetCallbacks _loadCallbacks;
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly List<string> _loadedOrder = [];
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
@@ -29,6 +30,7 @@ public sealed class SceneLoader
         _resources = resources;
         _helper = helper;
         _eventPool = eventPool;
+        _loadCallbacks = new LoadAssetCallbacks(OnSceneLoaded, OnSceneFailed, OnSceneUpdate, OnSceneDependencyAsset);
         resources.RegisterLoader(".scene", new SceneAssetLoader(helper));
     }
 
@@ -62,11 +64,7 @@ public sealed class SceneLoader
         }
 
         _loading.Add(sceneAssetName);
-        _resources.LoadAsset(
-            sceneAssetName,
-            priority,
-            new LoadAssetCallbacks(OnSceneLoaded, OnSceneFailed, OnSceneUpdate, OnSceneDependencyAsset),
-            userData);
+        _resources.LoadAsset(sceneAssetName, priority, _loadCallbacks, userData);
     }
 
     /// <summary>Asks to unload a loaded scene; false (with a warning) when it is not loaded or already unloading.</summary>

@@ -18,6 +18,7 @@ public sealed class SoundManager
     private readonly IAudioDevice _device;
     private readonly EventPool? _eventPool;
     private readonly AudioClipLoader _clipLoader;
+    private readonly LoadAssetCallbacks _loadCallbacks;
     private readonly Dictionary<string, SoundGroup> _groups = new(StringComparer.Ordinal);
     private readonly HashSet<int> _loading = [];
     private readonly HashSet<int> _releaseOnLoad = [];
@@ -30,6 +31,7 @@ public sealed class SoundManager
         _device = device;
         _eventPool = eventPool;
         _clipLoader = new AudioClipLoader(device);
+        _loadCallbacks = new LoadAssetCallbacks(OnClipLoaded, OnClipFailed);
         foreach (var extension in AudioExtensions)
         {
             resources.RegisterLoader(extension, _clipLoader);
@@ -85,7 +87,7 @@ public sealed class SoundManager
         }
 
         _loading.Add(serialId);
-        _resources.LoadAsset(soundAssetName, priority, new LoadAssetCallbacks(OnClipLoaded, OnClipFailed), request);
+        _resources.LoadAsset(soundAssetName, priority, _loadCallbacks, request);
         return serialId;
     }
 
