@@ -15,6 +15,7 @@ public sealed class SoundComponent : Component
 {
     private readonly Action<float, float> _tick;
     private SoundManager? _manager;
+    private IAudioDevice? _audioDevice;
 
     public SoundComponent() => _tick = (dt, realDt) => Manager.Update(dt, realDt);
 
@@ -25,8 +26,14 @@ public sealed class SoundComponent : Component
         new() { Name = "UISound", Volume = 1f, AgentCount = 4 },
     ];
 
-    /// <summary>The sound output; read once, when the manager is first used.</summary>
-    public IAudioDevice? AudioDevice { get; set; }
+    /// <summary>The sound output; it can only be set before the manager is first used (the first frame).</summary>
+    public IAudioDevice? AudioDevice
+    {
+        get => _manager?.Device ?? _audioDevice;
+        set => _audioDevice = _manager is null
+            ? value
+            : throw new InvalidOperationException("The audio device must be set before the sound manager's first use.");
+    }
 
     public SoundManager Manager => _manager ??= CreateManager();
 
@@ -67,7 +74,7 @@ public sealed class SoundComponent : Component
 
     private SoundManager CreateManager()
     {
-        var manager = new SoundManager(ResourceComponent.ManagerOf(World), AudioDevice ?? new NullAudioDevice(), FrameworkLoop.Of(World).Events);
+        var manager = new SoundManager(ResourceComponent.ManagerOf(World), _audioDevice ?? new NullAudioDevice(), FrameworkLoop.Of(World).Events);
         foreach (var group in SoundGroups)
         {
             if (!manager.AddSoundGroup(group.Name, group.AvoidBeingReplacedBySamePriority, group.Mute, group.Volume, group.AgentCount))

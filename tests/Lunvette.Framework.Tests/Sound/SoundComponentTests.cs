@@ -48,6 +48,17 @@ public sealed class SoundComponentTests
     }
 
     [Fact]
+    public void The_audio_device_can_not_change_once_sounds_run()
+    {
+        var launch = Launch();
+        var sound = launch.GetComponent<SoundComponent>()!;
+        launch.World.Tick(0.02f);
+
+        Assert.IsType<NullAudioDevice>(sound.AudioDevice);
+        Assert.Throws<InvalidOperationException>(() => sound.AudioDevice = new NullAudioDevice());
+    }
+
+    [Fact]
     public void Without_a_resource_component_the_error_says_what_is_missing()
     {
         var world = new World();
