@@ -7,8 +7,9 @@ namespace Lunvette.Engine.Serialization;
 
 /// <summary>
 /// Writes live objects in the node-tree format that <see cref="Prefab"/> and <see cref="SceneFile"/>
-/// read. Values equal to a fresh component's are left out; references to objects outside the written
-/// tree are written as null (with a warning). Sibling names should be unique where references point.
+/// read. Values equal to a fresh component's are left out, and so are nested objects that are neither
+/// structs nor [Serializable]; references to objects outside the written tree are written as null (with
+/// a warning). Sibling names should be unique where references point.
 /// </summary>
 public static class NodeTreeWriter
 {

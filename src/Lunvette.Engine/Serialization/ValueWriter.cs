@@ -6,8 +6,9 @@ namespace Lunvette.Engine.Serialization;
 
 /// <summary>
 /// The inverse of <see cref="ValueReader"/>: turns a field value into a JSON value. References to
-/// objects of the captured tree become "@path". For a copy in memory (<c>forClone</c>), references
-/// outside the tree and values the format cannot hold are kept as they are; for a file they are left out.
+/// objects of the captured tree become "@path"; nested objects are written only when they are structs
+/// or [Serializable] classes. For a copy in memory (<c>forClone</c>), references outside the tree and
+/// values the format does not hold are shared as they are; for a file they are left out.
 /// </summary>
 internal sealed class ValueWriter(IReadOnlyDictionary<GameObject, string> paths, bool forClone)
 {
@@ -71,7 +72,7 @@ internal sealed class ValueWriter(IReadOnlyDictionary<GameObject, string> paths,
             return array;
         }
 
-        if (!ValueReader.IsPlain(type) || ValueReader.IsReference(type))
+        if (!IsCopyable(type))
         {
             return null;
         }
@@ -88,6 +89,14 @@ internal sealed class ValueWriter(IReadOnlyDictionary<GameObject, string> paths,
 
         return result;
     }
+
+    /// <summary>
+    /// Structs and classes marked [Serializable] are data and are written out; any other object (a
+    /// manager, a mesh) is shared by a copy and left out of a file, never copied field by field.
+    /// </summary>
+    private static bool IsCopyable(Type type) =>
+        ValueReader.IsPlain(type) && !ValueReader.IsReference(type)
+        && (type.IsValueType || type.IsDefined(typeof(SerializableAttribute), inherit: false));
 
     private JsonItem WriteReference(object target)
     {

@@ -38,6 +38,7 @@ public class NodeTreeWriterTests
         probe.Anchor = hand.Transform;
         probe.Other = target;
         probe.Points = [root.Transform, hand.Transform];
+        probe.Service = new ProbeService { Calls = 3 };
         return root;
     }
 
@@ -75,6 +76,7 @@ public class NodeTreeWriterTests
         Assert.Contains("\"layer\": \"Targetable Object\"", text, StringComparison.Ordinal);
         Assert.Contains("\"Target\": \"@Hand\"", text, StringComparison.Ordinal);
         Assert.DoesNotContain("Precise", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Service", text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -118,5 +120,7 @@ public class NodeTreeWriterTests
         Assert.NotSame(sample, copy);
         Assert.Same(outside, copy.GetComponent<SerialProbe>()!.ByInterface);
         Assert.NotSame(sample.GetComponent<SerialProbe>()!.Numbers, copy.GetComponent<SerialProbe>()!.Numbers);
+        Assert.NotSame(sample.GetComponent<SerialProbe>()!.Nested, copy.GetComponent<SerialProbe>()!.Nested);
+        Assert.Same(sample.GetComponent<SerialProbe>()!.Service, copy.GetComponent<SerialProbe>()!.Service);
     }
 }

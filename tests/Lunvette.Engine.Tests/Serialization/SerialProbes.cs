@@ -13,6 +13,7 @@ public interface IProbeMarker
 {
 }
 
+[Serializable]
 public sealed class ProbeSettings
 {
     public int Count;
@@ -48,6 +49,7 @@ public sealed class SerialProbe : Component
     public SerialTarget? Other;
     public IProbeMarker? ByInterface;
     public List<Transform> Points = [];
+    public ProbeService? Service;
 
     public int Property { get; set; }
 
@@ -55,6 +57,12 @@ public sealed class SerialProbe : Component
     public string AwakeSaw { get; private set; } = "";
 
     protected override void Awake() => AwakeSaw = $"{Count} {Target?.Name ?? "none"}";
+}
+
+/// <summary>A runtime object a component may hold: shared by copies, never written.</summary>
+public sealed class ProbeService
+{
+    public int Calls;
 }
 
 public sealed class SerialTarget : Component, IProbeMarker
