@@ -1,4 +1,5 @@
 using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Hosting;
 
 namespace Lunvette.Desktop;
 
@@ -20,7 +21,6 @@ public static class Program
             return 0;
         }
 
-        Console.Error.WriteLine("Lunvette: the game loop is not built yet.");
-        return 1;
+        return GameRunner.Run(options);
     }
 }

@@ -18,4 +18,12 @@ public static class SceneFile
         NodeTreeBuilder.BuildScene(world, holder, file, scene);
         return scene;
     }
+
+    /// <summary>Reads <paramref name="path"/> and adds its roots, inactive, to an existing scene.</summary>
+    /// <exception cref="NodeTreeException">The file is missing or not a valid scene; nothing is added.</exception>
+    public static void LoadInto(Scene scene, string path)
+    {
+        var holder = NodeTreeReader.ReadScene(Prefab.ReadFile(path), path);
+        NodeTreeBuilder.BuildScene(scene.World, holder, path, scene);
+    }
 }

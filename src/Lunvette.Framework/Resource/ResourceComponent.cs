@@ -36,6 +36,8 @@ public sealed class ResourceComponent : Component
 
     public void UnloadAsset(object asset) => Manager.UnloadAsset(asset);
 
+    public void InitResources(Action initResourcesComplete) => Manager.InitResources(initResourcesComplete);
+
     /// <summary>The resource manager of the component in the world's launch scene.</summary>
     internal static ResourceManager ManagerOf(World world)
     {

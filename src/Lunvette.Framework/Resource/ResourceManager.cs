@@ -12,6 +12,7 @@ public sealed class ResourceManager
 {
     private readonly string _contentRoot;
     private readonly Dictionary<string, IAssetLoader> _loaders = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<Action> _initCompletions = [];
     private List<LoadAssetTask> _pending = [];
     private List<LoadAssetTask> _running = [];
     private long _nextSequence;
@@ -22,7 +23,7 @@ public sealed class ResourceManager
         _contentRoot = Path.GetFullPath(contentRoot);
         var text = new TextAssetLoader();
         var binary = new BinaryAssetLoader();
-        foreach (var extension in new[] { ".txt", ".xml", ".json" })
+        foreach (var extension in new[] { ".txt", ".xml", ".json", ".asset" })
         {
             RegisterLoader(extension, text);
         }
@@ -99,6 +100,21 @@ public sealed class ResourceManager
     }
 
     /// <summary>Releases an asset that this manager loaded; disposable assets are disposed.</summary>
+    private void CompleteInitResources()
+    {
+        if (_initCompletions.Count == 0)
+        {
+            return;
+        }
+
+        Action[] completions = [.. _initCompletions];
+        _initCompletions.Clear();
+        foreach (var completion in completions)
+        {
+            completion();
+        }
+    }
+
     public void UnloadAsset(object asset)
     {
         if (asset is IDisposable disposable)
@@ -107,9 +123,16 @@ public sealed class ResourceManager
         }
     }
 
+    /// <summary>
+    /// Prepares the shipped resources. Everything is in the content folder, so there is nothing to read:
+    /// the callback comes on the next update, like every other completion.
+    /// </summary>
+    public void InitResources(Action initResourcesComplete) => _initCompletions.Add(initResourcesComplete);
+
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
         _clock += realElapseSeconds;
+        CompleteInitResources();
         if (_pending.Count == 0)
         {
             return;
