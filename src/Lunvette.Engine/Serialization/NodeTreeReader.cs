@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lunvette.Engine.Serialization;
 
 /// <summary>
@@ -110,13 +112,13 @@ internal sealed class NodeTreeReader : IReferenceResolver
                 node.Active = (bool)_values.Read(value, typeof(bool), where)!;
                 break;
             case "position":
-                node.Position = (System.Numerics.Vector3)_values.Read(value, typeof(System.Numerics.Vector3), where)!;
+                node.Position = (Vector3)_values.Read(value, typeof(Vector3), where)!;
                 break;
             case "rotation":
                 node.Rotation = _values.ReadRotation(value, where);
                 break;
             case "scale":
-                node.Scale = (System.Numerics.Vector3)_values.Read(value, typeof(System.Numerics.Vector3), where)!;
+                node.Scale = (Vector3)_values.Read(value, typeof(Vector3), where)!;
                 break;
             case "components":
                 ReadComponents(node, value, where);

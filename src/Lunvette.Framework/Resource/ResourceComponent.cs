@@ -38,18 +38,21 @@ public sealed class ResourceComponent : Component
 
     public void InitResources(Action initResourcesComplete) => Manager.InitResources(initResourcesComplete);
 
-    /// <summary>The resource manager of the component in the world's launch scene.</summary>
+    /// <summary>The resource manager of the world's resource component (the launch scene's, normally).</summary>
     internal static ResourceManager ManagerOf(World world)
     {
-        foreach (var root in world.LaunchScene.RootObjects)
+        foreach (var scene in world.Scenes)
         {
-            if (root.GetComponentInChildren<ResourceComponent>(includeInactive: true) is { } component)
+            foreach (var root in scene.RootObjects)
             {
-                return component.Manager;
+                if (root.GetComponentInChildren<ResourceComponent>(includeInactive: true) is { } component)
+                {
+                    return component.Manager;
+                }
             }
         }
 
-        throw new FrameworkException("The launch scene has no ResourceComponent; sounds, scenes and dictionaries load through it.");
+        throw new FrameworkException("The world has no ResourceComponent; sounds, scenes and dictionaries load through it.");
     }
 
     protected override void Awake() => FrameworkLoop.Of(World).Register(FrameworkTickOrder.Loaders, _tick);

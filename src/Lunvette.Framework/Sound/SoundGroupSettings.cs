@@ -1,6 +1,7 @@
 namespace Lunvette.Framework.Sound;
 
 /// <summary>One sound group as the launch scene declares it.</summary>
+[Serializable]
 public sealed class SoundGroupSettings
 {
     public string Name { get; set; } = string.Empty;

@@ -136,6 +136,10 @@ public class TransformTests
         Assert.Equal(["c", "b", "a"], parent.Children.Select(child => child.Name));
         Assert.Equal(1, b.GetSiblingIndex());
         Assert.Equal(0, parent.GetSiblingIndex());
+
+        var otherRoot = Create("otherRoot");
+        otherRoot.SetAsFirstSibling();
+        Assert.Equal(["otherRoot", "parent"], _world.LaunchScene.RootObjects.Select(root => root.Name));
     }
 
     [Fact]

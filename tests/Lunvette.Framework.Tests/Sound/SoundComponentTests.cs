@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Engine.Serialization;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
 using Lunvette.Framework.Sound;
@@ -19,6 +20,25 @@ public sealed class SoundComponentTests
         Assert.Equal([0.3f, 1f, 1f], groups.Select(g => g.Volume));
         Assert.All(groups, g => Assert.False(g.Mute));
         Assert.Equal(3, sound.SoundGroupCount);
+    }
+
+    [Fact]
+    public void A_launch_scene_can_declare_the_groups()
+    {
+        const string json = """
+            { "roots": [ { "name": "Launch", "components": [
+              { "type": "ResourceComponent" },
+              { "type": "SoundComponent", "SoundGroups": [ { "Name": "Music", "Volume": 0.5, "Mute": true, "AgentCount": 3 } ] }
+            ] } ] }
+            """;
+        ComponentTypes.Register(typeof(SoundComponent).Assembly);
+        var world = new World();
+        var scene = SceneFile.Parse(world, json, "Launch.scene", "Launch");
+        scene.RootObjects[0].SetActive(true);
+
+        var music = scene.RootObjects[0].GetComponent<SoundComponent>()!.GetSoundGroup("Music")!;
+
+        Assert.Equal((0.5f, true, 3), (music.Volume, music.Mute, music.AgentCount));
     }
 
     [Fact]
@@ -66,7 +86,7 @@ public sealed class SoundComponentTests
 
         var error = Assert.Throws<FrameworkException>(() => sound.Manager);
 
-        Assert.Contains("no ResourceComponent", error.Message, StringComparison.Ordinal);
+        Assert.Contains("has no ResourceComponent", error.Message, StringComparison.Ordinal);
     }
 
     private static GameObject Launch()

@@ -31,6 +31,19 @@ public sealed partial class ShippedDictionaryTests
         Assert.All(KeysTheGameUses, key => Assert.True(localization.HasRawString(key), key));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_fashion_level_title_of_the_table_is_translated(Language language)
+    {
+        var lines = File.ReadAllLines(Path.Combine(ShippedContent.Root, "Assets/GameMain/DataTables/FashionLevel.txt"));
+        var column = Array.IndexOf(lines.First(l => l.StartsWith("#\tId", StringComparison.Ordinal)).Split('\t'), "LevelTitle");
+        var titles = lines.Where(l => !l.StartsWith('#') && l.Length > 0).Select(l => l.Split('\t')[column]).ToArray();
+        var localization = Load(language);
+
+        Assert.NotEmpty(titles);
+        Assert.All(titles, key => Assert.True(localization.HasRawString(key), key));
+    }
+
     [Fact]
     public void Both_languages_have_the_same_keys_and_the_same_placeholders()
     {
