@@ -20,7 +20,7 @@ public sealed class ResourceManager
 
     public ResourceManager(string contentRoot)
     {
-        _contentRoot = Path.GetFullPath(contentRoot);
+        _contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
         var text = new TextAssetLoader();
         var binary = new BinaryAssetLoader();
         foreach (var extension in new[] { ".txt", ".xml", ".json", ".asset" })

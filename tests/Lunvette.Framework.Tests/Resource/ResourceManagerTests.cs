@@ -163,6 +163,7 @@ public sealed class ResourceManagerTests : IDisposable
 
         Assert.True(resources.HasAsset("Assets/GameMain/Configs/A.txt"));
         Assert.False(resources.HasAsset("Assets/GameMain/Configs/Z.txt"));
+        Assert.True(new ResourceManager(_content.Root + Path.DirectorySeparatorChar).HasAsset("Assets/GameMain/Configs/A.txt"));
         Assert.Equal("zh-cn", resources.CurrentVariant);
     }
 
