@@ -1,4 +1,5 @@
 using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Hosting;
 using Lunvette.Desktop.Viewer;
 
 namespace Lunvette.Desktop;
@@ -26,7 +27,6 @@ public static class Program
             return SceneViewer.Run(options);
         }
 
-        Console.Error.WriteLine("Lunvette: the game loop is not built yet.");
-        return 1;
+        return GameRunner.Run(options);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Window;
+using Lunvette;
 using Lunvette.Engine;
 
 namespace Lunvette.Desktop.Viewer;
@@ -23,10 +24,14 @@ public static class SceneViewer
             return 2;
         }
 
-        var content = ContentLocator.Find();
-        if (content == null)
+        string content;
+        try
         {
-            Console.Error.WriteLine("The content folder (content/Assets/GameMain) was not found above the program or the working folder.");
+            content = GameApplication.LocateContentRoot();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
 

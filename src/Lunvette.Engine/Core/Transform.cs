@@ -261,14 +261,19 @@ public class Transform : Component
         }
     }
 
-    public int GetSiblingIndex() => Siblings().IndexOf(SiblingItem());
+    /// <summary>Place among the parent's children, or among the scene's roots for a root.</summary>
+    public int GetSiblingIndex() => _parent is null ? GameObject.Scene.RootList.IndexOf(GameObject) : _parent._children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
-        var siblings = Siblings();
-        var item = SiblingItem();
-        siblings.Remove(item);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), item);
+        if (_parent is null)
+        {
+            MoveWithin(GameObject.Scene.RootList, GameObject, index);
+        }
+        else
+        {
+            MoveWithin(_parent._children, this, index);
+        }
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -404,7 +409,7 @@ public class Transform : Component
 
     private static float SafeDivide(float value, float divisor) => divisor == 0f ? value : value / divisor;
 
-    private void SetSceneOfSubtree(Scene scene)
+    internal void SetSceneOfSubtree(Scene scene)
     {
         GameObject.Scene = scene;
         foreach (var child in _children)
@@ -413,10 +418,11 @@ public class Transform : Component
         }
     }
 
-    private System.Collections.IList Siblings() =>
-        _parent is null ? GameObject.Scene.RootList : _parent._children;
-
-    private object SiblingItem() => _parent is null ? GameObject : this;
+    private static void MoveWithin<T>(List<T> siblings, T item, int index)
+    {
+        siblings.Remove(item);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), item);
+    }
 
     private void MarkWorldDirty()
     {

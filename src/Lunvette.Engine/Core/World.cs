@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lunvette.Engine.Logging;
+using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Engine;
 
@@ -107,6 +109,20 @@ public sealed class World
         }
     }
 
+    /// <summary>Makes <paramref name="gameObject"/> (detached from its parent if it has one) a root of <paramref name="scene"/>.</summary>
+    public void MoveToScene(GameObject gameObject, Scene scene)
+    {
+        if (!scene.IsLoaded || scene.World != this)
+        {
+            throw new ArgumentException($"Scene '{scene.Name}' is not loaded in this world.", nameof(scene));
+        }
+
+        gameObject.Transform.SetParent(null);
+        gameObject.Scene.RemoveRoot(gameObject);
+        gameObject.Transform.SetSceneOfSubtree(scene);
+        scene.AddRoot(gameObject);
+    }
+
     public GameObject CreateGameObject(string name, Transform? parent = null) => CreateGameObject(name, parent, new Transform(), null);
 
     /// <summary>Creates an object whose transform is a <typeparamref name="TTransform"/> (a UI rect, say).</summary>
@@ -115,6 +131,24 @@ public sealed class World
 
     /// <summary>Creates a root object in <paramref name="scene"/>.</summary>
     public GameObject CreateGameObject(string name, Scene scene) => CreateGameObject(name, null, new Transform(), scene);
+
+    /// <summary>
+    /// A fresh copy of <paramref name="prefab"/> under <paramref name="parent"/> (null: a root of the active
+    /// scene), with the prefab's local pose. Awake runs once every field and reference is set.
+    /// </summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
+        NodeTreeBuilder.BuildPrefab(this, prefab.Root, prefab.File, parent, null);
+
+    /// <summary>As <see cref="Instantiate(Prefab, Transform?)"/>, placed at a world position and rotation.</summary>
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        NodeTreeBuilder.BuildPrefab(this, prefab.Root, prefab.File, parent, (position, rotation));
+
+    /// <summary>
+    /// A copy of <paramref name="original"/> and its subtree, made as if written to a prefab and read back,
+    /// except that references to objects outside the subtree (and values a file cannot hold) are shared.
+    /// </summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null) =>
+        NodeTreeBuilder.BuildPrefab(this, NodeCapture.CapturePrefab(original, forClone: true), $"copy of '{original.Name}'", parent, null);
 
     public void AddSystem(IWorldSystem system) => _systems.Add(system);
 
@@ -442,7 +476,7 @@ public sealed class World
         }
     }
 
-    private GameObject CreateGameObject(string name, Transform? parent, Transform transform, Scene? rootScene)
+    internal GameObject CreateGameObject(string name, Transform? parent, Transform transform, Scene? rootScene)
     {
         var scene = parent?.GameObject.Scene ?? rootScene ?? ActiveScene;
         var gameObject = new GameObject(this, scene, name, transform);

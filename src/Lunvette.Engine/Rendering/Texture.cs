@@ -13,6 +13,14 @@ public sealed class Texture
         Name = System.IO.Path.GetFileNameWithoutExtension(path);
     }
 
+    /// <summary>An image file whose size is already known (read from its header by the loader).</summary>
+    public Texture(string path, int width, int height)
+        : this(path)
+    {
+        Width = width;
+        Height = height;
+    }
+
     public Texture(int width, int height, Color32[] pixels, string name = "")
     {
         Name = name;

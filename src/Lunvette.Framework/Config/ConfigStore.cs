@@ -37,10 +37,6 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
         return !string.IsNullOrEmpty(configName) && _configs.TryAdd(configName, value);
     }
 
-    public bool RemoveConfig(string configName) => _configs.Remove(configName);
-
-    public void RemoveAllConfigs() => _configs.Clear();
-
     /// <summary>Adds every value of a configuration text; on the first bad line logs its warning and adds nothing.</summary>
     public bool ParseData(string text) => TryParse(text, out _);
 

@@ -110,7 +110,7 @@ public sealed class DataTable<T> : DataTableBase where T : DataRowBase, new()
     {
         if (HasDataRow(row.Id) || pending.Exists(other => other.Id == row.Id))
         {
-            throw new InvalidOperationException(Format("Already exist '{0}' in data table '{1}'.", row.Id, FullName));
+            throw new FrameworkException(Format("Already exist '{0}' in data table '{1}'.", row.Id, FullName));
         }
 
         pending.Add(row);

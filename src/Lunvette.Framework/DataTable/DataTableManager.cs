@@ -1,23 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lunvette.Framework.Events;
 
 namespace Lunvette.Framework.DataTable;
 
 /// <summary>
 /// Keeps every data table by row type and optional name, and reads table assets from the content
-/// folder. A read asked for during one frame is done in <see cref="Update"/> of a later frame (reads
-/// asked for during an update wait for the next one), higher priorities first, and reported through
-/// <see cref="LoadDataTableSuccess"/> or <see cref="LoadDataTableFailure"/>.
+/// folder. A read is never done in the frame it was asked for: <see cref="Update"/> does the reads
+/// asked for before the previous update, higher priorities first, and fires a
+/// <see cref="LoadDataTableSuccessEventArgs"/> or <see cref="LoadDataTableFailureEventArgs"/> on the
+/// event pool, which delivers it on its next dispatch.
 /// </summary>
-public sealed class DataTableManager(string contentRoot)
+public sealed class DataTableManager(string contentRoot, EventPool? eventPool = null)
 {
     private readonly string _contentRoot = Path.GetFullPath(contentRoot);
     private readonly Dictionary<string, DataTableBase> _tables = [];
-    private readonly List<ReadRequest> _pendingReads = [];
-
-    public event Action<LoadDataTableSuccessEventArgs>? LoadDataTableSuccess;
-
-    public event Action<LoadDataTableFailureEventArgs>? LoadDataTableFailure;
+    private readonly List<ReadRequest> _asked = [];
+    private readonly List<ReadRequest> _due = [];
 
     public int Count => _tables.Count;
 
@@ -38,7 +37,7 @@ public sealed class DataTableManager(string contentRoot)
         var fullName = GetFullName(dataRowType, name);
         if (_tables.ContainsKey(fullName))
         {
-            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+            throw new FrameworkException(string.Format(CultureInfo.InvariantCulture,
                 "Already exist data table '{0}'.", fullName));
         }
 
@@ -72,17 +71,17 @@ public sealed class DataTableManager(string contentRoot)
         return true;
     }
 
-    /// <summary>Does the reads asked for before this call.</summary>
+    /// <summary>Reads not completed yet.</summary>
+    public int LoadingCount => _asked.Count + _due.Count;
+
+    /// <summary>Does the reads asked for before the previous update; those asked for since wait for the next one.</summary>
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
-        if (_pendingReads.Count == 0)
-        {
-            return;
-        }
-
-        var reads = _pendingReads.OrderByDescending(read => read.Priority).ToList();
-        _pendingReads.Clear();
-        foreach (var read in reads)
+        var due = _due.OrderByDescending(read => read.Priority).ToList();
+        _due.Clear();
+        _due.AddRange(_asked);
+        _asked.Clear();
+        foreach (var read in due)
         {
             Read(read);
         }
@@ -92,11 +91,10 @@ public sealed class DataTableManager(string contentRoot)
         string.IsNullOrEmpty(name) ? dataRowType.FullName! : dataRowType.FullName + "." + name;
 
     internal void EnqueueRead(DataTableBase table, string assetName, int priority, object? userData) =>
-        _pendingReads.Add(new ReadRequest(table, assetName, priority, userData));
+        _asked.Add(new ReadRequest(table, assetName, priority, userData, Stopwatch.GetTimestamp()));
 
     private void Read(ReadRequest read)
     {
-        var stopwatch = Stopwatch.StartNew();
         var error = TryReadFile(read.AssetName, out var bytes);
         if (error is null)
         {
@@ -106,15 +104,10 @@ public sealed class DataTableManager(string contentRoot)
             error = result.ErrorMessage;
         }
 
-        if (error is null)
-        {
-            LoadDataTableSuccess?.Invoke(new LoadDataTableSuccessEventArgs(read.AssetName,
-                (float)stopwatch.Elapsed.TotalSeconds, read.UserData));
-        }
-        else
-        {
-            LoadDataTableFailure?.Invoke(new LoadDataTableFailureEventArgs(read.AssetName, error, read.UserData));
-        }
+        eventPool?.Fire(this, error is null
+            ? LoadDataTableSuccessEventArgs.Create(read.AssetName,
+                (float)Stopwatch.GetElapsedTime(read.AskedTimestamp).TotalSeconds, read.UserData)
+            : LoadDataTableFailureEventArgs.Create(read.AssetName, error, read.UserData));
     }
 
     /// <summary>Asset names are paths below the content folder; one that leads outside it is refused.</summary>
@@ -144,5 +137,5 @@ public sealed class DataTableManager(string contentRoot)
         return reader.ReadToEnd();
     }
 
-    private sealed record ReadRequest(DataTableBase Table, string AssetName, int Priority, object? UserData);
+    private sealed record ReadRequest(DataTableBase Table, string AssetName, int Priority, object? UserData, long AskedTimestamp);
 }

@@ -1,12 +1,34 @@
+using Lunvette.Framework.Events;
+
 namespace Lunvette.Framework.DataTable;
 
 /// <summary>A table asset was read and every row of it added.</summary>
-public sealed class LoadDataTableSuccessEventArgs(string dataTableAssetName, float duration, object? userData)
+public sealed class LoadDataTableSuccessEventArgs : GameEventArgs
 {
-    public string DataTableAssetName { get; } = dataTableAssetName;
+    public static readonly int EventId = typeof(LoadDataTableSuccessEventArgs).GetHashCode();
 
-    /// <summary>Real seconds spent reading and parsing the asset.</summary>
-    public float Duration { get; } = duration;
+    public override int Id => EventId;
 
-    public object? UserData { get; } = userData;
+    public string DataTableAssetName { get; private set; } = string.Empty;
+
+    /// <summary>Real seconds from the request to its completion.</summary>
+    public float Duration { get; private set; }
+
+    public object? UserData { get; private set; }
+
+    public static LoadDataTableSuccessEventArgs Create(string dataTableAssetName, float duration, object? userData)
+    {
+        var e = ReferencePool.ReferencePool.Acquire<LoadDataTableSuccessEventArgs>();
+        e.DataTableAssetName = dataTableAssetName;
+        e.Duration = duration;
+        e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        DataTableAssetName = string.Empty;
+        Duration = 0f;
+        UserData = null;
+    }
 }

@@ -33,13 +33,11 @@ internal sealed class ObjectPool<T> : ObjectPoolBase, IObjectPool<T>
         _now = now;
     }
 
-    public override string Name { get; }
-
-    public override Type ObjectType => typeof(T);
+    public string Name { get; }
 
     public bool AllowMultiSpawn { get; }
 
-    public override int Count => _entries.Count;
+    public int Count => _entries.Count;
 
     public int CanReleaseCount => _entries.Count(CanRelease);
 

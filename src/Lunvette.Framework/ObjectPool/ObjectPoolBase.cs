@@ -3,12 +3,6 @@ namespace Lunvette.Framework.ObjectPool;
 /// <summary>What the <see cref="ObjectPoolManager"/> needs of a pool whatever its object type.</summary>
 public abstract class ObjectPoolBase
 {
-    public abstract string Name { get; }
-
-    public abstract Type ObjectType { get; }
-
-    public abstract int Count { get; }
-
     public abstract void Release();
 
     public abstract void ReleaseAllUnused();

@@ -45,15 +45,6 @@ internal sealed class ReferenceCollection(Type type)
         }
     }
 
-    public void RemoveAll()
-    {
-        lock (_unused)
-        {
-            _unused.Clear();
-            _unusedSet.Clear();
-        }
-    }
-
     public ReferencePoolInfo Info()
     {
         lock (_unused)

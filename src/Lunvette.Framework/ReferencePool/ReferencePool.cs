@@ -22,9 +22,6 @@ public static class ReferencePool
 
     public static ReferencePoolInfo GetInfo(Type type) => CollectionOf(type).Info();
 
-    /// <summary>Drops the free objects of a type (the counters stay).</summary>
-    public static void RemoveAll(Type type) => CollectionOf(type).RemoveAll();
-
     private static ReferenceCollection CollectionOf(Type type) =>
         Collections.GetOrAdd(type, static t => new ReferenceCollection(t));
 }

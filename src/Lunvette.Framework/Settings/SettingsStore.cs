@@ -17,6 +17,10 @@ namespace Lunvette.Framework.Settings;
 /// logs a warning naming it, and falls back to the backup if that reads, else starts empty. Nothing is
 /// written until the next <see cref="Save"/>.
 /// </para>
+/// <para>
+/// A store made without a folder keeps its values in memory only: loading finds nothing and saving
+/// reports failure with a warning.
+/// </para>
 /// </summary>
 public sealed class SettingsStore
 {
@@ -24,26 +28,30 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
-    public SettingsStore(string folder)
+    public SettingsStore(string? folder)
     {
-        ArgumentException.ThrowIfNullOrEmpty(folder);
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
     }
 
-    public string Folder { get; }
+    public string? Folder { get; }
 
-    public string FilePath { get; }
+    public string FilePath { get; } = string.Empty;
 
-    public string BackupPath { get; }
+    public string BackupPath { get; } = string.Empty;
 
-    public string TempPath { get; }
+    public string TempPath { get; } = string.Empty;
+
+    public bool IsPersistent => Folder != null;
 
     public int Count => _values.Count;
-
-    public IEnumerable<string> GetAllSettingNames() => _values.Keys;
 
     public bool HasSetting(string settingName) => _values.ContainsKey(settingName);
 
@@ -100,7 +108,7 @@ public sealed class SettingsStore
     public bool Load()
     {
         _values.Clear();
-        if (!File.Exists(FilePath))
+        if (!IsPersistent || !File.Exists(FilePath))
         {
             return true;
         }
@@ -130,6 +138,12 @@ public sealed class SettingsStore
     /// <summary>Writes every value to the settings file atomically; false (and an error logged) if it failed.</summary>
     public bool Save()
     {
+        if (Folder == null)
+        {
+            Log.Warning("Settings are not saved: no data folder was given.");
+            return false;
+        }
+
         try
         {
             Directory.CreateDirectory(Folder);
@@ -254,11 +268,12 @@ public sealed class SettingsStore
 
     private string MoveAside()
     {
+        var folder = Folder!;
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = Path.Combine(Folder, $"settings.corrupt-{stamp}.json");
+        var target = Path.Combine(folder, $"settings.corrupt-{stamp}.json");
         for (var n = 2; File.Exists(target); n++)
         {
-            target = Path.Combine(Folder, $"settings.corrupt-{stamp}-{n}.json");
+            target = Path.Combine(folder, $"settings.corrupt-{stamp}-{n}.json");
         }
 
         try

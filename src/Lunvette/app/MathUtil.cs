@@ -10,7 +10,7 @@ public static class MathUtil
     public static Random RandomSource { get; set; } = new();
 
     /// <summary><paramref name="min"/> + u × (<paramref name="max"/> − <paramref name="min"/>), u uniform in [0, 1).</summary>
-    public static float Random(float min, float max) => (float)(min + RandomSource.NextDouble() * (max - min));
+    public static float Random(float min, float max) => (float)(min + RandomSource.NextDouble() * ((double)max - min));
 
     /// <summary>A uniform integer in [<paramref name="min"/>, <paramref name="max"/>): the upper bound is excluded.</summary>
     public static int Random(int min, int max) => RandomSource.Next(min, max);

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Lunvette.Engine;
 
 namespace Lunvette;
 
-/// <summary>Binary counterparts of the text value parsers; floats are 4-byte little-endian singles.</summary>
+/// <summary>
+/// Binary counterparts of the text value parsers: components as consecutive 4-byte little-endian
+/// singles in the same order, <see cref="Color32"/> as four bytes.
+/// </summary>
 public static class BinaryReaderExtension
 {
     /// <summary>Seven bits per byte, low group first, bit 7 set when another byte follows; at most five bytes.</summary>
@@ -15,11 +19,25 @@ public static class BinaryReaderExtension
         new(binaryReader.ReadSingle(), binaryReader.ReadSingle());
 
     public static Vector3 ReadVector3(this BinaryReader binaryReader) =>
-        new(binaryReader.ReadSingle(), binaryReader.ReadSingle(), binaryReader.ReadSingle());
+        new(binaryReader.ReadVector2(), binaryReader.ReadSingle());
 
     public static Vector4 ReadVector4(this BinaryReader binaryReader) =>
-        new(binaryReader.ReadSingle(), binaryReader.ReadSingle(), binaryReader.ReadSingle(), binaryReader.ReadSingle());
+        new(binaryReader.ReadVector3(), binaryReader.ReadSingle());
 
-    public static Quaternion ReadQuaternion(this BinaryReader binaryReader) =>
-        new(binaryReader.ReadSingle(), binaryReader.ReadSingle(), binaryReader.ReadSingle(), binaryReader.ReadSingle());
+    public static Quaternion ReadQuaternion(this BinaryReader binaryReader)
+    {
+        var v = binaryReader.ReadVector4();
+        return new Quaternion(v.X, v.Y, v.Z, v.W);
+    }
+
+    public static Rect ReadRect(this BinaryReader binaryReader)
+    {
+        var v = binaryReader.ReadVector4();
+        return new Rect(v.X, v.Y, v.Z, v.W);
+    }
+
+    public static Color ReadColor(this BinaryReader binaryReader) => Color.FromVector4(binaryReader.ReadVector4());
+
+    public static Color32 ReadColor32(this BinaryReader binaryReader) =>
+        new(binaryReader.ReadByte(), binaryReader.ReadByte(), binaryReader.ReadByte(), binaryReader.ReadByte());
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.DataTable;
 
@@ -20,7 +21,11 @@ public static class DataTableExtension
     /// Creates the table whose row class is "DR" + the table name and asks it to read the asset. The
     /// name is a table name, optionally followed by '_' and the name of this instance of the table.
     /// </summary>
-    public static void LoadDataTable(this DataTableManager dataTableComponent, string dataTableName,
+    public static void LoadDataTable(this DataTableComponent dataTableComponent, string dataTableName,
+        string dataTableAssetName, object? userData) =>
+        dataTableComponent.Manager.LoadDataTable(dataTableName, dataTableAssetName, userData);
+
+    public static void LoadDataTable(this DataTableManager dataTableManager, string dataTableName,
         string dataTableAssetName, object? userData)
     {
         if (string.IsNullOrEmpty(dataTableName))
@@ -45,7 +50,7 @@ public static class DataTableExtension
         }
 
         var name = splitedNames.Length > 1 ? splitedNames[1] : "";
-        var dataTable = dataTableComponent.CreateDataTable(dataRowType, name);
+        var dataTable = dataTableManager.CreateDataTable(dataRowType, name);
         dataTable.ReadData(dataTableAssetName, DataTableAssetPriority, userData);
     }
 
@@ -69,8 +74,25 @@ public static class DataTableExtension
 
     public static Quaternion ParseQuaternion(string value)
     {
-        var v = ParseFloats(value, 4);
-        return new Quaternion(v[0], v[1], v[2], v[3]);
+        var v = ParseVector4(value);
+        return new Quaternion(v.X, v.Y, v.Z, v.W);
+    }
+
+    /// <summary>x, y, width, height.</summary>
+    public static Rect ParseRect(string value)
+    {
+        var v = ParseVector4(value);
+        return new Rect(v.X, v.Y, v.Z, v.W);
+    }
+
+    /// <summary>r, g, b, a from 0 to 1.</summary>
+    public static Color ParseColor(string value) => Color.FromVector4(ParseVector4(value));
+
+    /// <summary>r, g, b, a from 0 to 255.</summary>
+    public static Color32 ParseColor32(string value)
+    {
+        var v = SplitPieces(value, 4).Select(piece => byte.Parse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture)).ToArray();
+        return new Color32(v[0], v[1], v[2], v[3]);
     }
 
     private static float[] ParseFloats(string value, int count) =>

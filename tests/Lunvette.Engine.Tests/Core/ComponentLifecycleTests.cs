@@ -187,6 +187,34 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void Destroys_queued_by_OnDestroy_take_effect_in_the_same_frame_and_new_objects_start_next_frame()
+    {
+        var first = Add(_world.CreateGameObject("first"), "a");
+        var second = Add(_world.CreateGameObject("second"), "b");
+        Recorder? spawned = null;
+        first.OnCallback = (_, callback) =>
+        {
+            if (callback == "OnDestroy")
+            {
+                GameObject.Destroy(second.GameObject);
+                spawned = Add(_world.CreateGameObject("spawned"), "s");
+            }
+        };
+        _world.Tick(0.005f);
+        _events.Clear();
+
+        GameObject.Destroy(first.GameObject);
+        _world.Tick(0.005f);
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(["a.OnDisable", "a.OnDestroy", "b.OnDisable", "b.OnDestroy"], _events.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
+
+        _events.Clear();
+        _world.Tick(0.005f);
+        Assert.Equal(["s.Start", "s.Update", "s.LateUpdate"], _events);
+        Assert.True(spawned!.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void A_component_that_never_awoke_gets_no_OnDestroy()
     {
         var recorder = AddToInactive("a", "a");

@@ -4,12 +4,7 @@ namespace Lunvette.Engine.Tests.Core;
 
 public class TransformTests
 {
-    private const float Tolerance = 1e-4f;
-
     private readonly World _world = new();
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
 
     private Transform Create(string name, Transform? parent = null) => _world.CreateGameObject(name, parent).Transform;
 
@@ -24,15 +19,15 @@ public class TransformTests
         child.LocalPosition = new Vector3(0, 0, 1);
 
         // Yaw 90 turns +Z (forward) into +X (right).
-        AssertNear(new Vector3(12, 0, 0), child.Position);
-        AssertNear(Vector3.UnitX, child.Forward);
-        AssertNear(new Vector3(0, 0, -1), child.Right);
-        AssertNear(new Vector3(2, 2, 2), child.LossyScale);
-        AssertNear(child.Position, parent.TransformPoint(child.LocalPosition));
-        AssertNear(child.LocalPosition, parent.InverseTransformPoint(child.Position));
+        VectorAssert.Near(new Vector3(12, 0, 0), child.Position);
+        VectorAssert.Near(Vector3.UnitX, child.Forward);
+        VectorAssert.Near(new Vector3(0, 0, -1), child.Right);
+        VectorAssert.Near(new Vector3(2, 2, 2), child.LossyScale);
+        VectorAssert.Near(child.Position, parent.TransformPoint(child.LocalPosition));
+        VectorAssert.Near(child.LocalPosition, parent.InverseTransformPoint(child.Position));
 
         parent.Position = new Vector3(0, 5, 0);
-        AssertNear(new Vector3(2, 5, 0), child.Position);
+        VectorAssert.Near(new Vector3(2, 5, 0), child.Position);
     }
 
     [Fact]
@@ -46,9 +41,9 @@ public class TransformTests
         child.Position = new Vector3(4, 5, 6);
         child.Rotation = Quaternion.Identity;
 
-        AssertNear(new Vector3(4, 5, 6), child.Position);
-        AssertNear(Vector3.UnitZ, child.Forward);
-        AssertNear(new Vector3(0, 0, 270), child.LocalEulerAngles);
+        VectorAssert.Near(new Vector3(4, 5, 6), child.Position);
+        VectorAssert.Near(Vector3.UnitZ, child.Forward);
+        VectorAssert.Near(new Vector3(0, 0, 270), child.LocalEulerAngles);
     }
 
     [Fact]
@@ -62,14 +57,14 @@ public class TransformTests
         moving.Position = new Vector3(1, 1, 1);
 
         moving.SetParent(parent);
-        AssertNear(new Vector3(1, 1, 1), moving.Position);
-        AssertNear(Vector3.UnitZ, moving.Forward);
+        VectorAssert.Near(new Vector3(1, 1, 1), moving.Position);
+        VectorAssert.Near(Vector3.UnitZ, moving.Forward);
         Assert.Same(parent, moving.Parent);
 
         var other = Create("other");
         other.LocalPosition = new Vector3(1, 0, 0);
         other.SetParent(parent, worldPositionStays: false);
-        AssertNear(new Vector3(1, 0, 0), other.LocalPosition);
+        VectorAssert.Near(new Vector3(1, 0, 0), other.LocalPosition);
     }
 
     [Fact]
@@ -107,7 +102,7 @@ public class TransformTests
             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
 
         Assert.True(MathF.Abs(Quaternion.Dot(expected, QuaternionMath.Euler(30, 90, 45))) > 1 - 1e-5f);
-        AssertNear(new Vector3(30, 90, 45), QuaternionMath.ToEuler(expected));
+        VectorAssert.Near(new Vector3(30, 90, 45), QuaternionMath.ToEuler(expected));
     }
 
     [Fact]
@@ -115,16 +110,16 @@ public class TransformTests
     {
         var t = Create("t");
         t.LookAt(new Vector3(0, 0, -10));
-        AssertNear(-Vector3.UnitZ, t.Forward);
-        AssertNear(Vector3.UnitY, t.Up);
+        VectorAssert.Near(-Vector3.UnitZ, t.Forward);
+        VectorAssert.Near(Vector3.UnitY, t.Up);
 
         t.Translate(new Vector3(0, 0, 2));
-        AssertNear(new Vector3(0, 0, -2), t.Position);
+        VectorAssert.Near(new Vector3(0, 0, -2), t.Position);
         t.Translate(new Vector3(1, 0, 0), Space.World);
-        AssertNear(new Vector3(1, 0, -2), t.Position);
+        VectorAssert.Near(new Vector3(1, 0, -2), t.Position);
 
         t.Rotate(new Vector3(0, 90, 0));
-        AssertNear(-Vector3.UnitX, t.Forward);
+        VectorAssert.Near(-Vector3.UnitX, t.Forward);
     }
 
     [Fact]
@@ -141,6 +136,10 @@ public class TransformTests
         Assert.Equal(["c", "b", "a"], parent.Children.Select(child => child.Name));
         Assert.Equal(1, b.GetSiblingIndex());
         Assert.Equal(0, parent.GetSiblingIndex());
+
+        var otherRoot = Create("otherRoot");
+        otherRoot.SetAsFirstSibling();
+        Assert.Equal(["otherRoot", "parent"], _world.LaunchScene.RootObjects.Select(root => root.Name));
     }
 
     [Fact]
@@ -153,9 +152,9 @@ public class TransformTests
         _ = c.Position;
 
         b.LocalPosition = Vector3.UnitY;
-        AssertNear(new Vector3(1, 1, 0), c.Position);
+        VectorAssert.Near(new Vector3(1, 1, 0), c.Position);
         a.LocalScale = new Vector3(3, 3, 3);
-        AssertNear(new Vector3(3, 3, 0), c.Position);
-        AssertNear(Vector3.Zero, c.InverseTransformPoint(new Vector3(3, 3, 0)));
+        VectorAssert.Near(new Vector3(3, 3, 0), c.Position);
+        VectorAssert.Near(Vector3.Zero, c.InverseTransformPoint(new Vector3(3, 3, 0)));
     }
 }

@@ -209,6 +209,24 @@ public class WorldTests
         Assert.Throws<InvalidOperationException>(() => _world.UnloadScene(_world.LaunchScene));
     }
 
+    [Fact]
+    public void An_object_moved_to_the_launch_scene_survives_unloading_its_level()
+    {
+        var level = _world.CreateScene("Level1");
+        var holder = _world.CreateGameObject("holder", level);
+        var keeper = _world.CreateGameObject("keeper", holder.Transform);
+        _world.CreateGameObject("child", keeper.Transform);
+
+        _world.MoveToScene(keeper, _world.LaunchScene);
+        _world.UnloadScene(level);
+
+        Assert.True(holder.IsDestroyed);
+        Assert.False(keeper.IsDestroyed);
+        Assert.Null(keeper.Transform.Parent);
+        Assert.Same(_world.LaunchScene, keeper.Transform.GetChild(0).GameObject.Scene);
+        Assert.Contains(keeper, _world.LaunchScene.RootObjects);
+    }
+
     private sealed class DelegateSystem(Action<float> fixedStep) : IWorldSystem
     {
         public void FixedStep(float dt) => fixedStep(dt);

@@ -1,4 +1,6 @@
+using Lunvette.Framework;
 using Lunvette.Framework.DataTable;
+using Lunvette.Framework.Events;
 
 namespace Lunvette.Framework.Tests.DataTable;
 
@@ -6,15 +8,24 @@ public sealed class DataTableManagerTests : IDisposable
 {
     private readonly string _tempRoot = Directory.CreateTempSubdirectory("lunvette-tables-").FullName;
     private readonly string _contentRoot;
+    private readonly EventPool _events = new();
     private readonly DataTableManager _manager;
     private readonly List<string> _outcomes = [];
 
     public DataTableManagerTests()
     {
         _contentRoot = Directory.CreateDirectory(Path.Combine(_tempRoot, "content")).FullName;
-        _manager = new DataTableManager(_contentRoot);
-        _manager.LoadDataTableSuccess += args => _outcomes.Add("ok " + args.DataTableAssetName + " " + args.UserData);
-        _manager.LoadDataTableFailure += args => _outcomes.Add("failed " + args.DataTableAssetName + ": " + args.ErrorMessage);
+        _manager = new DataTableManager(_contentRoot, _events);
+        _events.Subscribe(LoadDataTableSuccessEventArgs.EventId, (_, e) =>
+        {
+            var args = (LoadDataTableSuccessEventArgs)e;
+            _outcomes.Add("ok " + args.DataTableAssetName + " " + args.UserData);
+        });
+        _events.Subscribe(LoadDataTableFailureEventArgs.EventId, (_, e) =>
+        {
+            var args = (LoadDataTableFailureEventArgs)e;
+            _outcomes.Add("failed " + args.DataTableAssetName + ": " + args.ErrorMessage);
+        });
     }
 
     public void Dispose() => Directory.Delete(_tempRoot, recursive: true);
@@ -38,22 +49,25 @@ public sealed class DataTableManagerTests : IDisposable
     {
         _manager.CreateDataTable<SampleRow>("Twice");
 
-        var error = Assert.Throws<InvalidOperationException>(() => _manager.CreateDataTable<SampleRow>("Twice"));
+        var error = Assert.Throws<FrameworkException>(() => _manager.CreateDataTable<SampleRow>("Twice"));
 
         Assert.Equal("Already exist data table 'Lunvette.Framework.Tests.DataTable.SampleRow.Twice'.", error.Message);
     }
 
     [Fact]
-    public void A_read_completes_on_a_later_update_with_its_user_data()
+    public void A_read_completes_on_a_later_frame_with_its_user_data()
     {
         WriteAsset("Assets/T.txt", "# id\tvalue\n\t1\t\tone\n");
         var table = _manager.CreateDataTable<SampleRow>();
 
         table.ReadData("Assets/T.txt", 100, "preload");
+        Frame();
         Assert.Empty(_outcomes);
-        _manager.Update(0.02f, 0.02f);
+        Assert.Equal(1, _manager.LoadingCount);
+        Frame();
 
         Assert.Equal(["ok Assets/T.txt preload"], _outcomes);
+        Assert.Equal(0, _manager.LoadingCount);
         Assert.Equal("one", table.GetDataRow(1)?.Value);
     }
 
@@ -64,33 +78,22 @@ public sealed class DataTableManagerTests : IDisposable
         var table = _manager.CreateDataTable<SampleRow>();
 
         table.ReadData("Assets/T.bytes", 100, null);
-        _manager.Update(0.02f, 0.02f);
+        Frames(2);
 
         Assert.Equal("seven", table.GetDataRow(7)?.Value);
     }
 
     [Fact]
-    public void Higher_priorities_are_read_first_and_reads_asked_for_meanwhile_wait()
+    public void Higher_priorities_are_read_first()
     {
         WriteAsset("low.txt", "");
         WriteAsset("high.txt", "");
-        var low = _manager.CreateDataTable<SampleRow>("Low");
-        var high = _manager.CreateDataTable<SampleRow>("High");
-        _manager.LoadDataTableSuccess += args =>
-        {
-            if (args.DataTableAssetName == "high.txt")
-            {
-                high.ReadData("high.txt", 0, "again");
-            }
-        };
 
-        low.ReadData("low.txt", 0, null);
-        high.ReadData("high.txt", 100, null);
-        _manager.Update(0.02f, 0.02f);
+        _manager.CreateDataTable<SampleRow>("Low").ReadData("low.txt", 0, null);
+        _manager.CreateDataTable<SampleRow>("High").ReadData("high.txt", 100, null);
+        Frames(2);
+
         Assert.Equal(["ok high.txt ", "ok low.txt "], _outcomes);
-
-        _manager.Update(0.02f, 0.02f);
-        Assert.Equal("ok high.txt again", _outcomes[^1]);
     }
 
     [Theory]
@@ -103,9 +106,25 @@ public sealed class DataTableManagerTests : IDisposable
         File.WriteAllText(Path.Combine(_tempRoot, "outside.txt"), "\t1\t\tx");
         _manager.CreateDataTable<SampleRow>().ReadData(assetName, 100, null);
 
-        _manager.Update(0.02f, 0.02f);
+        Frames(2);
 
         Assert.StartsWith("failed " + assetName + ": " + reason, Assert.Single(_outcomes));
+    }
+
+    /// <summary>One frame of the manager, then the next frame's dispatch, which delivers what this frame fired.</summary>
+    private void Frame()
+    {
+        _events.Update();
+        _manager.Update(0.02f, 0.02f);
+        _events.Update();
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
     }
 
     private void WriteAsset(string assetName, string text) => WriteAsset(assetName, System.Text.Encoding.UTF8.GetBytes(text));

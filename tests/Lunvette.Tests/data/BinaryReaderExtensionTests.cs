@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine;
 
 namespace Lunvette.Tests.data;
 
@@ -26,15 +27,17 @@ public class BinaryReaderExtensionTests
     }
 
     [Fact]
-    public void Vectors_quaternions_and_dates_read_their_components_in_order()
+    public void Vectors_rects_colours_and_dates_read_their_components_in_order()
     {
         var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
         {
-            foreach (var value in new[] { 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f, 13f })
+            foreach (var value in Enumerable.Range(1, 21))
             {
-                writer.Write(value);
+                writer.Write((float)value);
             }
+
+            writer.Write([10, 20, 30, 255]);
 
             writer.Write(new DateTime(2026, 12, 23, 5, 0, 0).Ticks);
         }
@@ -46,6 +49,9 @@ public class BinaryReaderExtensionTests
         Assert.Equal(new Vector3(3, 4, 5), reader.ReadVector3());
         Assert.Equal(new Vector4(6, 7, 8, 9), reader.ReadVector4());
         Assert.Equal(new Quaternion(10, 11, 12, 13), reader.ReadQuaternion());
+        Assert.Equal(new Rect(14, 15, 16, 17), reader.ReadRect());
+        Assert.Equal(new Color(18, 19, 20, 21), reader.ReadColor());
+        Assert.Equal(new Color32(10, 20, 30, 255), reader.ReadColor32());
         Assert.Equal(new DateTime(2026, 12, 23, 5, 0, 0), reader.ReadDateTime());
     }
 }

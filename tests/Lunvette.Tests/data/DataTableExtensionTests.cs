@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.DataTable;
 
@@ -39,6 +40,10 @@ public class DataTableExtensionTests
         Assert.Equal(new Vector3(1, 2, 3), DataTableExtension.ParseVector3("1,2,3"));
         Assert.Equal(new Vector4(1, 2, 3, 4), DataTableExtension.ParseVector4("1,2,3,4"));
         Assert.Equal(new Quaternion(0, 0, 0, 1), DataTableExtension.ParseQuaternion("0,0,0,1"));
+        Assert.Equal(new Rect(0, 0, 640, 360), DataTableExtension.ParseRect("0,0,640,360"));
+        Assert.Equal(new Color(1, 0.5f, 0, 1), DataTableExtension.ParseColor("1,0.5,0,1"));
+        Assert.Equal(new Color32(255, 128, 0, 255), DataTableExtension.ParseColor32("255,128,0,255"));
         Assert.Throws<FormatException>(() => DataTableExtension.ParseVector3("1,2"));
+        Assert.Throws<OverflowException>(() => DataTableExtension.ParseColor32("256,0,0,0"));
     }
 }

@@ -1,4 +1,6 @@
+using Lunvette.Engine;
 using Lunvette.Framework.DataTable;
+using Lunvette.Framework.Events;
 
 namespace Lunvette.Tests.data;
 
@@ -58,7 +60,7 @@ public class ShippedTablesTests
         Assert.Equal(0, levels[0].LevelUpCost);
         Assert.Equal(levels.Select(level => level.LevelUpCost).Order(), levels.Select(level => level.LevelUpCost));
         Assert.True(levels[^1].LevelUpCost > 0);
-        Assert.All(levels, level => Assert.Matches("^#[0-9A-F]{6}$", level.TitleColor));
+        Assert.All(levels, level => Assert.True(Color.TryParseHtml(level.TitleColor, out _), level.TitleColor));
     }
 
     [Fact]
@@ -71,7 +73,12 @@ public class ShippedTablesTests
         Assert.All(levels, level => Assert.Equal($"Level{level.Id + 1}", level.SceneName));
         Assert.All(levels, level => Assert.True(Has<DRSceneTheme>(level.ThemeId), $"level {level.Id}: theme {level.ThemeId}"));
         Assert.True(Rows<DRSceneTheme>().Length >= 5);
-        Assert.All(Rows<DRSceneTheme>(), theme => Assert.True(Has<DREntity>(theme.EntityId), $"theme {theme.Id}: ground {theme.EntityId}"));
+        Assert.All(Rows<DRSceneTheme>(), theme =>
+        {
+            Assert.True(Has<DREntity>(theme.EntityId), $"theme {theme.Id}: ground {theme.EntityId}");
+            Assert.True(Color.TryParseHtml(theme.CameraColor, out _) && Color.TryParseHtml(theme.FogColor, out _), $"theme {theme.Id} colours");
+            Assert.InRange(theme.FogDensity, 0.001f, 0.05f);
+        });
     }
 
     [Fact]
@@ -90,9 +97,10 @@ public class ShippedTablesTests
 
     private static DataTableManager LoadShippedTables()
     {
-        var manager = new DataTableManager(ShippedContent.Root);
+        var events = new EventPool();
+        var manager = new DataTableManager(ShippedContent.Root, events);
         var failures = new List<string>();
-        manager.LoadDataTableFailure += args => failures.Add(args.ErrorMessage);
+        events.Subscribe(LoadDataTableFailureEventArgs.EventId, (_, e) => failures.Add(((LoadDataTableFailureEventArgs)e).ErrorMessage));
         foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Root, "Assets/GameMain/DataTables"), "*.txt"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
@@ -100,6 +108,9 @@ public class ShippedTablesTests
         }
 
         manager.Update(0, 0);
+        manager.Update(0, 0);
+        events.Update();
+        Assert.Equal(0, manager.LoadingCount);
         Assert.Empty(failures);
         return manager;
     }

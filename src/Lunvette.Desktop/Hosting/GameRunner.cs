@@ -1,0 +1,42 @@
+using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Diagnostics;
+using Lunvette.Desktop.Reporting;
+using Lunvette.Engine.Logging;
+
+namespace Lunvette.Desktop.Hosting;
+
+/// <summary>Starts the game for the command line's options, runs it in the chosen host and reports at exit.</summary>
+public static class GameRunner
+{
+    public static int Run(CommandLineOptions options)
+    {
+        using var stderr = new StderrLog(options.Headless ? LogLevel.Warning : LogLevel.Info);
+        string contentRoot;
+        try
+        {
+            contentRoot = GameApplication.LocateContentRoot();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using var app = new GameApplication(contentRoot, GameApplication.ResolveDataFolder(options.DataDir));
+        var frameTimes = new FrameTimeStats();
+        var limits = new RunLimits(options.Frames, options.Seconds);
+        var frames = HeadlessHost.Run(app, limits, options.FixedDeltaTime ?? HeadlessHost.DefaultFrameTime, frameTimes);
+        var summary = frameTimes.Summarize();
+        if (options.Bench)
+        {
+            Console.WriteLine(summary);
+        }
+
+        if (options.ReportPath != null)
+        {
+            RunReport.Create(app.Summarize(), frames, summary, null).Write(options.ReportPath);
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Lunvette.Engine.Serialization;
+
+/// <summary>Parses JSON text into <see cref="JsonItem"/>s with line numbers. Comments and trailing commas are allowed.</summary>
+internal static class JsonItemReader
+{
+    private static readonly JsonReaderOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 256,
+    };
+
+    public static JsonItem Parse(string text, string file)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var lineStarts = FindLineStarts(bytes);
+        var reader = new Utf8JsonReader(bytes, Options);
+        try
+        {
+            if (!reader.Read())
+            {
+                throw new NodeTreeException(file, 1, "the file is empty.");
+            }
+
+            var root = ReadValue(ref reader, lineStarts, file);
+            if (reader.Read())
+            {
+                throw new NodeTreeException(file, LineOf(reader.TokenStartIndex, lineStarts), "unexpected text after the end of the JSON value.");
+            }
+
+            return root;
+        }
+        catch (JsonException exception)
+        {
+            var line = (int)(exception.LineNumber ?? 0) + 1;
+            throw new NodeTreeException(file, line, "invalid JSON: " + exception.Message);
+        }
+    }
+
+    private static JsonItem ReadValue(ref Utf8JsonReader reader, int[] lineStarts, string file)
+    {
+        var line = LineOf(reader.TokenStartIndex, lineStarts);
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                return ReadObject(ref reader, lineStarts, file, line);
+            case JsonTokenType.StartArray:
+                var array = JsonItem.Array(line);
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    array.Items.Add(ReadValue(ref reader, lineStarts, file));
+                }
+
+                return array;
+            case JsonTokenType.String:
+                return JsonItem.Of(reader.GetString()!, line);
+            case JsonTokenType.Number:
+                return JsonItem.Of(reader.GetDouble(), line);
+            case JsonTokenType.True:
+                return JsonItem.Of(true, line);
+            case JsonTokenType.False:
+                return JsonItem.Of(false, line);
+            default:
+                return JsonItem.Null(line);
+        }
+    }
+
+    private static JsonItem ReadObject(ref Utf8JsonReader reader, int[] lineStarts, string file, int line)
+    {
+        var item = JsonItem.Object(line);
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var key = reader.GetString()!;
+            var keyLine = LineOf(reader.TokenStartIndex, lineStarts);
+            if (item.Get(key) is not null)
+            {
+                throw new NodeTreeException(file, keyLine, $"the key \"{key}\" appears twice in one object.");
+            }
+
+            reader.Read();
+            item.Add(key, ReadValue(ref reader, lineStarts, file));
+        }
+
+        return item;
+    }
+
+    private static int[] FindLineStarts(byte[] bytes)
+    {
+        var starts = new List<int> { 0 };
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)'\n')
+            {
+                starts.Add(i + 1);
+            }
+        }
+
+        return [.. starts];
+    }
+
+    private static int LineOf(long offset, int[] lineStarts)
+    {
+        var index = Array.BinarySearch(lineStarts, (int)offset);
+        return (index >= 0 ? index : ~index - 1) + 1;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Lunvette.Engine.Serialization;
+
+/// <summary>One node of a scene or prefab file, checked and ready to build.</summary>
+internal sealed class NodeData
+{
+    public string Name { get; set; } = "GameObject";
+
+    public string Tag { get; set; } = GameObject.DefaultTag;
+
+    public int Layer { get; set; }
+
+    public bool Active { get; set; } = true;
+
+    public Vector3 Position { get; set; }
+
+    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 Scale { get; set; } = Vector3.One;
+
+    /// <summary>The node's transform when it is a subclass (a UI rect); its fields are in <see cref="TransformData"/>.</summary>
+    public ComponentData? TransformData { get; set; }
+
+    public List<ComponentData> Components { get; } = [];
+
+    public List<NodeData> Children { get; } = [];
+
+    /// <summary>Path from the file's root, for messages ("Level/Bag/Bag1").</summary>
+    public string Path { get; set; } = "";
+
+    public int Line { get; set; }
+
+    public Type TransformType => TransformData?.Type ?? typeof(Transform);
+
+    /// <summary>The node at <paramref name="path"/> ("a/b") below this one; "" is this node.</summary>
+    public NodeData? Find(string path)
+    {
+        var current = this;
+        if (path.Length == 0)
+        {
+            return current;
+        }
+
+        foreach (var segment in path.Split('/'))
+        {
+            current = current.Children.Find(child => child.Name == segment);
+            if (current is null)
+            {
+                return null;
+            }
+        }
+
+        return current;
+    }
+
+    /// <summary>Whether a reference of <paramref name="type"/> to this node can be resolved.</summary>
+    public bool Offers(Type type) =>
+        type == typeof(GameObject)
+        || type.IsAssignableFrom(TransformType)
+        || Components.Exists(component => type.IsAssignableFrom(component.Type));
+
+    public IEnumerable<NodeData> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Children)
+        {
+            foreach (var node in child.SelfAndDescendants())
+            {
+                yield return node;
+            }
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Lunvette.Engine.Serialization;
+
+/// <summary>
+/// Builds game objects from checked nodes. The whole tree is made under an inactive root, fields and
+/// references are set, and only then does the root take its final active flag, so every Awake sees
+/// its fields and its neighbours in place.
+/// </summary>
+internal sealed class NodeTreeBuilder : IReferenceResolver
+{
+    private readonly World _world;
+    private readonly NodeData _base;
+    private readonly bool _baseIsHolder;
+    private readonly ValueReader _values;
+    private readonly Dictionary<NodeData, GameObject> _built = [];
+
+    private NodeTreeBuilder(World world, NodeData referenceBase, bool baseIsHolder, string file)
+    {
+        _world = world;
+        _base = referenceBase;
+        _baseIsHolder = baseIsHolder;
+        _values = new ValueReader(file, this);
+    }
+
+    /// <summary>Builds a prefab root under <paramref name="parent"/> (or as a root of the active scene).</summary>
+    public static GameObject BuildPrefab(World world, NodeData root, string file, Transform? parent, (Vector3 Position, Quaternion Rotation)? worldPose)
+    {
+        var builder = new NodeTreeBuilder(world, root, baseIsHolder: false, file);
+        var gameObject = builder.Create(root, parent, null, isBuildRoot: true);
+        if (worldPose is var (position, rotation))
+        {
+            gameObject.Transform.Position = position;
+            gameObject.Transform.Rotation = rotation;
+        }
+
+        builder.ApplyFields();
+        gameObject.SetActive(root.Active);
+        return gameObject;
+    }
+
+    /// <summary>Builds every root of a scene holder into <paramref name="scene"/>, all left inactive.</summary>
+    public static void BuildScene(World world, NodeData holder, string file, Scene scene)
+    {
+        var builder = new NodeTreeBuilder(world, holder, baseIsHolder: true, file);
+        foreach (var root in holder.Children)
+        {
+            builder.Create(root, null, scene, isBuildRoot: true);
+        }
+
+        builder.ApplyFields();
+    }
+
+    public object? Resolve(string path, Type type, JsonItem item)
+    {
+        var node = _base.Find(path);
+        if (node is null || (_baseIsHolder && node == _base) || !_built.TryGetValue(node, out var target))
+        {
+            return null;
+        }
+
+        return type == typeof(GameObject) ? target : target.GetComponent(type);
+    }
+
+    private GameObject Create(NodeData node, Transform? parent, Scene? scene, bool isBuildRoot)
+    {
+        var transform = (Transform)Activator.CreateInstance(node.TransformType)!;
+        var gameObject = _world.CreateGameObject(node.Name, parent, transform, scene);
+        gameObject.SetActive(!isBuildRoot && node.Active);
+
+        gameObject.Tag = node.Tag;
+        gameObject.Layer = node.Layer;
+        transform.LocalPosition = node.Position;
+        transform.LocalRotation = node.Rotation;
+        transform.LocalScale = node.Scale;
+        _built.Add(node, gameObject);
+        foreach (var component in node.Components)
+        {
+            gameObject.AddComponent(component.Type).Enabled = component.Enabled;
+        }
+
+        foreach (var child in node.Children)
+        {
+            Create(child, transform, null, isBuildRoot: false);
+        }
+
+        return gameObject;
+    }
+
+    private void ApplyFields()
+    {
+        foreach (var (node, gameObject) in _built)
+        {
+            if (node.TransformData is { } transformData)
+            {
+                Apply(node, transformData, gameObject.Transform);
+            }
+
+            var components = gameObject.Components;
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                // Components were added in file order right after the transform.
+                Apply(node, node.Components[i], components[i + 1]);
+            }
+        }
+    }
+
+    private void Apply(NodeData node, ComponentData data, Component component)
+    {
+        foreach (var (member, value) in data.Fields)
+        {
+            member.SetValue(component, _values.Read(value, member.Type, $"node '{node.Path}' {data.Type.Name}.{member.Name}"));
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+
+namespace Lunvette.Engine.Serialization;
+
+/// <summary>
+/// Reads the node-tree format shared by prefabs (one node) and scenes (<c>{ "roots": [nodes] }</c>). A node:
+/// <c>name</c>, <c>tag</c>, <c>layer</c> (name or number), <c>active</c>, <c>position</c> [x, y, z],
+/// <c>rotation</c> [x, y, z] Euler degrees or [x, y, z, w], <c>scale</c>, <c>components</c>
+/// [{ "type": "Name", "enabled": bool, fields… }] and <c>children</c>. Everything is checked here,
+/// references included, so building a checked tree cannot fail.
+/// </summary>
+internal sealed class NodeTreeReader : IReferenceResolver
+{
+    private static readonly string[] NodeKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children"];
+
+    private readonly string _file;
+    private readonly ValueReader _values;
+    private NodeData _base = new();
+    private bool _baseIsHolder;
+
+    private NodeTreeReader(string file)
+    {
+        _file = file;
+        _values = new ValueReader(file, this);
+    }
+
+    public static NodeData ReadPrefab(string json, string file)
+    {
+        var reader = new NodeTreeReader(file);
+        var root = reader.ReadNode(JsonItemReader.Parse(json, file), "");
+        reader.Check(root, root);
+        return root;
+    }
+
+    /// <summary>The scene's roots, as children of a nameless holder node.</summary>
+    public static NodeData ReadScene(string json, string file)
+    {
+        var reader = new NodeTreeReader(file);
+        var document = JsonItemReader.Parse(json, file);
+        if (document.Kind != JsonItemKind.Object || document.Get("roots") is not { Kind: JsonItemKind.Array } roots)
+        {
+            throw new NodeTreeException(file, document.Line, "a scene file is an object with a \"roots\" array of nodes.");
+        }
+
+        foreach (var (key, value) in document.Members)
+        {
+            if (key != "roots")
+            {
+                throw new NodeTreeException(file, value.Line, $"unknown key \"{key}\" in the scene (only \"roots\" is allowed).");
+            }
+        }
+
+        var holder = new NodeData { Line = document.Line };
+        foreach (var item in roots.Items)
+        {
+            holder.Children.Add(reader.ReadNode(item, ""));
+        }
+
+        reader.Check(holder, null);
+        return holder;
+    }
+
+    public object? Resolve(string path, Type type, JsonItem item)
+    {
+        var target = _base.Find(path);
+        if (target is null || (_baseIsHolder && target == _base))
+        {
+            throw new NodeTreeException(_file, item.Line, $"reference \"@{path}\": no node at that path.");
+        }
+
+        if (!target.Offers(type))
+        {
+            throw new NodeTreeException(_file, item.Line, $"reference \"@{path}\": node '{target.Path}' has no {type.Name}.");
+        }
+
+        return null;
+    }
+
+    private NodeData ReadNode(JsonItem item, string parentPath)
+    {
+        if (item.Kind != JsonItemKind.Object)
+        {
+            throw _values.Fail(item, parentPath.Length == 0 ? "root" : $"a child of node '{parentPath}'", "a node object");
+        }
+
+        var name = item.Get("name") is { } nameItem
+            ? (nameItem.Kind == JsonItemKind.String ? nameItem.Text : throw _values.Fail(nameItem, "node name", "a string"))
+            : throw new NodeTreeException(_file, item.Line, $"a node below '{parentPath}' has no \"name\".");
+        var node = new NodeData { Name = name, Line = item.Line, Path = parentPath.Length == 0 ? name : $"{parentPath}/{name}" };
+        foreach (var (key, value) in item.Members)
+        {
+            ReadNodeKey(node, key, value);
+        }
+
+        return node;
+    }
+
+    private void ReadNodeKey(NodeData node, string key, JsonItem value)
+    {
+        var where = $"node '{node.Path}' {key}";
+        switch (key)
+        {
+            case "name":
+                break;
+            case "tag":
+                node.Tag = (string?)_values.Read(value, typeof(string), where) ?? GameObject.DefaultTag;
+                break;
+            case "layer":
+                node.Layer = ReadLayer(value, where);
+                break;
+            case "active":
+                node.Active = (bool)_values.Read(value, typeof(bool), where)!;
+                break;
+            case "position":
+                node.Position = (Vector3)_values.Read(value, typeof(Vector3), where)!;
+                break;
+            case "rotation":
+                node.Rotation = _values.ReadRotation(value, where);
+                break;
+            case "scale":
+                node.Scale = (Vector3)_values.Read(value, typeof(Vector3), where)!;
+                break;
+            case "components":
+                ReadComponents(node, value, where);
+                break;
+            case "children":
+                foreach (var child in value.Kind == JsonItemKind.Array ? value.Items : throw _values.Fail(value, where, "an array of nodes"))
+                {
+                    node.Children.Add(ReadNode(child, node.Path));
+                }
+
+                break;
+            default:
+                throw new NodeTreeException(_file, value.Line, $"node '{node.Path}': unknown key \"{key}\" (a node has {string.Join(", ", NodeKeys)}).");
+        }
+    }
+
+    private int ReadLayer(JsonItem value, string where)
+    {
+        if (value.Kind == JsonItemKind.String)
+        {
+            var layer = Layers.NameToLayer(value.Text);
+            return layer >= 0 ? layer : throw new NodeTreeException(_file, value.Line, $"{where}: no layer is named \"{value.Text}\".");
+        }
+
+        var number = (int)_values.Read(value, typeof(int), where)!;
+        return number is >= 0 and < Layers.Count ? number : throw _values.Fail(value, where, "a layer name or a number from 0 to 31");
+    }
+
+    private void ReadComponents(NodeData node, JsonItem value, string where)
+    {
+        if (value.Kind != JsonItemKind.Array)
+        {
+            throw _values.Fail(value, where, "an array of components");
+        }
+
+        foreach (var entry in value.Items)
+        {
+            var component = ReadComponent(node, entry);
+            if (!component.Type.IsAssignableTo(typeof(Transform)))
+            {
+                node.Components.Add(component);
+            }
+            else if (node.TransformData is null)
+            {
+                node.TransformData = component;
+            }
+            else
+            {
+                throw new NodeTreeException(_file, entry.Line, $"node '{node.Path}' has more than one transform.");
+            }
+        }
+    }
+
+    private ComponentData ReadComponent(NodeData node, JsonItem entry)
+    {
+        var where = $"node '{node.Path}'";
+        if (entry.Kind != JsonItemKind.Object || entry.Get("type") is not { Kind: JsonItemKind.String } typeItem)
+        {
+            throw new NodeTreeException(_file, entry.Line, $"{where}: each component is an object with a \"type\" name.");
+        }
+
+        var type = ComponentTypes.Resolve(typeItem.Text, out var problem)
+            ?? throw new NodeTreeException(_file, typeItem.Line, $"{where}: {problem}.");
+        var component = new ComponentData(type, entry.Line);
+        foreach (var (key, value) in entry.Members)
+        {
+            if (key == "type")
+            {
+                continue;
+            }
+
+            if (key == "enabled")
+            {
+                component.Enabled = (bool)_values.Read(value, typeof(bool), $"{where} {type.Name}.enabled")!;
+                continue;
+            }
+
+            var member = SerializedMember.Find(type, key)
+                ?? throw new NodeTreeException(_file, value.Line, $"{where}: {type.Name} has no public field or settable property \"{key}\".");
+            component.Fields.Add(new(member, value));
+        }
+
+        return component;
+    }
+
+    /// <summary>Converts every field once, so wrong values and dangling references fail at load.</summary>
+    private void Check(NodeData holder, NodeData? prefabRoot)
+    {
+        _base = prefabRoot ?? holder;
+        _baseIsHolder = prefabRoot is null;
+        foreach (var node in holder.SelfAndDescendants())
+        {
+            foreach (var component in node.Components.Append(node.TransformData).OfType<ComponentData>())
+            {
+                foreach (var (member, value) in component.Fields)
+                {
+                    _values.Read(value, member.Type, $"node '{node.Path}' {component.Type.Name}.{member.Name}");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Lunvette.Engine;
+using Lunvette.Framework.Base;
+
+namespace Lunvette.Framework.Resource;
+
+/// <summary>
+/// The resource loader on the launch object, reading from the application's content root. Requests
+/// complete in the loaders' part of the next framework tick. The sound, scene and localization
+/// components load through it.
+/// </summary>
+public sealed class ResourceComponent : Component
+{
+    private readonly Action<float, float> _tick;
+    private ResourceManager? _manager;
+
+    public ResourceComponent() => _tick = (dt, realDt) => Manager.Update(dt, realDt);
+
+    public ResourceManager Manager => _manager ??= new ResourceManager(World.Application.ContentRoot);
+
+    public ResourceMode ResourceMode
+    {
+        get => Manager.ResourceMode;
+        set => Manager.ResourceMode = value;
+    }
+
+    public string? CurrentVariant => Manager.CurrentVariant;
+
+    public int LoadingAssetCount => Manager.LoadingAssetCount;
+
+    public void SetCurrentVariant(string? variant) => Manager.SetCurrentVariant(variant);
+
+    public bool HasAsset(string assetName) => Manager.HasAsset(assetName);
+
+    public void LoadAsset(string assetName, int priority, LoadAssetCallbacks callbacks, object? userData = null) =>
+        Manager.LoadAsset(assetName, priority, callbacks, userData);
+
+    public void UnloadAsset(object asset) => Manager.UnloadAsset(asset);
+
+    public void InitResources(Action initResourcesComplete) => Manager.InitResources(initResourcesComplete);
+
+    /// <summary>The resource manager of the world's resource component (the launch scene's, normally).</summary>
+    internal static ResourceManager ManagerOf(World world)
+    {
+        foreach (var scene in world.Scenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.GetComponentInChildren<ResourceComponent>(includeInactive: true) is { } component)
+                {
+                    return component.Manager;
+                }
+            }
+        }
+
+        throw new FrameworkException("The world has no ResourceComponent; sounds, scenes and dictionaries load through it.");
+    }
+
+    protected override void Awake() => FrameworkLoop.Of(World).Register(FrameworkTickOrder.Loaders, _tick);
+
+    protected override void OnDestroy() => FrameworkLoop.Of(World).Unregister(_tick);
+}

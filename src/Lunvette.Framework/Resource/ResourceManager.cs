@@ -1,0 +1,237 @@
+using Lunvette.Engine.Logging;
+
+namespace Lunvette.Framework.Resource;
+
+/// <summary>
+/// Loads assets by their path in the content folder ("Assets/GameMain/..."). A request never completes
+/// inside the call that made it: it waits for the next <see cref="Update"/>, where every request made
+/// before that tick began completes, higher priority first and in request order within a priority.
+/// Requests made by callbacks during a tick complete on the following tick.
+/// </summary>
+public sealed class ResourceManager
+{
+    private readonly string _contentRoot;
+    private readonly Dictionary<string, IAssetLoader> _loaders = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<Action> _initCompletions = [];
+    private List<LoadAssetTask> _pending = [];
+    private List<LoadAssetTask> _running = [];
+    private long _nextSequence;
+    private double _clock;
+
+    public ResourceManager(string contentRoot)
+    {
+        _contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
+        var text = new TextAssetLoader();
+        var binary = new BinaryAssetLoader();
+        foreach (var extension in new[] { ".txt", ".xml", ".json", ".asset" })
+        {
+            RegisterLoader(extension, text);
+        }
+
+        foreach (var extension in new[] { ".bytes", ".ttf", ".otf", ".wav", ".mp3", ".ogg" })
+        {
+            RegisterLoader(extension, binary);
+        }
+
+        RegisterLoader(".png", new PngAssetLoader());
+        RegisterLoader(".prefab", new PrefabAssetLoader());
+    }
+
+    public string ContentRoot => _contentRoot;
+
+    public ResourceMode ResourceMode { get; set; } = ResourceMode.Package;
+
+    /// <summary>The resource variant ("en-us", "zh-cn"). Assets in the content folder have no variants, so it only is stored.</summary>
+    public string? CurrentVariant { get; private set; }
+
+    public int LoadingAssetCount => _pending.Count;
+
+    public void SetCurrentVariant(string? variant) => CurrentVariant = variant;
+
+    /// <summary>Sets the loader for files with this extension (".scene", ".prefab"...), replacing any earlier one.</summary>
+    public void RegisterLoader(string extension, IAssetLoader loader) => _loaders[extension] = loader;
+
+    public bool HasAsset(string assetName) => TryResolve(assetName, out var fullPath, out _) && File.Exists(fullPath);
+
+    public void LoadAsset(string assetName, int priority, LoadAssetCallbacks callbacks, object? userData = null)
+    {
+        ArgumentNullException.ThrowIfNull(callbacks);
+        _pending.Add(new LoadAssetTask(assetName, priority, _nextSequence++, _clock, callbacks, userData));
+    }
+
+    /// <summary>Loads at once, for the few assets needed before the first frame (the built-in dictionary).</summary>
+    public bool TryLoadAssetNow(string assetName, out object? asset, out LoadResourceStatus status, out string errorMessage)
+    {
+        asset = null;
+        if (!TryResolve(assetName, out var fullPath, out errorMessage))
+        {
+            status = LoadResourceStatus.NotExist;
+            return false;
+        }
+
+        if (!File.Exists(fullPath))
+        {
+            status = LoadResourceStatus.NotExist;
+            errorMessage = $"Asset '{assetName}' does not exist in the content folder.";
+            return false;
+        }
+
+        if (!_loaders.TryGetValue(Path.GetExtension(fullPath), out var loader))
+        {
+            status = LoadResourceStatus.TypeError;
+            errorMessage = $"No loader is registered for '{Path.GetExtension(fullPath)}' assets ('{assetName}').";
+            return false;
+        }
+
+        try
+        {
+            asset = loader.Load(fullPath, assetName);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            status = LoadResourceStatus.AssetError;
+            errorMessage = $"Asset '{assetName}' can not be read: {exception.Message}";
+            return false;
+        }
+
+        status = LoadResourceStatus.Success;
+        errorMessage = string.Empty;
+        return true;
+    }
+
+    /// <summary>Releases an asset that this manager loaded; disposable assets are disposed.</summary>
+    private void CompleteInitResources()
+    {
+        if (_initCompletions.Count == 0)
+        {
+            return;
+        }
+
+        Action[] completions = [.. _initCompletions];
+        _initCompletions.Clear();
+        foreach (var completion in completions)
+        {
+            completion();
+        }
+    }
+
+    public void UnloadAsset(object asset)
+    {
+        if (asset is IDisposable disposable)
+        {
+            disposable.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Prepares the shipped resources. Everything is in the content folder, so there is nothing to read:
+    /// the callback comes on the next update, like every other completion.
+    /// </summary>
+    public void InitResources(Action initResourcesComplete) => _initCompletions.Add(initResourcesComplete);
+
+    public void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        _clock += realElapseSeconds;
+        CompleteInitResources();
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        (_running, _pending) = (_pending, _running);
+        _running.Sort(static (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var task in _running)
+        {
+            Run(task);
+        }
+
+        _running.Clear();
+    }
+
+    private void Run(LoadAssetTask task)
+    {
+        var callbacks = task.Callbacks;
+        callbacks.Update?.Invoke(task.AssetName, 0f, task.UserData);
+        if (!LoadDependencies(task))
+        {
+            return;
+        }
+
+        if (!TryLoadAssetNow(task.AssetName, out var asset, out var status, out var errorMessage))
+        {
+            Fail(task, status, errorMessage);
+            return;
+        }
+
+        callbacks.Update?.Invoke(task.AssetName, 1f, task.UserData);
+        callbacks.Success(task.AssetName, asset!, (float)(_clock - task.RequestedAt), task.UserData);
+    }
+
+    private bool LoadDependencies(LoadAssetTask task)
+    {
+        if (!TryResolve(task.AssetName, out var fullPath, out _) || !File.Exists(fullPath)
+            || !_loaders.TryGetValue(Path.GetExtension(fullPath), out var loader))
+        {
+            return true; // the load itself reports what is wrong
+        }
+
+        IReadOnlyList<string> dependencies;
+        try
+        {
+            dependencies = loader.GetDependencies(fullPath, task.AssetName);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Fail(task, LoadResourceStatus.AssetError, $"Asset '{task.AssetName}' can not be read: {exception.Message}");
+            return false;
+        }
+
+        for (var i = 0; i < dependencies.Count; i++)
+        {
+            if (!TryLoadAssetNow(dependencies[i], out _, out _, out var errorMessage))
+            {
+                Fail(task, LoadResourceStatus.DependencyAssetError, $"Dependency asset '{dependencies[i]}' of '{task.AssetName}' failed: {errorMessage}");
+                return false;
+            }
+
+            task.Callbacks.DependencyAsset?.Invoke(task.AssetName, dependencies[i], i + 1, dependencies.Count, task.UserData);
+        }
+
+        return true;
+    }
+
+    private static void Fail(LoadAssetTask task, LoadResourceStatus status, string errorMessage)
+    {
+        if (task.Callbacks.Failure is null)
+        {
+            Log.Warning("Can not load asset '{0}' ({1}): {2}", task.AssetName, status, errorMessage);
+            return;
+        }
+
+        task.Callbacks.Failure(task.AssetName, status, errorMessage, task.UserData);
+    }
+
+    /// <summary>Asset names are paths relative to the content folder; a name that leads outside it is refused.</summary>
+    private bool TryResolve(string assetName, out string fullPath, out string errorMessage)
+    {
+        fullPath = string.Empty;
+        if (string.IsNullOrWhiteSpace(assetName) || Path.IsPathRooted(assetName))
+        {
+            errorMessage = $"Asset name '{assetName}' is not a path inside the content folder.";
+            return false;
+        }
+
+        fullPath = Path.GetFullPath(Path.Combine(_contentRoot, assetName));
+        if (!fullPath.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            errorMessage = $"Asset name '{assetName}' is not a path inside the content folder.";
+            return false;
+        }
+
+        errorMessage = string.Empty;
+        return true;
+    }
+
+    private sealed record LoadAssetTask(
+        string AssetName, int Priority, long Sequence, double RequestedAt, LoadAssetCallbacks Callbacks, object? UserData);
+}

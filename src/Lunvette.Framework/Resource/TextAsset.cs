@@ -1,0 +1,4 @@
+namespace Lunvette.Framework.Resource;
+
+/// <summary>A text file of the content folder (tables, configuration, dictionaries).</summary>
+public sealed record TextAsset(string Name, string Text);

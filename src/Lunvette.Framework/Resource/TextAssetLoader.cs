@@ -1,0 +1,6 @@
+namespace Lunvette.Framework.Resource;
+
+public sealed class TextAssetLoader : IAssetLoader
+{
+    public object Load(string fullPath, string assetName) => new TextAsset(assetName, File.ReadAllText(fullPath));
+}

@@ -1,0 +1,73 @@
+using Lunvette.Engine;
+using Lunvette.Engine.Logging;
+using Lunvette.Engine.Serialization;
+using Lunvette.Framework.Settings;
+
+namespace Lunvette;
+
+/// <summary>
+/// Builds a running game in a fresh world: the content and data folders, the log file, and the launch
+/// scene with its framework services, registry, game components and driver. Hosts then tick the world.
+/// </summary>
+public sealed class GameApplication : IDisposable
+{
+    public const string LaunchScenePath = "Assets/GameMain/Scenes/Launch.scene";
+    public const string LogFileName = "lunvette.log";
+
+    private readonly FileLogSink _logFile;
+
+    public GameApplication(string contentRoot, string dataFolder)
+    {
+        ComponentTypes.Register(typeof(Framework.Base.FrameworkLoop).Assembly);
+        ComponentTypes.Register(typeof(GameApplication).Assembly);
+        World = new World();
+        World.Application.ContentRoot = contentRoot;
+        World.Application.DataPath = dataFolder;
+        Directory.CreateDirectory(dataFolder);
+        _logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        Log.AddSink(_logFile);
+        Log.Info("Lunvette starting; content '{0}', data '{1}'.", contentRoot, dataFolder);
+        SceneFile.LoadInto(World.LaunchScene, Path.Combine(contentRoot, LaunchScenePath));
+        foreach (var root in World.LaunchScene.RootObjects.ToArray())
+        {
+            root.SetActive(true);
+        }
+    }
+
+    public World World { get; }
+
+    /// <summary>Name of the current procedure type, or "" before the first one is entered.</summary>
+    public string ProcedureName => GameEntry.Procedure?.CurrentProcedure?.GetType().Name ?? "";
+
+    public RunSummary Summarize() => new(
+        ProcedureName,
+        World.Time.TimeSinceStart,
+        GameEntry.Procedure == null ? [] : [.. Game.GetInstance().FinishedLevels],
+        null,
+        []);
+
+    /// <summary>The content folder of a checkout or of an installed build, found from the program's folder upwards.</summary>
+    public static string LocateContentRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, LaunchScenePath)))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException(
+            $"No content folder with '{LaunchScenePath}' was found in '{AppContext.BaseDirectory}' or above it.");
+    }
+
+    /// <summary>The data folder: the option's value, or $XDG_DATA_HOME/lunvette (~/.local/share/lunvette).</summary>
+    public static string ResolveDataFolder(string? dataDirOption) => DataFolder.Resolve(dataDirOption);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_logFile);
+        _logFile.Dispose();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.Tests.Serialization.Second;
+
+/// <summary>Shares its simple name with another component, so the name is ambiguous in files.</summary>
+public sealed class Duplicate : Component
+{
+}

@@ -1,0 +1,63 @@
+using Lunvette.Engine.Logging;
+using Lunvette.Tests.data;
+
+namespace Lunvette.Tests;
+
+/// <summary>
+/// Boots the real game on the shipped content with a temporary data folder and advances it with a fixed
+/// frame time. The game's registry is process-wide, so tests using this run in <see cref="SerialCollection"/>.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly bool _ownsDataFolder;
+
+    public GameHarness(string? dataFolder = null, string? contentRoot = null)
+    {
+        _ownsDataFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("lunvette-test-").FullName;
+        Log.ResetCounters();
+        App = new GameApplication(contentRoot ?? ShippedContent.Root, DataFolder);
+    }
+
+    public GameApplication App { get; }
+
+    public string DataFolder { get; }
+
+    public int Frames { get; private set; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            App.World.Tick(FrameTime);
+            Frames++;
+        }
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        App.Dispose();
+        if (_ownsDataFolder)
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lunvette.SoundBuilder.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,9 @@
+namespace Lunvette.SoundBuilder.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
