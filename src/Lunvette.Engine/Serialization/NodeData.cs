@@ -13,11 +13,12 @@ internal sealed class NodeData
 
     public bool Active { get; set; } = true;
 
-    public Vector3 Position { get; set; }
+    /// <summary>Local position, or null where the file leaves it to the transform's own fields.</summary>
+    public Vector3? Position { get; set; }
 
-    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+    public Quaternion? Rotation { get; set; }
 
-    public Vector3 Scale { get; set; } = Vector3.One;
+    public Vector3? Scale { get; set; }
 
     /// <summary>The node's transform when it is a subclass (a UI rect); its fields are in <see cref="TransformData"/>.</summary>
     public ComponentData? TransformData { get; set; }

@@ -4,8 +4,9 @@ namespace Lunvette.Engine.Serialization;
 
 /// <summary>
 /// Builds game objects from checked nodes. The whole tree is made under an inactive root, fields and
-/// references are set, and only then does the root take its final active flag, so every Awake sees
-/// its fields and its neighbours in place.
+/// references are set, then the poses the file gives (last, so a transform whose fields lay out its
+/// children, like a UI rect, cannot move them off their saved places), and only then does the root take
+/// its final active flag, so every Awake sees its fields and its neighbours in place.
 /// </summary>
 internal sealed class NodeTreeBuilder : IReferenceResolver
 {
@@ -28,13 +29,13 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
     {
         var builder = new NodeTreeBuilder(world, root, baseIsHolder: false, file);
         var gameObject = builder.Create(root, parent, null, isBuildRoot: true);
+        builder.ApplyFieldsAndPoses();
         if (worldPose is var (position, rotation))
         {
             gameObject.Transform.Position = position;
             gameObject.Transform.Rotation = rotation;
         }
 
-        builder.ApplyFields();
         gameObject.SetActive(root.Active);
         return gameObject;
     }
@@ -48,7 +49,7 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
             builder.Create(root, null, scene, isBuildRoot: true);
         }
 
-        builder.ApplyFields();
+        builder.ApplyFieldsAndPoses();
     }
 
     public object? Resolve(string path, Type type, JsonItem item)
@@ -70,9 +71,6 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
 
         gameObject.Tag = node.Tag;
         gameObject.Layer = node.Layer;
-        transform.LocalPosition = node.Position;
-        transform.LocalRotation = node.Rotation;
-        transform.LocalScale = node.Scale;
         _built.Add(node, gameObject);
         foreach (var component in node.Components)
         {
@@ -87,7 +85,7 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
         return gameObject;
     }
 
-    private void ApplyFields()
+    private void ApplyFieldsAndPoses()
     {
         foreach (var (node, gameObject) in _built)
         {
@@ -102,6 +100,29 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
                 // Components were added in file order right after the transform.
                 Apply(node, node.Components[i], components[i + 1]);
             }
+        }
+
+        foreach (var (node, gameObject) in _built)
+        {
+            ApplyPose(node, gameObject.Transform);
+        }
+    }
+
+    private static void ApplyPose(NodeData node, Transform transform)
+    {
+        if (node.Position is { } position)
+        {
+            transform.LocalPosition = position;
+        }
+
+        if (node.Rotation is { } rotation)
+        {
+            transform.LocalRotation = rotation;
+        }
+
+        if (node.Scale is { } scale)
+        {
+            transform.LocalScale = scale;
         }
     }
 

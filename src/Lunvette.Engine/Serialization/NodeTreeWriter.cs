@@ -16,7 +16,7 @@ public static class NodeTreeWriter
     private const int EulerDecimals = 4;
 
     /// <summary>The prefab text for <paramref name="root"/> and its subtree.</summary>
-    public static string WritePrefab(GameObject root) => ToText(ToItem(NodeCapture.CapturePrefab(root, forClone: false)));
+    public static string WritePrefab(GameObject root) => ToText(ToItem(NodeCapture.CapturePrefab(root, forClone: false), parentLaysOut: false));
 
     /// <summary>The scene text with <paramref name="roots"/> as its roots.</summary>
     public static string WriteScene(IEnumerable<GameObject> roots)
@@ -25,14 +25,15 @@ public static class NodeTreeWriter
         var array = JsonItem.Array();
         foreach (var node in NodeCapture.CaptureScene(roots).Children)
         {
-            array.Items.Add(ToItem(node));
+            array.Items.Add(ToItem(node, parentLaysOut: false));
         }
 
         document.Add("roots", array);
         return ToText(document);
     }
 
-    private static JsonItem ToItem(NodeData node)
+    /// <param name="parentLaysOut">The parent's transform is a subclass that may move its children from its fields.</param>
+    private static JsonItem ToItem(NodeData node, bool parentLaysOut)
     {
         var item = JsonItem.Object();
         item.Add("name", JsonItem.Of(node.Name));
@@ -52,10 +53,12 @@ public static class NodeTreeWriter
             item.Add("active", JsonItem.Of(false));
         }
 
-        AddVector(item, "position", node.Position, Vector3.Zero);
-        if (node.Rotation != Quaternion.Identity)
+        // A transform subclass (a UI rect) places itself and its children from its fields; pin their saved positions, even at zero.
+        var layoutDriven = parentLaysOut || node.TransformData is not null;
+        AddVector(item, "position", node.Position, layoutDriven ? null : Vector3.Zero);
+        if (node.Rotation is { } rotation && rotation != Quaternion.Identity)
         {
-            var euler = QuaternionMath.ToEuler(node.Rotation);
+            var euler = QuaternionMath.ToEuler(rotation);
             item.Add("rotation", JsonItem.Numbers(Round(euler.X), Round(euler.Y), Round(euler.Z)));
         }
 
@@ -71,7 +74,7 @@ public static class NodeTreeWriter
         if (node.Children.Count > 0)
         {
             var array = JsonItem.Array();
-            array.Items.AddRange(node.Children.Select(ToItem));
+            array.Items.AddRange(node.Children.Select(child => ToItem(child, node.TransformData is not null)));
             item.Add("children", array);
         }
 
@@ -95,11 +98,11 @@ public static class NodeTreeWriter
         return item;
     }
 
-    private static void AddVector(JsonItem item, string key, Vector3 value, Vector3 omitted)
+    private static void AddVector(JsonItem item, string key, Vector3? value, Vector3? omitted)
     {
-        if (value != omitted)
+        if (value is { } v && v != omitted)
         {
-            item.Add(key, JsonItem.Numbers(value.X, value.Y, value.Z));
+            item.Add(key, JsonItem.Numbers(v.X, v.Y, v.Z));
         }
     }
 

@@ -96,6 +96,23 @@ public class NodeTreeWriterTests
     }
 
     [Fact]
+    public void Children_of_a_laying_out_transform_come_back_where_they_were()
+    {
+        var panel = _world.CreateGameObject<ProbeRect>("Panel");
+        var moved = _world.CreateGameObject("Moved", panel.Transform);
+        var atZero = _world.CreateGameObject("AtZero", panel.Transform);
+        ((ProbeRect)panel.Transform).Shift = 5;
+        moved.Transform.LocalPosition = new Vector3(1, 0, 0);
+        atZero.Transform.LocalPosition = Vector3.Zero;
+
+        var copy = _world.Instantiate(Prefab.Parse(NodeTreeWriter.WritePrefab(panel), "Panel.prefab"));
+
+        Assert.Equal(5, ((ProbeRect)copy.Transform).Shift);
+        Assert.Equal(new Vector3(1, 0, 0), copy.Transform.Find("Moved")!.LocalPosition);
+        Assert.Equal(Vector3.Zero, copy.Transform.Find("AtZero")!.LocalPosition);
+    }
+
+    [Fact]
     public void References_outside_the_written_tree_are_written_as_null()
     {
         var outside = _world.CreateGameObject("Outside");

@@ -72,5 +72,22 @@ public sealed class SerialTarget : Component, IProbeMarker
 
 public sealed class ProbeRect : Transform
 {
+    private float _shift;
+
     public Vector2 Size;
+
+    /// <summary>Drags the children along when it changes, as a UI layout does.</summary>
+    public float Shift
+    {
+        get => _shift;
+        set
+        {
+            foreach (var child in Children)
+            {
+                child.LocalPosition += new Vector3(value - _shift, 0, 0);
+            }
+
+            _shift = value;
+        }
+    }
 }
