@@ -1,0 +1,255 @@
+using System.Numerics;
+using Lunvette.Engine.Logging;
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.Engine.Physics;
+
+/// <summary>
+/// The physics of one world, run on every fixed step (see <see cref="World"/>): first the rigid bodies
+/// move and come to rest on solid colliders, then trigger overlaps are found and reported. A trigger
+/// overlap needs a trigger on one side and a mover (a <see cref="CharacterController"/> or an object with
+/// a <see cref="Rigidbody"/>) on one side; both objects are told, every component implementing
+/// <see cref="ITriggerEnterHandler"/>, <see cref="ITriggerStayHandler"/> or <see cref="ITriggerExitHandler"/>.
+/// Order within a step: exits, then enters, then stays, each by pair in registration order of the
+/// colliders (the first registered side is told first). A controller's moves during FixedUpdate are
+/// seen by the next step. Layers set to ignore each other neither touch nor block. Reach it with
+/// <see cref="Of"/>.
+/// </summary>
+public sealed class PhysicsWorld : IWorldSystem
+{
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly SweepAndPrune _broadPhase = new();
+    private readonly int[] _ignoredLayers = new int[Layers.Count];
+    private readonly List<ContactPair> _candidates = [];
+    private List<ContactPair> _contacts = [];
+    private List<ContactPair> _nextContacts = [];
+    private HashSet<long> _contactKeys = [];
+    private HashSet<long> _nextKeys = [];
+    private readonly List<ContactPair> _exits = [];
+    private readonly List<ContactPair> _enters = [];
+    private readonly List<ContactPair> _stays = [];
+    private readonly List<ITriggerEnterHandler> _enterHandlers = [];
+    private readonly List<ITriggerStayHandler> _stayHandlers = [];
+    private readonly List<ITriggerExitHandler> _exitHandlers = [];
+    private int _nextId = 1;
+
+    public Vector3 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>Enabled colliders in registration order.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public static PhysicsWorld Of(World world)
+    {
+        var physics = world.GetSystem<PhysicsWorld>();
+        if (physics == null)
+        {
+            physics = new PhysicsWorld();
+            world.AddSystem(physics);
+        }
+
+        return physics;
+    }
+
+    /// <summary>Makes colliders on <paramref name="first"/> and <paramref name="second"/> pass through each other (or not).</summary>
+    public void IgnoreLayerCollision(int first, int second, bool ignore = true)
+    {
+        CheckLayer(first);
+        CheckLayer(second);
+        if (ignore)
+        {
+            _ignoredLayers[first] |= 1 << second;
+            _ignoredLayers[second] |= 1 << first;
+        }
+        else
+        {
+            _ignoredLayers[first] &= ~(1 << second);
+            _ignoredLayers[second] &= ~(1 << first);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int first, int second) => (_ignoredLayers[first] & (1 << second)) != 0;
+
+    public void FixedStep(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].Step(dt, this);
+        }
+
+        FindContacts();
+        ReportContacts();
+    }
+
+    /// <summary>The nearest collider hit by the ray on a layer of <paramref name="layerMask"/>; triggers only when asked.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        var unit = Vector3.Normalize(direction);
+        var best = maxDistance;
+        var found = false;
+        foreach (var collider in _colliders)
+        {
+            if ((collider.IsTrigger && !hitTriggers) || (layerMask & (1 << collider.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var shape = collider.GetWorldShape();
+            if (ShapeQueries.Raycast(shape, origin, unit, out var distance, out var normal) && distance <= best)
+            {
+                best = distance;
+                hit = new RaycastHit(collider, origin + (unit * distance), normal, distance);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    internal bool LayersTouch(int first, int second) => (_ignoredLayers[first] & (1 << second)) == 0;
+
+    /// <summary>Solid colliders whose bounds meet <paramref name="area"/>, outside <paramref name="self"/>'s hierarchy, with fresh shapes.</summary>
+    internal void CollectSolids(Bounds area, Transform self, int layer, List<Collider> results)
+    {
+        results.Clear();
+        foreach (var collider in _colliders)
+        {
+            if (!collider.IsSolid || !LayersTouch(layer, collider.Layer) || collider.Transform.IsChildOf(self))
+            {
+                continue;
+            }
+
+            var shape = collider.GetWorldShape();
+            if (SweepAndPrune.BoundsTouch(area, shape.Bounds))
+            {
+                collider.Shape = shape;
+                results.Add(collider);
+            }
+        }
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Id == 0)
+        {
+            collider.Id = _nextId++;
+            _colliders.Add(collider);
+        }
+        else
+        {
+            var index = _colliders.FindIndex(c => c.Id > collider.Id);
+            _colliders.Insert(index < 0 ? _colliders.Count : index, collider);
+        }
+
+        _broadPhase.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        _colliders.Remove(collider);
+        _broadPhase.Remove(collider);
+    }
+
+    internal void Register(Rigidbody body) => _bodies.Add(body);
+
+    internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or >= Layers.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");
+        }
+    }
+
+    private void FindContacts()
+    {
+        _candidates.Clear();
+        _broadPhase.FindCandidates(_candidates);
+        _nextContacts.Clear();
+        _nextKeys.Clear();
+        foreach (var pair in _candidates)
+        {
+            if (pair.First.GameObject != pair.Second.GameObject
+                && LayersTouch(pair.First.Layer, pair.Second.Layer)
+                && ShapeQueries.Overlaps(pair.First.Shape, pair.Second.Shape))
+            {
+                _nextContacts.Add(pair);
+                _nextKeys.Add(pair.Key);
+            }
+        }
+
+        _nextContacts.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        _exits.Clear();
+        _enters.Clear();
+        _stays.Clear();
+        foreach (var pair in _contacts)
+        {
+            if (!_nextKeys.Contains(pair.Key))
+            {
+                _exits.Add(pair);
+            }
+        }
+
+        foreach (var pair in _nextContacts)
+        {
+            (_contactKeys.Contains(pair.Key) ? _stays : _enters).Add(pair);
+        }
+
+        (_contacts, _nextContacts) = (_nextContacts, _contacts);
+        (_contactKeys, _nextKeys) = (_nextKeys, _contactKeys);
+    }
+
+    private void ReportContacts()
+    {
+        foreach (var pair in _exits)
+        {
+            Tell(pair.First, pair.Second, _exitHandlers, static (h, other) => h.OnTriggerExit(other));
+            Tell(pair.Second, pair.First, _exitHandlers, static (h, other) => h.OnTriggerExit(other));
+        }
+
+        foreach (var pair in _enters)
+        {
+            Tell(pair.First, pair.Second, _enterHandlers, static (h, other) => h.OnTriggerEnter(other));
+            Tell(pair.Second, pair.First, _enterHandlers, static (h, other) => h.OnTriggerEnter(other));
+        }
+
+        foreach (var pair in _stays)
+        {
+            Tell(pair.First, pair.Second, _stayHandlers, static (h, other) => h.OnTriggerStay(other));
+            Tell(pair.Second, pair.First, _stayHandlers, static (h, other) => h.OnTriggerStay(other));
+        }
+    }
+
+    /// <summary>Calls every handler on <paramref name="own"/>'s object, if that object is still live.</summary>
+    private static void Tell<THandler>(Collider own, Collider other, List<THandler> handlers, Action<THandler, Collider> call) where THandler : class
+    {
+        var gameObject = own.GameObject;
+        if (gameObject.IsDestroyed || !gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        handlers.Clear();
+        gameObject.GetComponents(handlers);
+        foreach (var handler in handlers)
+        {
+            try
+            {
+                call(handler, other);
+            }
+            catch (Exception exception)
+            {
+                Log.Error("{0} on '{1}' failed on a trigger contact with '{2}': {3}", handler.GetType().Name, gameObject.Name, other.GameObject.Name, exception);
+            }
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.Engine.Physics;
+
+/// <summary>
+/// Broad phase for trigger contacts: colliders kept sorted by the low end of their bounds along the axis
+/// on which they spread most, then swept once per step. The order barely changes between steps, so an
+/// insertion sort keeps it in near-linear time.
+/// </summary>
+internal sealed class SweepAndPrune
+{
+    private readonly List<Entry> _entries = [];
+    private readonly List<int> _active = [];
+
+    public void Add(Collider collider) => _entries.Add(new Entry(collider));
+
+    public void Remove(Collider collider)
+    {
+        var index = _entries.FindIndex(entry => entry.Collider == collider);
+        if (index >= 0)
+        {
+            _entries.RemoveAt(index);
+        }
+    }
+
+    /// <summary>Adds to <paramref name="pairs"/> every pair with touching bounds that could set off a trigger.</summary>
+    public void FindCandidates(List<ContactPair> pairs)
+    {
+        var axis = RefreshEntries();
+        SortAlong(axis);
+        _active.Clear();
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            var low = Component(entry.Bounds.Min, axis);
+            for (var k = _active.Count - 1; k >= 0; k--)
+            {
+                var other = _entries[_active[k]];
+                if (Component(other.Bounds.Max, axis) < low)
+                {
+                    _active.RemoveAt(k);
+                }
+                else if ((entry.IsTrigger || other.IsTrigger) && (entry.IsMover || other.IsMover) && BoundsTouch(entry.Bounds, other.Bounds))
+                {
+                    pairs.Add(ContactPair.Ordered(entry.Collider, other.Collider));
+                }
+            }
+
+            _active.Add(i);
+        }
+    }
+
+    private int RefreshEntries()
+    {
+        var sum = System.Numerics.Vector3.Zero;
+        var sumSquares = System.Numerics.Vector3.Zero;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var collider = _entries[i].Collider;
+            var shape = collider.GetWorldShape();
+            collider.Shape = shape;
+            var entry = new Entry(collider) { Bounds = shape.Bounds, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
+            _entries[i] = entry;
+            sum += entry.Bounds.Center;
+            sumSquares += entry.Bounds.Center * entry.Bounds.Center;
+        }
+
+        var count = Math.Max(1, _entries.Count);
+        var spread = (sumSquares / count) - (sum / count * (sum / count));
+        return spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+    }
+
+    private void SortAlong(int axis)
+    {
+        for (var i = 1; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            var key = Component(entry.Bounds.Min, axis);
+            var j = i - 1;
+            while (j >= 0 && Component(_entries[j].Bounds.Min, axis) > key)
+            {
+                _entries[j + 1] = _entries[j];
+                j--;
+            }
+
+            _entries[j + 1] = entry;
+        }
+    }
+
+    private static float Component(System.Numerics.Vector3 value, int axis) => axis switch { 0 => value.X, 1 => value.Y, _ => value.Z };
+
+    internal static bool BoundsTouch(Bounds a, Bounds b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
+
+    private record struct Entry(Collider Collider)
+    {
+        public Bounds Bounds { get; init; }
+
+        public bool IsTrigger { get; init; }
+
+        public bool IsMover { get; init; }
+    }
+}

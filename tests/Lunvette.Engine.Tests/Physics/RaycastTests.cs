@@ -1,0 +1,51 @@
+using System.Numerics;
+using Lunvette.Engine.Physics;
+
+namespace Lunvette.Engine.Tests.Physics;
+
+public class RaycastTests
+{
+    private readonly World _world = new();
+    private readonly PhysicsWorld _physics;
+
+    public RaycastTests()
+    {
+        _physics = PhysicsWorld.Of(_world);
+        Create<BoxCollider>("Ground", new Vector3(0f, -0.5f, 0f), layer: 0).Size = new Vector3(10f, 1f, 10f);
+        Create<SphereCollider>("Gem", new Vector3(0f, 2f, 0f), layer: 0).IsTrigger = true;
+        Create<CapsuleCollider>("Post", new Vector3(3f, 1f, 0f), layer: 8);
+    }
+
+    [Theory]
+    [InlineData(0f, false, -1, "Ground", 5f)]
+    [InlineData(0f, true, -1, "Gem", 2.5f)]
+    [InlineData(3f, false, -1, "Post", 3f)]
+    [InlineData(3f, false, 1, "Ground", 5f)]
+    public void Ray_down_hits_the_nearest_collider_it_may_see(float x, bool hitTriggers, int layerMask, string expected, float distance)
+    {
+        var found = _physics.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit, 100f, layerMask, hitTriggers);
+
+        Assert.True(found);
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
+
+    [Fact]
+    public void Ray_misses_beyond_its_length_and_from_inside_a_shape()
+    {
+        Assert.False(_physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, maxDistance: 4f));
+        Assert.False(_physics.Raycast(new Vector3(0f, -0.5f, 0f), Vector3.UnitX, out _));
+        Assert.True(_physics.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out var side));
+        Assert.Equal("Post", side.Collider.Name);
+        Assert.Equal(7.5f, side.Distance, 3);
+    }
+
+    private T Create<T>(string name, Vector3 position, int layer) where T : Collider, new()
+    {
+        var gameObject = _world.CreateGameObject(name);
+        gameObject.Transform.Position = position;
+        gameObject.Layer = layer;
+        return gameObject.AddComponent<T>();
+    }
+}

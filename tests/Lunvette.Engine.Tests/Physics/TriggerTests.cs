@@ -1,0 +1,104 @@
+using System.Numerics;
+using Lunvette.Engine.Physics;
+
+namespace Lunvette.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private const float Step = 0.02f;
+    private readonly World _world = new();
+    private readonly List<string> _log = [];
+
+    [Fact]
+    public void Controller_passing_through_a_trigger_tells_both_sides_once_on_entering_and_once_on_leaving()
+    {
+        var player = CreatePlayer(new Vector3(0f, 1f, -3f));
+        CreateTrigger<BoxCollider>("Gate", new Vector3(0f, 1f, 0f));
+
+        for (var i = 0; i < 40; i++)
+        {
+            player.Move(new Vector3(0f, 0f, 0.2f));
+            _world.Tick(Step);
+        }
+
+        Assert.Equal(["Player.Enter:Gate", "Gate.Enter:Player", "Player.Exit:Gate", "Gate.Exit:Player"], _log);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void Ignored_layer_pairs_never_touch(bool ignore, int expectedEnters)
+    {
+        var player = CreatePlayer(Vector3.Zero);
+        player.GameObject.Layer = 9;
+        var gate = CreateTrigger<SphereCollider>("Gate", Vector3.Zero);
+        gate.Layer = 10;
+        PhysicsWorld.Of(_world).IgnoreLayerCollision(10, 9, ignore);
+
+        _world.Tick(Step);
+
+        Assert.Equal(expectedEnters, _log.Count(e => e.Contains(".Enter:")));
+    }
+
+    [Fact]
+    public void Stays_follow_the_enter_on_later_steps_and_a_disabled_trigger_ends_the_contact()
+    {
+        CreatePlayer(Vector3.Zero).GetComponent<ContactLog>()!.LogStays = true;
+        var gate = CreateTrigger<CapsuleCollider>("Gate", Vector3.Zero);
+
+        _world.Tick(Step);
+        _world.Tick(Step);
+        gate.GetComponent<CapsuleCollider>()!.Enabled = false;
+        _world.Tick(Step);
+
+        Assert.Equal(["Player.Enter:Gate", "Gate.Enter:Player", "Player.Stay:Gate", "Player.Exit:Gate", "Gate.Exit:Player"], _log);
+    }
+
+    [Fact]
+    public void Two_static_triggers_overlapping_each_other_report_nothing()
+    {
+        CreateTrigger<BoxCollider>("A", Vector3.Zero);
+        CreateTrigger<BoxCollider>("B", new Vector3(0.3f, 0f, 0f));
+
+        _world.Tick(Step);
+
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void Falling_rigid_body_sets_off_a_trigger_below_it()
+    {
+        CreateTrigger<BoxCollider>("Zone", Vector3.Zero).GetComponent<BoxCollider>()!.Size = new Vector3(4f, 0.5f, 4f);
+        var bag = _world.CreateGameObject("Bag");
+        bag.Transform.Position = new Vector3(0f, 2f, 0f);
+        bag.AddComponent<SphereCollider>().Radius = 0.2f;
+        bag.AddComponent<Rigidbody>();
+
+        for (var i = 0; i < 40; i++)
+        {
+            _world.Tick(Step);
+        }
+
+        Assert.Contains("Zone.Enter:Bag", _log);
+    }
+
+    private CharacterController CreatePlayer(Vector3 position)
+    {
+        var player = _world.CreateGameObject("Player");
+        player.Transform.Position = position;
+        player.AddComponent<ContactLog>().Entries = _log;
+        var controller = player.AddComponent<CharacterController>();
+        controller.Height = 1.8f;
+        controller.Radius = 0.4f;
+        return controller;
+    }
+
+    private GameObject CreateTrigger<TCollider>(string name, Vector3 position) where TCollider : Collider, new()
+    {
+        var gate = _world.CreateGameObject(name);
+        gate.Transform.Position = position;
+        gate.AddComponent<ContactLog>().Entries = _log;
+        gate.AddComponent<TCollider>().IsTrigger = true;
+        return gate;
+    }
+}
