@@ -1,0 +1,111 @@
+using System.Numerics;
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.Engine.UI;
+
+/// <summary>
+/// A surface UI elements are drawn on. A root canvas (no canvas above it) covers the screen: its rect
+/// is the screen divided by <see cref="ScaleFactor"/>, scaled back up, so its elements are laid out in
+/// reference pixels and their world positions are screen pixels from the bottom left. The scale
+/// blends the width and height ratios to <see cref="ReferenceResolution"/> on a log scale by
+/// <see cref="MatchWidthOrHeight"/> (0 width, 1 height). A nested canvas draws within its parent's
+/// order unless <see cref="OverrideSorting"/> gives it its own <see cref="SortingOrder"/>.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    public Camera? WorldCamera { get; set; }
+
+    public bool OverrideSorting { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    /// <summary>The nearest enabled canvas above this one, or none.</summary>
+    public Canvas? ParentCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var canvas = this;
+            while (canvas.ParentCanvas is { } parent)
+            {
+                canvas = parent;
+            }
+
+            return canvas;
+        }
+    }
+
+    /// <summary>Whether this canvas starts its own draw batch: a root canvas, or one that overrides sorting.</summary>
+    public bool IsSortingRoot => OverrideSorting || IsRootCanvas;
+
+    /// <summary>The order this canvas draws in: its own when it is a sorting root, else its parent's.</summary>
+    public int EffectiveSortingOrder
+    {
+        get
+        {
+            var canvas = this;
+            while (!canvas.IsSortingRoot)
+            {
+                canvas = canvas.ParentCanvas!;
+            }
+
+            return canvas.SortingOrder;
+        }
+    }
+
+    /// <summary>Screen pixels per reference pixel for a screen of this size.</summary>
+    public float ScaleFactorFor(float screenWidth, float screenHeight)
+    {
+        var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
+    }
+
+    public float ScaleFactor => RootCanvas.ScaleFactorFor(World.Input.ScreenWidth, World.Input.ScreenHeight);
+
+    /// <summary>Fits a root canvas's rect to the screen; nested canvases are laid out by their parents.</summary>
+    public void UpdateScreenLayout()
+    {
+        if (!IsRootCanvas || Transform is not RectTransform rect)
+        {
+            return;
+        }
+
+        float width = World.Input.ScreenWidth, height = World.Input.ScreenHeight;
+        var scale = ScaleFactorFor(width, height);
+        var size = new Vector2(width / scale, height / scale);
+        if (rect.SizeDelta != size || rect.Pivot != new Vector2(0.5f, 0.5f))
+        {
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            rect.SizeDelta = size;
+        }
+
+        var scale3 = new Vector3(scale, scale, 1f);
+        if (rect.LossyScale != scale3)
+        {
+            rect.LocalScale = rect.Parent is null ? scale3 : scale3 / rect.Parent.LossyScale;
+        }
+
+        var centre = new Vector3(width * 0.5f, height * 0.5f, 0f);
+        if (rect.Position != centre)
+        {
+            rect.Position = centre;
+        }
+    }
+
+    protected override void OnEnable() => UiRegistry.Of(World).Add(this);
+
+    protected override void OnDisable() => UiRegistry.Of(World).Remove(this);
+}

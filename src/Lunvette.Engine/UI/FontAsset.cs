@@ -1,0 +1,103 @@
+using System.Text.Json;
+
+namespace Lunvette.Engine.UI;
+
+/// <summary>
+/// A label font: a TrueType file and fallback fonts whose glyphs are used for characters the file
+/// lacks, in order. The asset file is JSON: <c>{ "fontFile": "X.ttf", "fallbacks": ["Y.ttf"] }</c>,
+/// font files named relative to the asset's folder. <see cref="GlyphDataVersion"/> rises whenever
+/// <see cref="ClearDynamicGlyphData"/> asks the backend to rebuild its glyph atlases.
+/// </summary>
+public sealed class FontAsset
+{
+    public FontAsset(string name, string fontPath)
+    {
+        Name = name;
+        FontPath = fontPath;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Content path of the TrueType file.</summary>
+    public string FontPath { get; }
+
+    /// <summary>Fonts tried in order for characters this one lacks; entries may be empty.</summary>
+    public List<FontAsset?> Fallbacks { get; } = [];
+
+    public int GlyphDataVersion { get; private set; }
+
+    public void ClearDynamicGlyphData() => GlyphDataVersion++;
+
+    /// <summary>This font then every fallback (depth first, each once).</summary>
+    public IEnumerable<FontAsset> EnumerateChain()
+    {
+        var seen = new HashSet<FontAsset>();
+        return Walk(this, seen);
+
+        static IEnumerable<FontAsset> Walk(FontAsset font, HashSet<FontAsset> seen)
+        {
+            if (!seen.Add(font))
+            {
+                yield break;
+            }
+
+            yield return font;
+            foreach (var fallback in font.Fallbacks)
+            {
+                if (fallback is null)
+                {
+                    continue;
+                }
+
+                foreach (var inner in Walk(fallback, seen))
+                {
+                    yield return inner;
+                }
+            }
+        }
+    }
+
+    /// <summary>Reads an asset file; <paramref name="assetPath"/> is its content path, used to name the font files.</summary>
+    public static FontAsset Parse(string json, string assetPath)
+    {
+        FontAssetFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<FontAssetFile>(json, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{assetPath}({(e.LineNumber ?? 0) + 1}): {e.Message}", e);
+        }
+
+        if (file is null || string.IsNullOrWhiteSpace(file.FontFile))
+        {
+            throw new InvalidDataException($"{assetPath}: a font asset needs \"fontFile\".");
+        }
+
+        var folder = Path.GetDirectoryName(assetPath)?.Replace('\\', '/') ?? "";
+        string Resolve(string name) => folder.Length == 0 ? name : folder + "/" + name;
+        var name = Path.GetFileNameWithoutExtension(assetPath);
+        var asset = new FontAsset(name, Resolve(file.FontFile));
+        foreach (var fallback in file.Fallbacks ?? [])
+        {
+            asset.Fallbacks.Add(new FontAsset(Path.GetFileNameWithoutExtension(fallback), Resolve(fallback)));
+        }
+
+        return asset;
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private sealed class FontAssetFile
+    {
+        public string? FontFile { get; set; }
+
+        public List<string>? Fallbacks { get; set; }
+    }
+}

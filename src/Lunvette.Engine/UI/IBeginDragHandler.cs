@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

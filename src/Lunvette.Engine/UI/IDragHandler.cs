@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

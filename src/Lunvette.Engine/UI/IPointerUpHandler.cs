@@ -1,0 +1,6 @@
+namespace Lunvette.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

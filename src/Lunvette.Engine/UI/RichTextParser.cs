@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text;
+
+namespace Lunvette.Engine.UI;
+
+/// <summary>
+/// Splits label text into characters and sprites. Tags: <c>&lt;color=#RRGGBB&gt;</c> (or #RRGGBBAA)
+/// … <c>&lt;/color&gt;</c>, <c>&lt;size=N&gt;</c> (pixels, or N% of the label size) …
+/// <c>&lt;/size&gt;</c>, <c>&lt;sprite=N&gt;</c> and <c>&lt;br&gt;</c>. Closing tags restore the
+/// value before the matching opening tag. Anything else in angle brackets is shown as written.
+/// </summary>
+public static class RichTextParser
+{
+    public static void Parse(string text, Color color, float size, List<RichTextElement> output)
+    {
+        var colors = new Stack<Color>();
+        var sizes = new Stack<float>();
+        var baseSize = size;
+        for (var i = 0; i < text.Length;)
+        {
+            if (text[i] == '<' && TryReadTag(text, i, out var tagName, out var value, out var end)
+                && Apply(tagName, value, baseSize, ref color, ref size, colors, sizes, output))
+            {
+                i = end;
+                continue;
+            }
+
+            var rune = Rune.GetRuneAt(text, i);
+            output.Add(new RichTextElement(rune.Value, color, size));
+            i += rune.Utf16SequenceLength;
+        }
+    }
+
+    private static bool Apply(string tag, string? value, float baseSize, ref Color color, ref float size, Stack<Color> colors, Stack<float> sizes, List<RichTextElement> output)
+    {
+        switch (tag)
+        {
+            case "color" when value is not null && Color.TryParseHtml(value.Trim('"'), out var parsed):
+                colors.Push(color);
+                color = parsed;
+                return true;
+            case "/color":
+                if (colors.Count > 0)
+                {
+                    color = colors.Pop();
+                }
+
+                return true;
+            case "size" when value is not null && TryParseSize(value, baseSize, out var parsedSize):
+                sizes.Push(size);
+                size = parsedSize;
+                return true;
+            case "/size":
+                if (sizes.Count > 0)
+                {
+                    size = sizes.Pop();
+                }
+
+                return true;
+            case "sprite" when value is not null && int.TryParse(value.Trim('"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) && index >= 0:
+                output.Add(new RichTextElement(0, color, size, index));
+                return true;
+            case "br" when value is null:
+                output.Add(new RichTextElement('\n', color, size));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryParseSize(string value, float baseSize, out float size)
+    {
+        var percent = value.EndsWith('%');
+        var number = percent ? value[..^1] : value;
+        if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out size) || size <= 0f)
+        {
+            return false;
+        }
+
+        if (percent)
+        {
+            size = baseSize * size / 100f;
+        }
+
+        return true;
+    }
+
+    private static bool TryReadTag(string text, int start, out string name, out string? value, out int end)
+    {
+        name = "";
+        value = null;
+        end = text.IndexOf('>', start + 1);
+        if (end < 0)
+        {
+            return false;
+        }
+
+        var body = text.AsSpan(start + 1, end - start - 1).Trim();
+        end++;
+        if (body.Length == 0)
+        {
+            return false;
+        }
+
+        var equals = body.IndexOf('=');
+        name = (equals < 0 ? body : body[..equals]).Trim().ToString().ToLowerInvariant();
+        value = equals < 0 ? null : body[(equals + 1)..].Trim().ToString();
+        return true;
+    }
+}

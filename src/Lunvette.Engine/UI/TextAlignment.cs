@@ -1,0 +1,15 @@
+namespace Lunvette.Engine.UI;
+
+/// <summary>Where the lines of a label sit in its rect.</summary>
+public enum TextAlignment
+{
+    TopLeft = 0,
+    Top = 1,
+    TopRight = 2,
+    Left = 3,
+    Center = 4,
+    Right = 5,
+    BottomLeft = 6,
+    Bottom = 7,
+    BottomRight = 8,
+}

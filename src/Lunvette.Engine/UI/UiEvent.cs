@@ -1,0 +1,32 @@
+using Lunvette.Engine.Logging;
+
+namespace Lunvette.Engine.UI;
+
+/// <summary>A list of listeners called in the order they were added; one that throws is logged and the rest still run.</summary>
+public sealed class UiEvent
+{
+    private readonly List<Action> _listeners = [];
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var listener in _listeners.ToArray())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception exception)
+            {
+                Log.Error("UI event listener failed: {0}", exception);
+            }
+        }
+    }
+}
