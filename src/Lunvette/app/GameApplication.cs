@@ -1,6 +1,7 @@
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
+using Lunvette.Framework.Procedures;
 using Lunvette.Framework.Settings;
 
 namespace Lunvette;
@@ -15,6 +16,7 @@ public sealed class GameApplication : IDisposable
     public const string LogFileName = "lunvette.log";
 
     private readonly FileLogSink _logFile;
+    private readonly ProcedureComponent _procedures;
 
     public GameApplication(string contentRoot, string dataFolder)
     {
@@ -32,17 +34,22 @@ public sealed class GameApplication : IDisposable
         {
             root.SetActive(true);
         }
+
+        _procedures = World.LaunchScene.RootObjects
+            .Select(root => root.GetComponentInChildren<ProcedureComponent>(includeInactive: true))
+            .FirstOrDefault(component => component != null)
+            ?? throw new InvalidOperationException($"The launch scene '{LaunchScenePath}' has no procedure component.");
     }
 
     public World World { get; }
 
     /// <summary>Name of the current procedure type, or "" before the first one is entered.</summary>
-    public string ProcedureName => GameEntry.Procedure?.CurrentProcedure?.GetType().Name ?? "";
+    public string ProcedureName => _procedures.CurrentProcedure?.GetType().Name ?? "";
 
     public RunSummary Summarize() => new(
         ProcedureName,
         World.Time.TimeSinceStart,
-        GameEntry.Procedure == null ? [] : [.. Game.GetInstance().FinishedLevels],
+        _procedures.CurrentProcedure == null ? [] : [.. Game.GetInstance().FinishedLevels],
         null,
         []);
 
