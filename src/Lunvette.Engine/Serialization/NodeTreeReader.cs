@@ -6,8 +6,12 @@ namespace Lunvette.Engine.Serialization;
 /// Reads the node-tree format shared by prefabs (one node) and scenes (<c>{ "roots": [nodes] }</c>). A node:
 /// <c>name</c>, <c>tag</c>, <c>layer</c> (name or number), <c>active</c>, <c>position</c> [x, y, z],
 /// <c>rotation</c> [x, y, z] Euler degrees or [x, y, z, w], <c>scale</c>, <c>components</c>
-/// [{ "type": "Name", "enabled": bool, fields… }] and <c>children</c>. Everything is checked here,
-/// references included, so building a checked tree cannot fail.
+/// [{ "type": "Name", "enabled": bool, fields… }] and <c>children</c>. A component type is named by
+/// its simple name (see <see cref="ComponentTypes"/>); a transform subclass listed there becomes the
+/// node's transform. Field values are described on <see cref="ValueReader"/>; "@a/b" names the node at
+/// path a/b below the prefab root ("@" is the root itself) or, in a scene, below the scene (the first
+/// name is a root's). Comments and trailing commas are allowed. Everything is checked here, references
+/// included, so building a checked tree cannot fail.
 /// </summary>
 internal sealed class NodeTreeReader : IReferenceResolver
 {

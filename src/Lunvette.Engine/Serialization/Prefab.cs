@@ -3,7 +3,8 @@ using System.Collections.Concurrent;
 namespace Lunvette.Engine.Serialization;
 
 /// <summary>
-/// A parsed and checked prefab file (one node tree). Load it once; every
+/// A parsed and checked prefab file: one node in the node-tree format (described on the internal
+/// NodeTreeReader). Load it once; every
 /// <see cref="World.Instantiate(Prefab, Transform?)"/> builds a fresh copy.
 /// </summary>
 public sealed class Prefab

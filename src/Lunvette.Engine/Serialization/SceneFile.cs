@@ -1,6 +1,6 @@
 namespace Lunvette.Engine.Serialization;
 
-/// <summary>Loads <c>.scene</c> files: <c>{ "roots": [nodes] }</c> in the node-tree format.</summary>
+/// <summary>Loads <c>.scene</c> files: <c>{ "roots": [nodes] }</c> in the node-tree format (described on the internal NodeTreeReader).</summary>
 public static class SceneFile
 {
     /// <summary>
