@@ -5,7 +5,8 @@ namespace Lunvette.Framework.Resource;
 
 /// <summary>
 /// The resource loader on the launch object, reading from the application's content root. Requests
-/// complete in the loaders' part of the next framework tick. The sound, scene and localization
+/// complete in the loaders' part of the framework tick of the next frame, wherever in a frame they
+/// were made. The sound, scene and localization
 /// components load through it.
 /// </summary>
 public sealed class ResourceComponent : Component
@@ -15,7 +16,7 @@ public sealed class ResourceComponent : Component
 
     public ResourceComponent() => _tick = (dt, realDt) => Manager.Update(dt, realDt);
 
-    public ResourceManager Manager => _manager ??= new ResourceManager(World.Application.ContentRoot);
+    public ResourceManager Manager => _manager ??= new ResourceManager(World.Application.ContentRoot, () => Time.FrameCount);
 
     public ResourceMode ResourceMode
     {

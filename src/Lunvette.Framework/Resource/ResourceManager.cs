@@ -4,23 +4,27 @@ namespace Lunvette.Framework.Resource;
 
 /// <summary>
 /// Loads assets by their path in the content folder ("Assets/GameMain/..."). A request never completes
-/// inside the call that made it: it waits for the next <see cref="Update"/>, where every request made
-/// before that tick began completes, higher priority first and in request order within a priority.
-/// Requests made by callbacks during a tick complete on the following tick.
+/// in the frame it was made in: the first <see cref="Update"/> of a later frame completes it, higher
+/// priority first and in request order within a priority. Frames are those of the frame counter given
+/// (the world's frame count), else each <see cref="Update"/> starts a new one; either way a request made
+/// by a callback during an update waits for the next frame.
 /// </summary>
 public sealed class ResourceManager
 {
     private readonly string _contentRoot;
+    private readonly Func<int>? _frameCounter;
     private readonly Dictionary<string, IAssetLoader> _loaders = new(StringComparer.OrdinalIgnoreCase);
-    private readonly List<Action> _initCompletions = [];
+    private readonly List<(int Frame, Action Complete)> _initCompletions = [];
     private List<LoadAssetTask> _pending = [];
     private List<LoadAssetTask> _running = [];
     private long _nextSequence;
     private double _clock;
+    private int _updateCount;
 
-    public ResourceManager(string contentRoot)
+    public ResourceManager(string contentRoot, Func<int>? frameCounter = null)
     {
         _contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
+        _frameCounter = frameCounter;
         var text = new TextAssetLoader();
         var binary = new BinaryAssetLoader();
         foreach (var extension in new[] { ".txt", ".xml", ".json", ".asset" })
@@ -46,6 +50,9 @@ public sealed class ResourceManager
 
     public int LoadingAssetCount => _pending.Count;
 
+    /// <summary>The frame requests are stamped with; they complete once it has passed.</summary>
+    internal int CurrentFrame => _frameCounter?.Invoke() ?? _updateCount;
+
     public void SetCurrentVariant(string? variant) => CurrentVariant = variant;
 
     /// <summary>Sets the loader for files with this extension (".scene", ".prefab"...), replacing any earlier one.</summary>
@@ -56,7 +63,7 @@ public sealed class ResourceManager
     public void LoadAsset(string assetName, int priority, LoadAssetCallbacks callbacks, object? userData = null)
     {
         ArgumentNullException.ThrowIfNull(callbacks);
-        _pending.Add(new LoadAssetTask(assetName, priority, _nextSequence++, _clock, callbacks, userData));
+        _pending.Add(new LoadAssetTask(assetName, priority, _nextSequence++, CurrentFrame, _clock, callbacks, userData));
     }
 
     /// <summary>Loads at once, for the few assets needed before the first frame (the built-in dictionary).</summary>
@@ -100,21 +107,6 @@ public sealed class ResourceManager
     }
 
     /// <summary>Releases an asset that this manager loaded; disposable assets are disposed.</summary>
-    private void CompleteInitResources()
-    {
-        if (_initCompletions.Count == 0)
-        {
-            return;
-        }
-
-        Action[] completions = [.. _initCompletions];
-        _initCompletions.Clear();
-        foreach (var completion in completions)
-        {
-            completion();
-        }
-    }
-
     public void UnloadAsset(object asset)
     {
         if (asset is IDisposable disposable)
@@ -127,18 +119,21 @@ public sealed class ResourceManager
     /// Prepares the shipped resources. Everything is in the content folder, so there is nothing to read:
     /// the callback comes on the next update, like every other completion.
     /// </summary>
-    public void InitResources(Action initResourcesComplete) => _initCompletions.Add(initResourcesComplete);
+    public void InitResources(Action initResourcesComplete) => _initCompletions.Add((CurrentFrame, initResourcesComplete));
 
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
         _clock += realElapseSeconds;
-        CompleteInitResources();
+        _updateCount++;
+        var frame = CurrentFrame;
+        CompleteInitResources(frame);
         if (_pending.Count == 0)
         {
             return;
         }
 
         (_running, _pending) = (_pending, _running);
+        KeepForLaterFrames(frame);
         _running.Sort(static (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Sequence.CompareTo(b.Sequence));
         foreach (var task in _running)
         {
@@ -146,6 +141,41 @@ public sealed class ResourceManager
         }
 
         _running.Clear();
+    }
+
+    private void CompleteInitResources(int frame)
+    {
+        if (_initCompletions.Count == 0)
+        {
+            return;
+        }
+
+        var due = _initCompletions.FindAll(c => c.Frame < frame);
+        _initCompletions.RemoveAll(c => c.Frame < frame);
+        foreach (var (_, complete) in due)
+        {
+            complete();
+        }
+    }
+
+    /// <summary>Moves the requests made in this frame from the running batch back to the pending list.</summary>
+    private void KeepForLaterFrames(int frame)
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var task = _running[i];
+            if (task.RequestedFrame < frame)
+            {
+                _running[kept++] = task;
+            }
+            else
+            {
+                _pending.Add(task);
+            }
+        }
+
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private void Run(LoadAssetTask task)
@@ -233,5 +263,5 @@ public sealed class ResourceManager
     }
 
     private sealed record LoadAssetTask(
-        string AssetName, int Priority, long Sequence, double RequestedAt, LoadAssetCallbacks Callbacks, object? UserData);
+        string AssetName, int Priority, long Sequence, int RequestedFrame, double RequestedAt, LoadAssetCallbacks Callbacks, object? UserData);
 }

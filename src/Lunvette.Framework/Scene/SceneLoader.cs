@@ -7,7 +7,8 @@ namespace Lunvette.Framework.Scene;
 /// <summary>
 /// Loads and unloads scenes by asset name ("Assets/GameMain/Scenes/Level1.scene"). Nothing completes
 /// inside the call that asks for it: a load completes on a later frame through the resource manager,
-/// an unload in the next <see cref="Update"/>. The outcome is fired on the event pool (the
+/// an unload in the first <see cref="Update"/> of a later frame (frames as the resource manager counts
+/// them: without a frame counter it must be updated before this loader in each frame). The outcome is fired on the event pool (the
 /// LoadScene… and UnloadScene… event arguments of this folder), which delivers it on its next dispatch;
 /// without a pool failures are logged as warnings. Asking for a scene that is already loaded, loading or
 /// unloading reports a load failure on the next update.
@@ -22,8 +23,8 @@ public sealed class SceneLoader
     private readonly List<string> _loadedOrder = [];
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unloading = new(StringComparer.Ordinal);
-    private List<Action> _pending = [];
-    private List<Action> _running = [];
+    private List<(int Frame, Action Run)> _pending = [];
+    private List<(int Frame, Action Run)> _running = [];
 
     public SceneLoader(ResourceManager resources, ISceneHelper helper, EventPool? eventPool = null)
     {
@@ -59,7 +60,7 @@ public sealed class SceneLoader
             : null;
         if (refusal is not null)
         {
-            _pending.Add(() => FailLoad(sceneAssetName, $"Scene asset '{sceneAssetName}' {refusal}.", userData));
+            _pending.Add((_resources.CurrentFrame, () => FailLoad(sceneAssetName, $"Scene asset '{sceneAssetName}' {refusal}.", userData)));
             return;
         }
 
@@ -77,7 +78,7 @@ public sealed class SceneLoader
         }
 
         _unloading.Add(sceneAssetName);
-        _pending.Add(() => Unload(sceneAssetName, userData));
+        _pending.Add((_resources.CurrentFrame, () => Unload(sceneAssetName, userData)));
         return true;
     }
 
@@ -88,10 +89,18 @@ public sealed class SceneLoader
             return;
         }
 
+        var frame = _resources.CurrentFrame;
         (_running, _pending) = (_pending, _running);
-        foreach (var action in _running)
+        foreach (var (requestedFrame, run) in _running)
         {
-            action();
+            if (requestedFrame < frame)
+            {
+                run();
+            }
+            else
+            {
+                _pending.Add((requestedFrame, run));
+            }
         }
 
         _running.Clear();
