@@ -11,8 +11,6 @@ public static class DataTableExtension
 {
     public const string DataRowClassPrefixName = "Lunvette.DR";
 
-    private const int DataTableAssetPriority = 100;
-
     public static readonly char[] DataSplitSeparators = ['\t'];
 
     public static readonly char[] DataTrimSeparators = ['"'];
@@ -51,7 +49,7 @@ public static class DataTableExtension
 
         var name = splitedNames.Length > 1 ? splitedNames[1] : "";
         var dataTable = dataTableManager.CreateDataTable(dataRowType, name);
-        dataTable.ReadData(dataTableAssetName, DataTableAssetPriority, userData);
+        dataTable.ReadData(dataTableAssetName, Constant.AssetPriority.DataTableAsset, userData);
     }
 
     public static Vector2 ParseVector2(string value)
