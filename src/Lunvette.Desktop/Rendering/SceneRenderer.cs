@@ -149,7 +149,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            renderer.IsVisible = false;
             if (!camera.CullingMask.Contains(renderer.GameObject.Layer) || StaticBatcher.Qualifies(renderer) || Prepare(renderer) is not { } item)
             {
                 continue;
@@ -161,7 +160,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            renderer.IsVisible = true;
             VerticesLastFrame += item.Mesh.VertexCount;
             item.Distance = Vector3.DistanceSquared(bounds.Center, eye);
             (renderer.SharedMaterial.Transparent ? _transparent : _opaque).Add(item);

@@ -80,7 +80,7 @@ internal static class StressScene
         renderer.Radius = radius;
         renderer.Segments = segments;
         renderer.Static = true;
-        renderer.Material = new Material { Color = color };
+        renderer.SharedMaterial = new Material { Color = color };
         return part;
     }
 

@@ -123,7 +123,7 @@ public sealed class Animator : Component
             weight = Math.Min(1f, _fadeElapsed / _fadeDuration);
         }
 
-        Bind().Apply(clip, _time, weight);
+        Bind().Apply(clip, clip.LocalTime(_time), weight);
         RaiseEvents(clip, before, _time);
     }
 

@@ -47,8 +47,8 @@ internal sealed class PoseBinding
         _frozenCount = _bones.Count;
     }
 
-    /// <summary>Poses every bound bone at clip time <paramref name="time"/>, faded in from the frozen pose by <paramref name="weight"/> (1 = the clip alone).</summary>
-    public void Apply(AnimationClip clip, float time, float weight)
+    /// <summary>Poses every bound bone at <paramref name="localTime"/> seconds into the clip (already wrapped), faded in from the frozen pose by <paramref name="weight"/> (1 = the clip alone).</summary>
+    public void Apply(AnimationClip clip, float localTime, float weight)
     {
         var slots = SlotsOf(clip);
         if (_curveOfSlot.Length < _bones.Count)
@@ -62,7 +62,6 @@ internal sealed class PoseBinding
             _curveOfSlot[slots[i]] = i;
         }
 
-        var local = clip.LocalTime(time);
         for (var slot = 0; slot < _bones.Count; slot++)
         {
             if (_bones[slot] is not { } bone)
@@ -78,12 +77,12 @@ internal sealed class PoseBinding
                 var curve = clip.Curves[curveIndex];
                 if (curve.HasRotation)
                 {
-                    rotation = curve.SampleRotation(local);
+                    rotation = curve.SampleRotation(localTime);
                 }
 
                 if (curve.HasPosition)
                 {
-                    position = curve.SamplePosition(local);
+                    position = curve.SamplePosition(localTime);
                 }
             }
 

@@ -7,6 +7,7 @@ namespace Lunvette.Engine.Rendering;
 /// tiled and shifted by "_MainTex_ST": scale x, y, offset z, w), lit by the scene's light unless
 /// <see cref="Unlit"/>; <see cref="Transparent"/> surfaces blend by alpha and draw after the opaque ones.
 /// </summary>
+[Serializable]
 public sealed class Material
 {
     public const string ColorProperty = "_Color";
@@ -59,6 +60,24 @@ public sealed class Material
 
     public bool Unlit { get; set; }
 
+    /// <summary>The number that stands for a property name in the id overloads (0 for an unknown name).</summary>
+    public static int PropertyToId(string name) => name switch
+    {
+        ColorProperty => 1,
+        MainTextureProperty => 2,
+        MainTextureScaleOffsetProperty => 3,
+        _ => 0,
+    };
+
+    /// <summary>The property name of an id from <see cref="PropertyToId"/>.</summary>
+    public static string IdToProperty(int id) => id switch
+    {
+        1 => ColorProperty,
+        2 => MainTextureProperty,
+        3 => MainTextureScaleOffsetProperty,
+        _ => throw new ArgumentException($"No material property has the id {id}.", nameof(id)),
+    };
+
     public bool HasProperty(string name) =>
         name is ColorProperty or MainTextureProperty or MainTextureScaleOffsetProperty;
 
@@ -96,6 +115,12 @@ public sealed class Material
     }
 
     public Texture? GetTexture(string name) => Expect(name, MainTextureProperty, MainTexture);
+
+    public void SetColor(int id, Color color) => SetColor(IdToProperty(id), color);
+
+    public void SetVector(int id, Vector4 value) => SetVector(IdToProperty(id), value);
+
+    public void SetTexture(int id, Texture? texture) => SetTexture(IdToProperty(id), texture);
 
     public override string ToString() => Name.Length > 0 ? Name : $"Material {Color.ToHtml()}";
 

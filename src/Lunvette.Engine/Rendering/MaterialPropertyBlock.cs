@@ -49,6 +49,20 @@ public sealed class MaterialPropertyBlock
         HasMainTexture = true;
     }
 
+    public void SetColor(int id, Color color) => SetColor(Material.IdToProperty(id), color);
+
+    public void SetVector(int id, Vector4 value) => SetVector(Material.IdToProperty(id), value);
+
+    public void SetTexture(int id, Texture? texture) => SetTexture(Material.IdToProperty(id), texture);
+
+    public Vector4 GetVector(string name) => name == Material.ColorProperty
+        ? GetColor(name).ToVector4()
+        : Checked(name, Material.MainTextureScaleOffsetProperty, MainTextureScaleOffset ?? new Vector4(1, 1, 0, 0));
+
+    public Texture? GetTexture(string name) => Checked(name, Material.MainTextureProperty, MainTexture);
+
+    public Texture? GetTexture(int id) => GetTexture(Material.IdToProperty(id));
+
     public void Clear()
     {
         Color = null;
@@ -63,6 +77,12 @@ public sealed class MaterialPropertyBlock
         MainTexture = other.MainTexture;
         HasMainTexture = other.HasMainTexture;
         MainTextureScaleOffset = other.MainTextureScaleOffset;
+    }
+
+    private static T Checked<T>(string name, string property, T value)
+    {
+        Check(name, property);
+        return value;
     }
 
     private static void Check(string name, string property)

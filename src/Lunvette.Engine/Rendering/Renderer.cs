@@ -26,12 +26,6 @@ public abstract class Renderer : Component
 
             return _material!;
         }
-
-        set
-        {
-            _material = value;
-            _ownsMaterial = true;
-        }
     }
 
     public Material SharedMaterial
@@ -44,7 +38,7 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>The materials in slot order; meshes here have one slot.</summary>
+    /// <summary>The materials in slot order; meshes here have one slot, which every material index names.</summary>
     public Material[] SharedMaterials
     {
         get => [SharedMaterial];
@@ -55,9 +49,6 @@ public abstract class Renderer : Component
     public MaterialPropertyBlock PropertyBlock => _block;
 
     public bool HasPropertyBlock => !_block.IsEmpty;
-
-    /// <summary>Set by the backend each frame it draws this renderer in some camera.</summary>
-    public bool IsVisible { get; set; }
 
     /// <summary>World-space box around what is drawn.</summary>
     public abstract Bounds Bounds { get; }
@@ -75,13 +66,14 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>Sets the overrides of a material slot; meshes here have one slot.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block, int materialIndex) => SetPropertyBlock(block);
+
     public void GetPropertyBlock(MaterialPropertyBlock block) => block.CopyFrom(_block);
+
+    public void GetPropertyBlock(MaterialPropertyBlock block, int materialIndex) => GetPropertyBlock(block);
 
     protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
 
-    protected override void OnDisable()
-    {
-        IsVisible = false;
-        RenderRegistry.Of(World).Remove(this);
-    }
+    protected override void OnDisable() => RenderRegistry.Of(World).Remove(this);
 }

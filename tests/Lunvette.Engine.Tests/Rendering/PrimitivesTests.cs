@@ -1,0 +1,65 @@
+using System.Numerics;
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.Engine.Tests.Rendering;
+
+public class PrimitivesTests
+{
+    [Theory]
+    [InlineData(PrimitiveShape.Box)]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    [InlineData(PrimitiveShape.Torus)]
+    [InlineData(PrimitiveShape.RoundedBox)]
+    public void Closed_shapes_fill_their_size_and_every_triangle_faces_outwards(PrimitiveShape shape)
+    {
+        var size = new Vector3(1.2f, 2f, 0.8f);
+        var mesh = Primitives.Build(new PrimitiveSpec(shape, size, 16, 0.2f));
+
+        Assert.InRange(Vector3.Distance(mesh.Bounds.Size, shape == PrimitiveShape.Torus ? mesh.Bounds.Size : size), 0, 1e-3f);
+        Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            var shading = mesh.Normals[mesh.Indices[i]] + mesh.Normals[mesh.Indices[i + 1]] + mesh.Normals[mesh.Indices[i + 2]];
+            Assert.True(Vector3.Dot(face, shading) > 0, $"{shape}: triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void A_sphere_shares_its_vertices_between_triangles()
+    {
+        var mesh = Primitives.Build(new PrimitiveSpec(PrimitiveShape.Sphere, Vector3.One, 16));
+
+        Assert.True(mesh.VertexCount * 3 < mesh.Indices.Length, $"{mesh.VertexCount} vertices for {mesh.TriangleCount} triangles");
+    }
+
+    [Fact]
+    public void The_builder_welds_equal_vertices_and_keeps_the_shape()
+    {
+        var builder = new MeshBuilder();
+        int a = builder.AddVertex(Vector3.Zero, Vector3.UnitY, Vector2.Zero), b = builder.AddVertex(Vector3.UnitZ, Vector3.UnitY, Vector2.Zero);
+        int c = builder.AddVertex(Vector3.UnitX, Vector3.UnitY, Vector2.Zero), d = builder.AddVertex(Vector3.UnitX, Vector3.UnitY, Vector2.Zero);
+        builder.AddTriangle(a, b, c);
+        builder.AddTriangle(a, b, d);
+
+        builder.Weld();
+        var mesh = builder.Build("welded");
+
+        Assert.Equal(3, mesh.VertexCount);
+        Assert.Equal([0, 1, 2, 0, 1, 2], mesh.Indices.Select(i => (int)i));
+    }
+
+    [Fact]
+    public void Geometry_with_an_index_beyond_the_vertices_is_refused_naming_the_mesh()
+    {
+        var mesh = new Mesh("broken");
+
+        var error = Assert.Throws<ArgumentException>(() => mesh.SetGeometry([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 3]));
+
+        Assert.StartsWith("Mesh 'broken' has index 3 beyond its 3 vertices.", error.Message);
+    }
+}

@@ -1,0 +1,68 @@
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.Engine.Tests.Rendering;
+
+public class RendererTests
+{
+    [Fact]
+    public void Reading_a_renderers_material_copies_the_shared_one_so_others_keep_theirs()
+    {
+        var world = new World();
+        var shared = new Material { Color = Color.Red };
+        var a = world.CreateGameObject("A").AddComponent<MeshRenderer>();
+        var b = world.CreateGameObject("B").AddComponent<MeshRenderer>();
+        a.SharedMaterial = shared;
+        b.SharedMaterial = shared;
+
+        a.Material.Color = Color.Blue;
+
+        Assert.Equal(Color.Red, b.SharedMaterial.Color);
+        Assert.Equal(Color.Red, shared.Color);
+        Assert.Equal(Color.Blue, a.SharedMaterial.Color);
+    }
+
+    [Fact]
+    public void A_property_block_is_copied_when_set_and_reads_back_by_name_or_id()
+    {
+        var renderer = new World().CreateGameObject("Bag").AddComponent<MeshRenderer>();
+        var block = new MaterialPropertyBlock();
+        var texture = new Texture("Assets/GameMain/Textures/Bag/Bag1.png");
+        block.SetTexture(Material.PropertyToId(Material.MainTextureProperty), texture);
+
+        renderer.SetPropertyBlock(block);
+        block.Clear();
+        var read = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(read, 1);
+
+        Assert.Same(texture, read.GetTexture("_MainTex"));
+        Assert.Null(read.Color);
+        Assert.True(renderer.HasPropertyBlock);
+    }
+
+    [Fact]
+    public void Equal_primitive_choices_share_one_mesh()
+    {
+        var world = new World();
+        var a = world.CreateGameObject("A").AddComponent<MeshRenderer>();
+        var b = world.CreateGameObject("B").AddComponent<MeshRenderer>();
+        a.Shape = b.Shape = PrimitiveShape.Sphere;
+
+        Assert.NotNull(a.Mesh);
+        Assert.Same(a.Mesh, b.Mesh);
+    }
+
+    [Fact]
+    public void Renderers_join_the_draw_list_only_while_enabled_and_active()
+    {
+        var world = new World();
+        var renderer = world.CreateGameObject("Tree").AddComponent<MeshRenderer>();
+        var registry = RenderRegistry.Of(world);
+
+        Assert.Contains(renderer, registry.Renderers);
+        renderer.Enabled = false;
+        Assert.DoesNotContain(renderer, registry.Renderers);
+        renderer.Enabled = true;
+        renderer.GameObject.SetActive(false);
+        Assert.DoesNotContain(renderer, registry.Renderers);
+    }
+}
