@@ -3,6 +3,9 @@ namespace Lunvette.Engine.Serialization;
 /// <summary>A JSON value that remembers the line it came from, so errors can point at it.</summary>
 internal sealed class JsonItem
 {
+    private List<JsonItem>? _items;
+    private List<KeyValuePair<string, JsonItem>>? _members;
+
     private JsonItem(JsonItemKind kind, int line)
     {
         Kind = kind;
@@ -21,9 +24,10 @@ internal sealed class JsonItem
 
     public object? Live { get; private init; }
 
-    public List<JsonItem> Items { get; } = [];
+    // Made on first use: most values are scalars and a level file has tens of thousands of them.
+    public List<JsonItem> Items => _items ??= [];
 
-    public List<KeyValuePair<string, JsonItem>> Members { get; } = [];
+    public List<KeyValuePair<string, JsonItem>> Members => _members ??= [];
 
     public static JsonItem Null(int line = 0) => new(JsonItemKind.Null, line);
 
@@ -72,12 +76,13 @@ internal sealed class JsonItem
     public static bool DeepEquals(JsonItem a, JsonItem b)
     {
         if (a.Kind != b.Kind || a.Bool != b.Bool || !a.Number.Equals(b.Number) || a.Text != b.Text
-            || !ReferenceEquals(a.Live, b.Live) || a.Items.Count != b.Items.Count || a.Members.Count != b.Members.Count)
+            || !ReferenceEquals(a.Live, b.Live) || (a._items?.Count ?? 0) != (b._items?.Count ?? 0)
+            || (a._members?.Count ?? 0) != (b._members?.Count ?? 0))
         {
             return false;
         }
 
-        for (var i = 0; i < a.Items.Count; i++)
+        for (var i = 0; i < (a._items?.Count ?? 0); i++)
         {
             if (!DeepEquals(a.Items[i], b.Items[i]))
             {
@@ -85,7 +90,7 @@ internal sealed class JsonItem
             }
         }
 
-        for (var i = 0; i < a.Members.Count; i++)
+        for (var i = 0; i < (a._members?.Count ?? 0); i++)
         {
             if (a.Members[i].Key != b.Members[i].Key || !DeepEquals(a.Members[i].Value, b.Members[i].Value))
             {

@@ -67,12 +67,19 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
     public float[] Floats(JsonItem item, string where, int count, string? expected = null)
     {
         expected ??= $"an array of {count} numbers";
-        if (item.Kind != JsonItemKind.Array || item.Items.Count != count || item.Items.Exists(i => i.Kind != JsonItemKind.Number))
+        if (item.Kind != JsonItemKind.Array || item.Items.Count != count)
         {
             throw Fail(item, where, expected);
         }
 
-        return [.. item.Items.Select(i => (float)i.Number)];
+        var values = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            var element = item.Items[i];
+            values[i] = element.Kind == JsonItemKind.Number ? (float)element.Number : throw Fail(item, where, expected);
+        }
+
+        return values;
     }
 
     public static bool IsReference(Type type) =>
