@@ -45,6 +45,8 @@ public sealed class SoundComponent : Component
 
     public bool IsLoadingSound(int serialId) => Manager.IsLoadingSound(serialId);
 
+    public bool IsPlayingSound(int serialId) => Manager.IsPlayingSound(serialId);
+
     public int PlaySound(
         string soundAssetName,
         string soundGroupName,

@@ -62,6 +62,9 @@ public sealed class SoundManager
 
     public bool IsLoadingSound(int serialId) => _loading.Contains(serialId);
 
+    /// <summary>The sound is still loading or sounding (a sound that ended or was stopped is not).</summary>
+    public bool IsPlayingSound(int serialId) => IsLoadingSound(serialId) || FindPlaying(serialId) is not null;
+
     public int[] GetAllLoadingSoundSerialIds() => [.. _loading];
 
     public int PlaySound(

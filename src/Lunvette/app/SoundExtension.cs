@@ -78,8 +78,9 @@ public static class SoundExtension
             return soundComponent.PlaySound(soundId, bindingEntity, userData);
         }
 
+        // A sound that ended on its own frees its id too; otherwise it could never be played again.
         SinglePlaySerialIds.TryAdd(soundId, 0);
-        if (SinglePlaySerialIds[soundId] != 0)
+        if (SinglePlaySerialIds[soundId] != 0 && soundComponent.IsPlayingSound(SinglePlaySerialIds[soundId]))
         {
             return null;
         }
