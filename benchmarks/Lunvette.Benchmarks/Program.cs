@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -12,8 +12,11 @@ public static class Program
             case "boot":
                 BootBenchmark.Run(content, boots: 11);
                 return 0;
+            case "tables":
+                TablesBenchmark.Run(content, passes: 51);
+                return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables.");
                 return 2;
         }
     }
