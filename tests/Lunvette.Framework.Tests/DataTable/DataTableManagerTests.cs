@@ -57,7 +57,8 @@ public sealed class DataTableManagerTests : IDisposable
     [Fact]
     public void A_read_completes_on_a_later_frame_with_its_user_data()
     {
-        WriteAsset("Assets/T.txt", "# id\tvalue\n\t1\t\tone\n");
+        // Saved by an editor that starts UTF-8 files with a byte order mark: the header is still a comment.
+        WriteAsset("Assets/T.txt", "\uFEFF# id\tvalue\n\t1\t\tone\n");
         var table = _manager.CreateDataTable<SampleRow>();
 
         table.ReadData("Assets/T.txt", 100, "preload");
