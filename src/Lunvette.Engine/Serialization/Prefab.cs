@@ -32,9 +32,6 @@ public sealed class Prefab
     /// <summary>Reads a prefab from text; <paramref name="file"/> names it in messages.</summary>
     public static Prefab Parse(string json, string file) => new(file, NodeTreeReader.ReadPrefab(json, file));
 
-    /// <summary>Forgets every loaded prefab (after content on disk changed).</summary>
-    public static void ClearCache() => Cache.Clear();
-
     internal static string ReadFile(string path)
     {
         try

@@ -37,8 +37,6 @@ public sealed class Input
     /// <summary>Text typed this frame.</summary>
     public string TypedText => _typedText ??= _typed.ToString();
 
-    public bool AnyKeyDown { get; private set; }
-
     /// <summary>Starts a frame: lifted fingers go away, key and button edges reset, typed text clears.</summary>
     public void BeginFrame(float realDeltaSeconds = 0f)
     {
@@ -58,7 +56,6 @@ public sealed class Input
 
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_mouseButtons, _previousMouseButtons, MouseButtonCount);
-        AnyKeyDown = false;
         MouseScrollDelta = 0f;
         _typed.Clear();
         _typedText = "";
@@ -94,11 +91,7 @@ public sealed class Input
     /// <summary>The finger with this index this frame (also when it was lifted this frame), or null.</summary>
     public Finger? GetFinger(int index) => FindFinger(index);
 
-    public void SetKey(Key key, bool isDown)
-    {
-        _keys[(int)key] = isDown;
-        AnyKeyDown |= isDown && !_previousKeys[(int)key];
-    }
+    public void SetKey(Key key, bool isDown) => _keys[(int)key] = isDown;
 
     public bool GetKey(Key key) => _keys[(int)key];
 
