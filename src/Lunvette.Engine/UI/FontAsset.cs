@@ -4,7 +4,7 @@ namespace Lunvette.Engine.UI;
 
 /// <summary>
 /// A label font: a TrueType file and fallback fonts whose glyphs are used for characters the file
-/// lacks, in order. The asset file is JSON: <c>{ "fontFile": "X.ttf", "fallbacks": ["Y.ttf"] }</c>,
+/// lacks, in order. The asset file is JSON: <c>{ "font": "X.ttf", "fallbacks": ["Y.ttf"] }</c>,
 /// font files named relative to the asset's folder. <see cref="GlyphDataVersion"/> rises whenever
 /// <see cref="ClearDynamicGlyphData"/> asks the backend to rebuild its glyph atlases.
 /// </summary>
@@ -70,15 +70,15 @@ public sealed class FontAsset
             throw new InvalidDataException($"{assetPath}({(e.LineNumber ?? 0) + 1}): {e.Message}", e);
         }
 
-        if (file is null || string.IsNullOrWhiteSpace(file.FontFile))
+        if (file is null || string.IsNullOrWhiteSpace(file.Font))
         {
-            throw new InvalidDataException($"{assetPath}: a font asset needs \"fontFile\".");
+            throw new InvalidDataException($"{assetPath}: a font asset needs \"font\", the name of its TrueType file.");
         }
 
         var folder = Path.GetDirectoryName(assetPath)?.Replace('\\', '/') ?? "";
         string Resolve(string name) => folder.Length == 0 ? name : folder + "/" + name;
         var name = Path.GetFileNameWithoutExtension(assetPath);
-        var asset = new FontAsset(name, Resolve(file.FontFile));
+        var asset = new FontAsset(name, Resolve(file.Font));
         foreach (var fallback in file.Fallbacks ?? [])
         {
             asset.Fallbacks.Add(new FontAsset(Path.GetFileNameWithoutExtension(fallback), Resolve(fallback)));
@@ -96,7 +96,7 @@ public sealed class FontAsset
 
     private sealed class FontAssetFile
     {
-        public string? FontFile { get; set; }
+        public string? Font { get; set; }
 
         public List<string>? Fallbacks { get; set; }
     }

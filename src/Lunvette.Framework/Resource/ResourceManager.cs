@@ -27,7 +27,7 @@ public sealed class ResourceManager
         _frameCounter = frameCounter;
         var text = new TextAssetLoader();
         var binary = new BinaryAssetLoader();
-        foreach (var extension in new[] { ".txt", ".xml", ".json", ".asset" })
+        foreach (var extension in new[] { ".txt", ".xml", ".json" })
         {
             RegisterLoader(extension, text);
         }
@@ -39,6 +39,7 @@ public sealed class ResourceManager
 
         RegisterLoader(".png", new PngAssetLoader());
         RegisterLoader(".prefab", new PrefabAssetLoader());
+        RegisterLoader(".asset", new UiAssetLoader());
     }
 
     public string ContentRoot => _contentRoot;
