@@ -1,0 +1,96 @@
+namespace Lunvette.Engine.Tweening;
+
+/// <summary>
+/// The easing curves: each maps progress 0..1 to eased progress, 0 at 0 and 1 at 1; the back and
+/// elastic curves overshoot in between.
+/// </summary>
+public static class EaseCurves
+{
+    private const float BackOvershoot = 1.70158f;
+    private const float BackInOutOvershoot = BackOvershoot * 1.525f;
+    private const float ElasticPeriod = 2f * MathF.PI / 3f;
+    private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
+
+    public static float Evaluate(Ease ease, float t) => ease switch
+    {
+        Ease.Linear => t,
+        Ease.InSine => 1f - MathF.Cos(t * MathF.PI / 2f),
+        Ease.OutSine => MathF.Sin(t * MathF.PI / 2f),
+        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+        Ease.InQuad => In(t, 2),
+        Ease.OutQuad => Out(t, 2),
+        Ease.InOutQuad => InOut(t, 2),
+        Ease.InCubic => In(t, 3),
+        Ease.OutCubic => Out(t, 3),
+        Ease.InOutCubic => InOut(t, 3),
+        Ease.InQuart => In(t, 4),
+        Ease.OutQuart => Out(t, 4),
+        Ease.InOutQuart => InOut(t, 4),
+        Ease.InQuint => In(t, 5),
+        Ease.OutQuint => Out(t, 5),
+        Ease.InOutQuint => InOut(t, 5),
+        Ease.InExpo => t <= 0f ? 0f : MathF.Pow(2f, (10f * t) - 10f),
+        Ease.OutExpo => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+        Ease.InOutExpo => InOutExpo(t),
+        Ease.InCirc => 1f - MathF.Sqrt(1f - (t * t)),
+        Ease.OutCirc => MathF.Sqrt(1f - ((t - 1f) * (t - 1f))),
+        Ease.InOutCirc => t < 0.5f
+            ? (1f - MathF.Sqrt(1f - (4f * t * t))) / 2f
+            : (MathF.Sqrt(1f - MathF.Pow((-2f * t) + 2f, 2f)) + 1f) / 2f,
+        Ease.InBack => ((BackOvershoot + 1f) * t * t * t) - (BackOvershoot * t * t),
+        Ease.OutBack => 1f + ((BackOvershoot + 1f) * MathF.Pow(t - 1f, 3f)) + (BackOvershoot * MathF.Pow(t - 1f, 2f)),
+        Ease.InOutBack => InOutBack(t),
+        Ease.InElastic => t <= 0f ? 0f : t >= 1f ? 1f : -MathF.Pow(2f, (10f * t) - 10f) * MathF.Sin(((10f * t) - 10.75f) * ElasticPeriod),
+        Ease.OutElastic => t <= 0f ? 0f : t >= 1f ? 1f : (MathF.Pow(2f, -10f * t) * MathF.Sin(((10f * t) - 0.75f) * ElasticPeriod)) + 1f,
+        Ease.InOutElastic => InOutElastic(t),
+        Ease.InBounce => 1f - OutBounce(1f - t),
+        Ease.OutBounce => OutBounce(t),
+        Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - (2f * t))) / 2f : (1f + OutBounce((2f * t) - 1f)) / 2f,
+        _ => t,
+    };
+
+    private static float In(float t, int power) => MathF.Pow(t, power);
+
+    private static float Out(float t, int power) => 1f - MathF.Pow(1f - t, power);
+
+    private static float InOut(float t, int power) => t < 0.5f
+        ? MathF.Pow(2f, power - 1) * MathF.Pow(t, power)
+        : 1f - (MathF.Pow((-2f * t) + 2f, power) / 2f);
+
+    private static float InOutExpo(float t) => t <= 0f ? 0f : t >= 1f ? 1f : t < 0.5f
+        ? MathF.Pow(2f, (20f * t) - 10f) / 2f
+        : (2f - MathF.Pow(2f, (-20f * t) + 10f)) / 2f;
+
+    private static float InOutBack(float t) => t < 0.5f
+        ? MathF.Pow(2f * t, 2f) * (((BackInOutOvershoot + 1f) * 2f * t) - BackInOutOvershoot) / 2f
+        : ((MathF.Pow((2f * t) - 2f, 2f) * (((BackInOutOvershoot + 1f) * ((t * 2f) - 2f)) + BackInOutOvershoot)) + 2f) / 2f;
+
+    private static float InOutElastic(float t) => t <= 0f ? 0f : t >= 1f ? 1f : t < 0.5f
+        ? -(MathF.Pow(2f, (20f * t) - 10f) * MathF.Sin(((20f * t) - 11.125f) * ElasticInOutPeriod)) / 2f
+        : (MathF.Pow(2f, (-20f * t) + 10f) * MathF.Sin(((20f * t) - 11.125f) * ElasticInOutPeriod) / 2f) + 1f;
+
+    private static float OutBounce(float t)
+    {
+        const float strength = 7.5625f;
+        const float span = 2.75f;
+        if (t < 1f / span)
+        {
+            return strength * t * t;
+        }
+
+        if (t < 2f / span)
+        {
+            t -= 1.5f / span;
+            return (strength * t * t) + 0.75f;
+        }
+
+        if (t < 2.5f / span)
+        {
+            t -= 2.25f / span;
+            return (strength * t * t) + 0.9375f;
+        }
+
+        t -= 2.625f / span;
+        return (strength * t * t) + 0.984375f;
+    }
+}
