@@ -1,0 +1,284 @@
+using System.Numerics;
+
+namespace Lunvette.Engine.Splines;
+
+/// <summary>
+/// A smooth path through <see cref="ControlPoints"/> (world or object-local units), measured in world
+/// units along the curve. A distance table is built on first use and by <see cref="Rebuild"/>: call it
+/// after changing the points or moving the object. Distances are clamped to 0..<see cref="Length"/>
+/// on an open spline and wrap round a closed one. An open spline's ends continue straight.
+/// </summary>
+public sealed class Spline : Component
+{
+    private const float SampleSpacing = 0.5f;
+    private const int MinSamplesPerSegment = 8;
+    private const int MaxSamplesPerSegment = 128;
+    private const int NearestRefineSteps = 24;
+
+    private Vector3[] _points = [];
+    private float[] _sampleDistance = [];
+    private int[] _sampleSegment = [];
+    private float[] _sampleT = [];
+    private Vector3[] _samplePosition = [];
+    private float _length;
+    private bool _built;
+
+    public List<Vector3> ControlPoints { get; set; } = [];
+
+    /// <summary><see cref="Space.World"/>: points are world positions; <see cref="Space.Self"/>: local to this object.</summary>
+    public Space PointSpace { get; set; } = Space.World;
+
+    public SplineType Type { get; set; } = SplineType.CatmullRom;
+
+    public bool Closed { get; set; }
+
+    /// <summary>Forks along this spline, each at a distance from its start.</summary>
+    public List<SplineJunction> Junctions { get; set; } = [];
+
+    /// <summary>World units from the first point to the last (back to the first when closed).</summary>
+    public float Length
+    {
+        get
+        {
+            EnsureBuilt();
+            return _length;
+        }
+    }
+
+    /// <summary>Rebuilds the distance table from the current points, space and transform.</summary>
+    public void Rebuild()
+    {
+        _points = new Vector3[ControlPoints.Count];
+        for (var i = 0; i < _points.Length; i++)
+        {
+            _points[i] = PointSpace == Space.Self ? Transform.TransformPoint(ControlPoints[i]) : ControlPoints[i];
+        }
+
+        BuildTable();
+        _built = true;
+    }
+
+    /// <summary>A distance brought into 0..Length: clamped, or wrapped round when closed.</summary>
+    public float ClampDistance(float distance)
+    {
+        var length = Length;
+        if (length <= 0f)
+        {
+            return 0f;
+        }
+
+        if (!Closed)
+        {
+            return Math.Clamp(distance, 0f, length);
+        }
+
+        var wrapped = distance % length;
+        return wrapped < 0f ? wrapped + length : wrapped;
+    }
+
+    public Vector3 EvaluatePosition(float distance)
+    {
+        EnsureBuilt();
+        return _points.Length switch
+        {
+            0 => Transform.Position,
+            1 => _points[0],
+            _ => Locate(distance, out var segment, out var t) ? Evaluate(segment, t) : _points[0],
+        };
+    }
+
+    /// <summary>Unit direction of travel at <paramref name="distance"/> (forward when the spline has no length).</summary>
+    public Vector3 EvaluateTangent(float distance)
+    {
+        EnsureBuilt();
+        if (_points.Length < 2 || !Locate(distance, out var segment, out var t))
+        {
+            return Vector3.UnitZ;
+        }
+
+        const float h = 1e-3f;
+        var direction = Evaluate(segment, MathF.Min(1f, t + h)) - Evaluate(segment, MathF.Max(0f, t - h));
+        return direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitZ;
+    }
+
+    /// <summary>Distance along the spline of the curve point nearest to <paramref name="worldPoint"/>.</summary>
+    public float GetNearestDistance(Vector3 worldPoint)
+    {
+        EnsureBuilt();
+        if (_samplePosition.Length == 0)
+        {
+            return 0f;
+        }
+
+        var nearest = 0;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < _samplePosition.Length; i++)
+        {
+            var d = Vector3.DistanceSquared(_samplePosition[i], worldPoint);
+            if (d < best)
+            {
+                best = d;
+                nearest = i;
+            }
+        }
+
+        var low = _sampleDistance[Math.Max(0, nearest - 1)];
+        var high = _sampleDistance[Math.Min(_sampleDistance.Length - 1, nearest + 1)];
+        for (var i = 0; i < NearestRefineSteps; i++)
+        {
+            var first = low + ((high - low) / 3f);
+            var second = high - ((high - low) / 3f);
+            if (Vector3.DistanceSquared(EvaluatePosition(first), worldPoint) <= Vector3.DistanceSquared(EvaluatePosition(second), worldPoint))
+            {
+                high = second;
+            }
+            else
+            {
+                low = first;
+            }
+        }
+
+        return (low + high) * 0.5f;
+    }
+
+    /// <summary>Where the nearest curve point lies from start (0) to end (1).</summary>
+    public float GetNearestPercent(Vector3 worldPoint)
+    {
+        var length = Length;
+        return length > 0f ? GetNearestDistance(worldPoint) / length : 0f;
+    }
+
+    private void EnsureBuilt()
+    {
+        if (!_built || _points.Length != ControlPoints.Count)
+        {
+            Rebuild();
+        }
+    }
+
+    private int SegmentCount => _points.Length < 2 ? 0 : Closed ? _points.Length : _points.Length - 1;
+
+    private void BuildTable()
+    {
+        var segments = SegmentCount;
+        var perSegment = new int[segments];
+        var total = 1;
+        for (var s = 0; s < segments; s++)
+        {
+            var chord = Vector3.Distance(Point(s), Point(s + 1));
+            perSegment[s] = Math.Clamp((int)MathF.Ceiling(chord / SampleSpacing), MinSamplesPerSegment, MaxSamplesPerSegment);
+            total += perSegment[s];
+        }
+
+        _sampleDistance = new float[segments == 0 ? 0 : total];
+        _sampleSegment = new int[_sampleDistance.Length];
+        _sampleT = new float[_sampleDistance.Length];
+        _samplePosition = new Vector3[_sampleDistance.Length];
+        _length = 0f;
+        if (segments == 0)
+        {
+            return;
+        }
+
+        var index = 0;
+        var previous = Evaluate(0, 0f);
+        for (var s = 0; s < segments; s++)
+        {
+            for (var k = 0; k < perSegment[s]; k++)
+            {
+                var t = (float)k / perSegment[s];
+                var position = Evaluate(s, t);
+                _length += Vector3.Distance(previous, position);
+                Store(index++, s, t, position);
+                previous = position;
+            }
+        }
+
+        var end = Evaluate(segments - 1, 1f);
+        _length += Vector3.Distance(previous, end);
+        Store(index, segments - 1, 1f, end);
+    }
+
+    private void Store(int index, int segment, float t, Vector3 position)
+    {
+        _sampleDistance[index] = _length;
+        _sampleSegment[index] = segment;
+        _sampleT[index] = t;
+        _samplePosition[index] = position;
+    }
+
+    /// <summary>The segment and its parameter at a distance, from the table.</summary>
+    private bool Locate(float distance, out int segment, out float t)
+    {
+        segment = 0;
+        t = 0f;
+        if (_sampleDistance.Length < 2)
+        {
+            return false;
+        }
+
+        var d = ClampDistance(distance);
+        var index = Array.BinarySearch(_sampleDistance, d);
+        if (index < 0)
+        {
+            index = ~index - 1;
+        }
+
+        index = Math.Clamp(index, 0, _sampleDistance.Length - 2);
+        segment = _sampleSegment[index];
+        var nextT = _sampleSegment[index + 1] == segment ? _sampleT[index + 1] : 1f;
+        var span = _sampleDistance[index + 1] - _sampleDistance[index];
+        var fraction = span > 0f ? Math.Clamp((d - _sampleDistance[index]) / span, 0f, 1f) : 0f;
+        t = _sampleT[index] + ((nextT - _sampleT[index]) * fraction);
+        return true;
+    }
+
+    /// <summary>Control point <paramref name="index"/>, wrapped when closed, extended straight past the ends when open.</summary>
+    private Vector3 Point(int index)
+    {
+        var count = _points.Length;
+        if (Closed)
+        {
+            return _points[((index % count) + count) % count];
+        }
+
+        if (index < 0)
+        {
+            return (2f * _points[0]) - _points[1];
+        }
+
+        if (index >= count)
+        {
+            return (2f * _points[count - 1]) - _points[count - 2];
+        }
+
+        return _points[index];
+    }
+
+    /// <summary>Catmull-Rom through points s and s+1 in the Barry–Goldman form; uniform or centripetal knots.</summary>
+    private Vector3 Evaluate(int segment, float t)
+    {
+        var p0 = Point(segment - 1);
+        var p1 = Point(segment);
+        var p2 = Point(segment + 1);
+        var p3 = Point(segment + 2);
+        var alpha = Type == SplineType.Centripetal ? 0.5f : 0f;
+        var t0 = 0f;
+        var t1 = t0 + Knot(p0, p1, alpha);
+        var t2 = t1 + Knot(p1, p2, alpha);
+        var t3 = t2 + Knot(p2, p3, alpha);
+        var u = t1 + ((t2 - t1) * t);
+        var a1 = Blend(p0, p1, t0, t1, u);
+        var a2 = Blend(p1, p2, t1, t2, u);
+        var a3 = Blend(p2, p3, t2, t3, u);
+        var b1 = Blend(a1, a2, t0, t2, u);
+        var b2 = Blend(a2, a3, t1, t3, u);
+        return Blend(b1, b2, t1, t2, u);
+    }
+
+    private static float Knot(Vector3 from, Vector3 to, float alpha) =>
+        MathF.Max(1e-4f, MathF.Pow(Vector3.DistanceSquared(from, to), alpha * 0.5f));
+
+    private static Vector3 Blend(Vector3 a, Vector3 b, float ta, float tb, float u) =>
+        (((tb - u) / (tb - ta)) * a) + (((u - ta) / (tb - ta)) * b);
+}

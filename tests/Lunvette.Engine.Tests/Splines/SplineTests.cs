@@ -1,0 +1,70 @@
+using System.Numerics;
+using Lunvette.Engine.Splines;
+
+namespace Lunvette.Engine.Tests.Splines;
+
+public class SplineTests
+{
+    private readonly World _world = new();
+
+    [Theory]
+    [InlineData(SplineType.CatmullRom)]
+    [InlineData(SplineType.Centripetal)]
+    public void Straight_spline_is_measured_along_its_line(SplineType type)
+    {
+        var spline = Create(type, closed: false, new(0f, 0f, 0f), new(0f, 0f, 10f), new(0f, 0f, 20f));
+
+        Assert.Equal(20f, spline.Length, 3);
+        AssertNear(new Vector3(0f, 0f, 5f), spline.EvaluatePosition(5f));
+        AssertNear(new Vector3(0f, 0f, 20f), spline.EvaluatePosition(25f));
+        AssertNear(Vector3.Zero, spline.EvaluatePosition(-3f));
+        AssertNear(Vector3.UnitZ, spline.EvaluateTangent(12f));
+        Assert.Equal(7f, spline.GetNearestDistance(new Vector3(3f, 1f, 7f)), 2);
+        Assert.Equal(0.35f, spline.GetNearestPercent(new Vector3(-3f, 0f, 7f)), 3);
+        Assert.Equal(1f, spline.GetNearestPercent(new Vector3(0f, 0f, 40f)), 3);
+    }
+
+    [Fact]
+    public void Closed_circle_has_its_circumference_wraps_round_and_finds_the_nearest_arc()
+    {
+        const float radius = 10f;
+        var points = Enumerable.Range(0, 16)
+            .Select(i => new Vector3(MathF.Sin(i * MathF.PI / 8f), 0f, MathF.Cos(i * MathF.PI / 8f)) * radius)
+            .ToArray();
+        var spline = Create(SplineType.Centripetal, closed: true, points);
+
+        Assert.InRange(spline.Length, 2f * MathF.PI * radius * 0.995f, 2f * MathF.PI * radius * 1.005f);
+        for (var d = 0f; d < spline.Length; d += 3.7f)
+        {
+            Assert.InRange(spline.EvaluatePosition(d).Length(), radius - 0.02f, radius + 0.02f);
+        }
+
+        AssertNear(spline.EvaluatePosition(4f), spline.EvaluatePosition(spline.Length + 4f));
+        var quarter = spline.GetNearestDistance(new Vector3(20f, 0f, 0f));
+        Assert.Equal(spline.Length / 4f, quarter, 1);
+        AssertNear(Vector3.UnitZ * -1f, spline.EvaluateTangent(quarter), 0.02f);
+    }
+
+    [Fact]
+    public void Local_points_follow_the_object_when_rebuilt()
+    {
+        var spline = Create(SplineType.CatmullRom, closed: false, new(0f, 0f, 0f), new(0f, 0f, 10f));
+        spline.PointSpace = Space.Self;
+        spline.Transform.Position = new Vector3(5f, 1f, 0f);
+        spline.Rebuild();
+
+        AssertNear(new Vector3(5f, 1f, 4f), spline.EvaluatePosition(4f));
+    }
+
+    private Spline Create(SplineType type, bool closed, params Vector3[] points)
+    {
+        var spline = _world.CreateGameObject("Track").AddComponent<Spline>();
+        spline.Type = type;
+        spline.Closed = closed;
+        spline.ControlPoints = [.. points];
+        return spline;
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}
