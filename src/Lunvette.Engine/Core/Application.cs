@@ -9,6 +9,9 @@ public sealed class Application
     /// <summary>Folder for the player's data (settings, logs).</summary>
     public string DataPath { get; set; } = "";
 
+    /// <summary>Wall-clock time and the local time zone; the headless host and tests put a fixed clock here.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     public bool IsFocused { get; set; } = true;
 
     public bool IsPaused { get; private set; }
