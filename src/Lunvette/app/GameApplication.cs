@@ -50,7 +50,7 @@ public sealed class GameApplication : IDisposable
         ProcedureName,
         World.Time.TimeSinceStart,
         _procedures.CurrentProcedure == null ? [] : [.. Game.GetInstance().FinishedLevels],
-        null,
+        _procedures.CurrentProcedure is ProcedureMain ? GameEntry.User.GetDiamond() : null,
         []);
 
     /// <summary>The content folder of a checkout or of an installed build, found from the program's folder upwards.</summary>
