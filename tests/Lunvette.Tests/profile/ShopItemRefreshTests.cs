@@ -1,3 +1,5 @@
+using Lunvette.Framework.DataTable;
+
 namespace Lunvette.Tests.profile;
 
 /// <summary>The shop lists follow their tables on every start without taking away what the player unlocked.</summary>
@@ -94,16 +96,14 @@ public sealed class ShopItemRefreshTests : IDisposable
     private static IEnumerable<(int, UnlockType, UnlockStatue, int, int)> Describe(List<ItemSetting> items) =>
         items.Select(item => (item.Id, item.UnlockType, item.UnlockStatue, item.Cost, item.UnlockProgress));
 
-    private static void SetSkinRows(string rows)
-    {
-        var table = GameEntry.DataTable.GetDataTable<DRShopSkin>()!;
-        table.RemoveAllDataRows();
-        Assert.True(table.ParseData(rows, null).Success);
-    }
+    private static void SetSkinRows(string rows) => SetRows<DRShopSkin>(rows);
 
-    private static void SetBagRows(string rows)
+    private static void SetBagRows(string rows) => SetRows<DRShopBag>(rows);
+
+    private static void SetRows<T>(string rows)
+        where T : DataRowBase, new()
     {
-        var table = GameEntry.DataTable.GetDataTable<DRShopBag>()!;
+        var table = GameEntry.DataTable.GetDataTable<T>()!;
         table.RemoveAllDataRows();
         Assert.True(table.ParseData(rows, null).Success);
     }
