@@ -3,6 +3,7 @@ using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Window;
 using Lunvette;
 using Lunvette.Engine;
+using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Desktop.Viewer;
 
@@ -64,8 +65,36 @@ public static class SceneViewer
             return true;
         }
 
-        error = $"No scene or prefab named '{name}'. Known: {StressScene.Name}.";
-        return false;
+        var content = world.Application.ContentRoot;
+        var scene = Path.Combine(content, "Assets/GameMain/Scenes", name + ".scene");
+        var prefab = Directory.EnumerateFiles(Path.Combine(content, "Assets/GameMain"), name + ".prefab", SearchOption.AllDirectories).FirstOrDefault();
+        try
+        {
+            if (File.Exists(scene))
+            {
+                foreach (var root in SceneFile.Load(world, scene, name).RootObjects)
+                {
+                    root.SetActive(true);
+                }
+            }
+            else if (prefab != null)
+            {
+                var shown = world.Instantiate(Prefab.Load(prefab));
+                ShowcaseStage.Surround(world, shown);
+            }
+            else
+            {
+                error = $"No scene or prefab named '{name}' under '{content}' (and it is not '{StressScene.Name}').";
+                return false;
+            }
+        }
+        catch (Exception e) when (e is NodeTreeException or InvalidDataException or IOException)
+        {
+            error = e.Message;
+            return false;
+        }
+
+        return true;
     }
 
     private static int Show(GameWindow window, World world, CommandLineOptions options)
