@@ -1,8 +1,12 @@
 using System.Globalization;
 using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Hosting;
+using Lunvette.Desktop.Input;
+using Lunvette.Desktop.UI;
 using Lunvette.Desktop.Window;
 using Lunvette;
 using Lunvette.Engine;
+using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Desktop.Viewer;
@@ -36,6 +40,7 @@ public static class SceneViewer
             return 1;
         }
 
+        using var stderr = new StderrLog(LogLevel.Warning);
         var world = new World();
         world.Application.ContentRoot = content;
         if (!TryBuild(world, options.SceneName!, out var error))
@@ -65,6 +70,12 @@ public static class SceneViewer
             return true;
         }
 
+        if (string.Equals(name, UiShowcase.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            UiShowcase.Build(world);
+            return true;
+        }
+
         var content = world.Application.ContentRoot;
         var scene = Path.Combine(content, "Assets/GameMain/Scenes", name + ".scene");
         var prefab = Directory.EnumerateFiles(Path.Combine(content, "Assets/GameMain"), name + ".prefab", SearchOption.AllDirectories).FirstOrDefault();
@@ -84,7 +95,7 @@ public static class SceneViewer
             }
             else
             {
-                error = $"No scene or prefab named '{name}' under '{content}' (and it is not '{StressScene.Name}').";
+                error = $"No scene or prefab named '{name}' under '{content}' (and it is not '{StressScene.Name}' or '{UiShowcase.Name}').";
                 return false;
             }
         }
@@ -100,6 +111,10 @@ public static class SceneViewer
     private static int Show(GameWindow window, World world, CommandLineOptions options)
     {
         using var loop = new WindowLoop(window, world);
+        using var ui = new UiRenderer(world.Application.ContentRoot);
+        var input = new DesktopInput();
+        loop.ReadInput = input.Read;
+        loop.DrawOverlay = ui.Draw;
         long warmBytes = 0;
         loop.AfterFrame = frame =>
         {
