@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,8 +15,11 @@ public static class Program
             case "tables":
                 TablesBenchmark.Run(content, passes: 51);
                 return 0;
+            case "physics":
+                PhysicsBenchmark.Run(steps: 2500);
+                return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics.");
                 return 2;
         }
     }

@@ -13,10 +13,12 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _textures = [];
     private readonly Func<string> _contentRoot;
+    private readonly TextureWrap _wrap;
 
-    public TextureCache(Func<string> contentRoot)
+    public TextureCache(Func<string> contentRoot, TextureWrap wrap = TextureWrap.Repeat)
     {
         _contentRoot = contentRoot;
+        _wrap = wrap;
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -68,11 +70,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(texture, _wrap);
         return texture;
     }
 
-    private static Texture2D LoadPixels(EngineTexture texture)
+    private Texture2D LoadPixels(EngineTexture texture)
     {
         fixed (Lunvette.Engine.Color32* pixels = texture.Pixels)
         {
@@ -86,7 +88,7 @@ internal sealed unsafe class TextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+            Raylib.SetTextureWrap(gpu, _wrap);
             return gpu;
         }
     }

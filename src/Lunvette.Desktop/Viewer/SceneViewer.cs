@@ -1,8 +1,13 @@
 using System.Globalization;
 using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Hosting;
+using Lunvette.Desktop.Input;
+using Lunvette.Desktop.UI;
 using Lunvette.Desktop.Window;
 using Lunvette;
 using Lunvette.Engine;
+using Lunvette.Engine.Logging;
+using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Desktop.Viewer;
 
@@ -35,6 +40,7 @@ public static class SceneViewer
             return 1;
         }
 
+        using var stderr = new StderrLog(LogLevel.Warning);
         var world = new World();
         world.Application.ContentRoot = content;
         if (!TryBuild(world, options.SceneName!, out var error))
@@ -64,13 +70,51 @@ public static class SceneViewer
             return true;
         }
 
-        error = $"No scene or prefab named '{name}'. Known: {StressScene.Name}.";
-        return false;
+        if (string.Equals(name, UiShowcase.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            UiShowcase.Build(world);
+            return true;
+        }
+
+        var content = world.Application.ContentRoot;
+        var scene = Path.Combine(content, "Assets/GameMain/Scenes", name + ".scene");
+        var prefab = Directory.EnumerateFiles(Path.Combine(content, "Assets/GameMain"), name + ".prefab", SearchOption.AllDirectories).FirstOrDefault();
+        try
+        {
+            if (File.Exists(scene))
+            {
+                foreach (var root in SceneFile.Load(world, scene, name).RootObjects)
+                {
+                    root.SetActive(true);
+                }
+            }
+            else if (prefab != null)
+            {
+                var shown = world.Instantiate(Prefab.Load(prefab));
+                ShowcaseStage.Surround(world, shown);
+            }
+            else
+            {
+                error = $"No scene or prefab named '{name}' under '{content}' (and it is not '{StressScene.Name}' or '{UiShowcase.Name}').";
+                return false;
+            }
+        }
+        catch (Exception e) when (e is NodeTreeException or InvalidDataException or IOException)
+        {
+            error = e.Message;
+            return false;
+        }
+
+        return true;
     }
 
     private static int Show(GameWindow window, World world, CommandLineOptions options)
     {
         using var loop = new WindowLoop(window, world);
+        using var ui = new UiRenderer(world.Application.ContentRoot);
+        var input = new DesktopInput();
+        loop.ReadInput = input.Read;
+        loop.DrawOverlay = ui.Draw;
         long warmBytes = 0;
         loop.AfterFrame = frame =>
         {

@@ -32,7 +32,8 @@ public sealed class Material
 
     public Color Color { get; set; } = Color.White;
 
-    public Texture? MainTexture { get; set; }
+    /// <summary>The main texture; set it with <see cref="SetTexture(string, Texture?)"/> or <see cref="MainTexturePath"/>.</summary>
+    public Texture? MainTexture { get; private set; }
 
     /// <summary>Content path of the main texture; setting it replaces <see cref="MainTexture"/>.</summary>
     public string? MainTexturePath
@@ -43,18 +44,6 @@ public sealed class Material
 
     /// <summary>Tiling in x, y and offset in z, w.</summary>
     public Vector4 MainTextureScaleOffset { get; set; } = new(1, 1, 0, 0);
-
-    public Vector2 MainTextureScale
-    {
-        get => new(MainTextureScaleOffset.X, MainTextureScaleOffset.Y);
-        set => MainTextureScaleOffset = new Vector4(value, MainTextureScaleOffset.Z, MainTextureScaleOffset.W);
-    }
-
-    public Vector2 MainTextureOffset
-    {
-        get => new(MainTextureScaleOffset.Z, MainTextureScaleOffset.W);
-        set => MainTextureScaleOffset = new Vector4(MainTextureScaleOffset.X, MainTextureScaleOffset.Y, value.X, value.Y);
-    }
 
     public bool Transparent { get; set; }
 

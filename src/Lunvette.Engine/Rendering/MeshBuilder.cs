@@ -122,6 +122,15 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Sets every texture coordinate to zero, for meshes drawn by vertex colour alone.</summary>
+    public void ClearUv()
+    {
+        for (var i = 0; i < _uv.Count; i++)
+        {
+            _uv[i] = Vector2.Zero;
+        }
+    }
+
     /// <summary>Merges vertices that agree in every attribute, so shared corners are stored once.</summary>
     public void Weld()
     {

@@ -36,12 +36,11 @@ public sealed class MeshRenderer : Renderer
 
     private Mesh? Resolve()
     {
-        var meshes = RenderRegistry.Of(World).Meshes;
         if (MeshAsset.Length > 0)
         {
-            return meshes.Get(MeshAsset);
+            return RenderRegistry.Of(World).Meshes.Get(MeshAsset);
         }
 
-        return Shape == PrimitiveShape.None ? null : meshes.Get(new PrimitiveSpec(Shape, Size, Segments, Radius));
+        return Shape == PrimitiveShape.None ? null : RenderRegistry.Of(World).Meshes.Get(new PrimitiveSpec(Shape, Size, Segments, Radius));
     }
 }

@@ -39,11 +39,10 @@ public abstract class Renderer : Component
     }
 
     /// <summary>The materials in slot order; meshes here have one slot, which every material index names.</summary>
-    public Material[] SharedMaterials
-    {
-        get => [SharedMaterial];
-        set => SharedMaterial = value.Length > 0 ? value[0] : DefaultMaterial;
-    }
+    public Material[] SharedMaterials => [SharedMaterial];
+
+    /// <summary>Takes the first of <paramref name="materials"/> as the shared material.</summary>
+    public void SetSharedMaterials(Material[] materials) => SharedMaterial = materials.Length > 0 ? materials[0] : DefaultMaterial;
 
     /// <summary>The overrides in effect; empty when none were set.</summary>
     public MaterialPropertyBlock PropertyBlock => _block;

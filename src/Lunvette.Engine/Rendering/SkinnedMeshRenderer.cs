@@ -49,6 +49,11 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Transform?[] FindBones()
     {
         var names = BoneNames.Length > 0 ? BoneNames : SharedMesh?.BoneNames ?? [];
+        if (names.Length == 0)
+        {
+            return [];
+        }
+
         var top = RootBone ?? Transform.Root;
         var bones = new Transform?[names.Length];
         for (var i = 0; i < names.Length; i++)

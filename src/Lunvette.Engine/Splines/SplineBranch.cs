@@ -1,6 +1,7 @@
 namespace Lunvette.Engine.Splines;
 
 /// <summary>One way on from a <see cref="SplineJunction"/>: another spline, joined at a distance along it.</summary>
+[Serializable]
 public sealed class SplineBranch
 {
     public Spline? Spline { get; set; }

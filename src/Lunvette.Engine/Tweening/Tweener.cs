@@ -53,7 +53,8 @@ public sealed class Tweener : IWorldSystem
     public int Kill(object target, bool complete = false)
     {
         var killed = 0;
-        for (var i = 0; i < _tweens.Count; i++)
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (!tween.IsKilled && !tween.IsNested && Equals(tween.Target, target))
@@ -66,11 +67,15 @@ public sealed class Tweener : IWorldSystem
         return killed;
     }
 
-    /// <summary>Kills every tween (by default without completing them: no end values, no OnComplete).</summary>
+    /// <summary>
+    /// Kills every tween (by default without completing them: no end values, no OnComplete). Tweens made
+    /// by the OnComplete callbacks this calls are left playing.
+    /// </summary>
     public int KillAll(bool complete = false)
     {
         var killed = 0;
-        for (var i = 0; i < _tweens.Count; i++)
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (!tween.IsKilled && !tween.IsNested)

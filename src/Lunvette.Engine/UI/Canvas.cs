@@ -8,7 +8,8 @@ namespace Lunvette.Engine.UI;
 /// is the screen divided by <see cref="ScaleFactor"/>, scaled back up, so its elements are laid out in
 /// reference pixels and their world positions are screen pixels from the bottom left. The scale
 /// blends the width and height ratios to <see cref="ReferenceResolution"/> on a log scale by
-/// <see cref="MatchWidthOrHeight"/> (0 width, 1 height). A nested canvas draws within its parent's
+/// <see cref="MatchWidthOrHeight"/> (0 width, 1 height), or takes the smaller or larger ratio
+/// (<see cref="ScreenMatchMode"/>). A nested canvas draws within its parent's
 /// order unless <see cref="OverrideSorting"/> gives it its own <see cref="SortingOrder"/>.
 /// </summary>
 public sealed class Canvas : Component
@@ -24,6 +25,8 @@ public sealed class Canvas : Component
     public int SortingOrder { get; set; }
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
@@ -67,8 +70,18 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per reference pixel for a screen of this size.</summary>
     public float ScaleFactorFor(float screenWidth, float screenHeight)
     {
-        var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
-        var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        var widthRatio = screenWidth / ReferenceResolution.X;
+        var heightRatio = screenHeight / ReferenceResolution.Y;
+        switch (ScreenMatchMode)
+        {
+            case ScreenMatchMode.Expand:
+                return MathF.Min(widthRatio, heightRatio);
+            case ScreenMatchMode.Shrink:
+                return MathF.Max(widthRatio, heightRatio);
+        }
+
+        var logWidth = MathF.Log2(widthRatio);
+        var logHeight = MathF.Log2(heightRatio);
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
     }

@@ -55,6 +55,19 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Trigger_that_deactivates_itself_on_entering_hears_no_exit_but_the_player_does()
+    {
+        CreatePlayer(Vector3.Zero);
+        var bag = CreateTrigger<BoxCollider>("Bag", Vector3.Zero);
+        bag.AddComponent<DeactivateOnEnter>();
+
+        _world.Tick(Step);
+        _world.Tick(Step);
+
+        Assert.Equal(["Player.Enter:Bag", "Bag.Enter:Player", "Player.Exit:Bag"], _log);
+    }
+
+    [Fact]
     public void Two_static_triggers_overlapping_each_other_report_nothing()
     {
         CreateTrigger<BoxCollider>("A", Vector3.Zero);
@@ -100,5 +113,10 @@ public class TriggerTests
         gate.AddComponent<ContactLog>().Entries = _log;
         gate.AddComponent<TCollider>().IsTrigger = true;
         return gate;
+    }
+
+    private sealed class DeactivateOnEnter : Component, ITriggerEnterHandler
+    {
+        public void OnTriggerEnter(Collider other) => GameObject.SetActive(false);
     }
 }

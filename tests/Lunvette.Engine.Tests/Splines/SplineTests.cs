@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine.Serialization;
 using Lunvette.Engine.Splines;
 
 namespace Lunvette.Engine.Tests.Splines;
@@ -54,6 +55,26 @@ public class SplineTests
         spline.Rebuild();
 
         AssertNear(new Vector3(5f, 1f, 4f), spline.EvaluatePosition(4f));
+    }
+
+    [Fact]
+    public void Track_with_a_junction_survives_a_prefab_file()
+    {
+        var level = _world.CreateGameObject("Level");
+        var track = Create(SplineType.Centripetal, closed: false, new(0f, 0f, 0f), new(0f, 0f, 10f), new(0f, 0f, 20f));
+        var branch = Create(SplineType.CatmullRom, closed: false, new(0f, 0f, 10f), new(5f, 0f, 20f));
+        track.Transform.SetParent(level.Transform);
+        branch.Name = "Branch";
+        branch.Transform.SetParent(level.Transform);
+        track.Junctions.Add(new SplineJunction { Distance = 10f, Branches = [new SplineBranch { Spline = branch, Distance = 0.5f }] });
+
+        var copy = _world.Instantiate(Prefab.Parse(NodeTreeWriter.WritePrefab(level), "level.prefab"));
+
+        var copiedTrack = copy.Transform.Find("Track")!.GetComponent<Spline>()!;
+        var junction = Assert.Single(copiedTrack.Junctions);
+        Assert.Equal((SplineType.Centripetal, 10f, 0.5f), (copiedTrack.Type, junction.Distance, junction.Branches[0].Distance));
+        Assert.Same(copy.Transform.Find("Branch")!.GetComponent<Spline>(), junction.Branches[0].Spline);
+        Assert.Equal(20f, copiedTrack.Length, 3);
     }
 
     private Spline Create(SplineType type, bool closed, params Vector3[] points)

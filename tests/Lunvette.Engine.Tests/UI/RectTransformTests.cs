@@ -48,14 +48,18 @@ public class RectTransformTests
     }
 
     [Theory]
-    [InlineData(540, 960, 0.5f, 0.5f, 1080, 1920)]
-    [InlineData(1080, 1080, 0.5f, 0.75f, 1440, 1440)]
-    [InlineData(1080, 1080, 0f, 1f, 1080, 1080)]
-    [InlineData(1080, 1080, 1f, 0.5625f, 1920, 1920)]
-    public void A_root_canvas_scales_the_reference_resolution_to_the_screen(int width, int height, float match, float scale, float canvasWidth, float canvasHeight)
+    [InlineData(540, 960, ScreenMatchMode.MatchWidthOrHeight, 0.5f, 0.5f, 1080, 1920)]
+    [InlineData(1080, 1080, ScreenMatchMode.MatchWidthOrHeight, 0.5f, 0.75f, 1440, 1440)]
+    [InlineData(1080, 1080, ScreenMatchMode.MatchWidthOrHeight, 0f, 1f, 1080, 1080)]
+    [InlineData(1080, 1080, ScreenMatchMode.MatchWidthOrHeight, 1f, 0.5625f, 1920, 1920)]
+    [InlineData(1080, 1080, ScreenMatchMode.Expand, 0f, 0.5625f, 1920, 1920)]
+    [InlineData(540, 1920, ScreenMatchMode.Expand, 0f, 0.5f, 1080, 3840)]
+    [InlineData(1080, 1080, ScreenMatchMode.Shrink, 0f, 1f, 1080, 1080)]
+    public void A_root_canvas_scales_the_reference_resolution_to_the_screen(int width, int height, ScreenMatchMode mode, float match, float scale, float canvasWidth, float canvasHeight)
     {
         var ui = new UiScene(width, height);
         var canvas = ui.AddCanvas("canvas", 0);
+        canvas.ScreenMatchMode = mode;
         canvas.MatchWidthOrHeight = match;
         UiRegistry.Of(ui.World).UpdateLayout();
 

@@ -1,0 +1,118 @@
+using Raylib_cs;
+
+namespace Lunvette.Desktop.Input;
+
+/// <summary>
+/// Copies the devices into the world's input once per frame, before the tick: the mouse is finger 1
+/// (left button down: pressed; moves: drags, deltas in screen pixels), touch points beyond the mouse
+/// (where the platform reports them) are fingers 3 and up, every mapped key, typed text, and
+/// steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>).
+/// M calls <see cref="ToggleMute"/>, which the host points at the game's sound settings. While an
+/// input field has the keyboard, neither the arrows nor M do anything else.
+/// </summary>
+public sealed class DesktopInput
+{
+    public const int MouseFinger = 1;
+    public const int FirstTouchFinger = 3;
+    public const float StickDeadZone = 0.25f;
+
+    private const int Gamepad = 0;
+
+    private readonly SteerFinger _steer = new();
+
+    /// <summary>Called when M is pressed (and no input field has the keyboard).</summary>
+    public Action? ToggleMute { get; set; }
+
+    public void Read(Engine.World world)
+    {
+        var input = world.Input;
+        var frameSeconds = Raylib.GetFrameTime();
+        input.BeginFrame(frameSeconds);
+        var mouse = Raylib.GetMousePosition();
+        input.MousePosition = mouse;
+        input.MouseScrollDelta = Raylib.GetMouseWheelMove();
+        for (var button = 0; button < Engine.Input.MouseButtonCount; button++)
+        {
+            input.SetMouseButton(button, Raylib.IsMouseButtonDown((MouseButton)button));
+        }
+
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetFinger(MouseFinger, mouse, mouseDown);
+        ReadTouches(input, mouseDown);
+        foreach (var (key, raylibKey) in KeyboardMap.Keys)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        }
+
+        ReadText(input);
+        var typing = KeyboardTaken(world);
+        _steer.Update(input, mouseDown || typing ? 0f : SteerPush(), frameSeconds);
+        if (Raylib.IsKeyPressed(KeyboardKey.M) && !typing)
+        {
+            ToggleMute?.Invoke();
+        }
+    }
+
+    /// <summary>Left/Right arrows, the d-pad and the left stick, summed and clamped to −1..1.</summary>
+    private static float SteerPush()
+    {
+        var push = 0f;
+        push += Raylib.IsKeyDown(KeyboardKey.Right) ? 1f : 0f;
+        push -= Raylib.IsKeyDown(KeyboardKey.Left) ? 1f : 0f;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            push += Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceRight) ? 1f : 0f;
+            push -= Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceLeft) ? 1f : 0f;
+            var stick = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+            push += MathF.Abs(stick) >= StickDeadZone ? stick : 0f;
+        }
+
+        return Math.Clamp(push, -1f, 1f);
+    }
+
+    /// <summary>Touch points other than the one raylib makes from the mouse.</summary>
+    private static void ReadTouches(Engine.Input input, bool mouseDown)
+    {
+        var count = Raylib.GetTouchPointCount();
+        for (var i = mouseDown ? 1 : 0; i < count; i++)
+        {
+            input.SetFinger(FirstTouchFinger + Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), true);
+        }
+
+        foreach (var finger in input.Fingers)
+        {
+            if (finger.Index >= FirstTouchFinger && finger.Phase != Engine.FingerPhase.Began && !IsTouching(finger.Index, count))
+            {
+                input.SetFinger(finger.Index, finger.ScreenPosition, false);
+            }
+        }
+    }
+
+    private static bool IsTouching(int fingerIndex, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (FirstTouchFinger + Raylib.GetTouchPointId(i) == fingerIndex)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void ReadText(Engine.Input input)
+    {
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                input.AddTypedText(char.ConvertFromUtf32(codepoint));
+            }
+        }
+    }
+
+    private static bool KeyboardTaken(Engine.World world) =>
+        world.GetSystem<Engine.UI.EventSystem>()?.CurrentSelectedGameObject?.GetComponent<Engine.UI.InputField>() is { IsFocused: true };
+
+}

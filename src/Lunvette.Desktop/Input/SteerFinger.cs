@@ -1,0 +1,46 @@
+using System.Numerics;
+using Lunvette.Engine;
+
+namespace Lunvette.Desktop.Input;
+
+/// <summary>
+/// Steering without a mouse: while the arrow keys, a stick or a d-pad push left or right, a finger
+/// (<see cref="FingerIndex"/>) is down and slides sideways at <see cref="PixelsPerSecond"/>, as a
+/// steady drag; it goes down where a thumb would rest (centre, low on the screen) so that, like a
+/// touch, pressing starts the run. It lifts when nothing pushes. The mouse's finger is separate.
+/// </summary>
+public sealed class SteerFinger
+{
+    public const int FingerIndex = 2;
+    public const float PixelsPerSecond = 540f;
+
+    private Vector2 _position;
+    private bool _down;
+
+    /// <summary>Writes this frame's finger from a push of −1 (left) to 1 (right); 0 lifts it.</summary>
+    public void Update(Engine.Input input, float push, float realDeltaSeconds)
+    {
+        push = Math.Clamp(push, -1f, 1f);
+        if (push == 0f)
+        {
+            if (_down)
+            {
+                input.SetFinger(FingerIndex, _position, false);
+                _down = false;
+            }
+
+            return;
+        }
+
+        if (!_down)
+        {
+            _position = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.75f);
+            input.SetFinger(FingerIndex, _position, true);
+            _down = true;
+            return;
+        }
+
+        _position.X += push * PixelsPerSecond * realDeltaSeconds;
+        input.SetFinger(FingerIndex, _position, true);
+    }
+}

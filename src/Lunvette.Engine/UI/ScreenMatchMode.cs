@@ -1,0 +1,14 @@
+namespace Lunvette.Engine.UI;
+
+/// <summary>How a root canvas turns the screen size into its scale.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>Blends the width and height ratios by <see cref="Canvas.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight = 0,
+
+    /// <summary>The smaller ratio: the whole reference resolution stays on screen.</summary>
+    Expand = 1,
+
+    /// <summary>The larger ratio: the reference resolution covers the screen.</summary>
+    Shrink = 2,
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Lunvette.Engine.Rendering;
+using static Lunvette.Engine.Rendering.PrimitiveShape;
+
+namespace Lunvette.CharacterBuilder;
+
+/// <summary>Outfit parts as shells a little larger than the body, skinned to the same bones.</summary>
+internal static class Garments
+{
+    public static Mesh Top(string name, TopStyle style, string main, string accent)
+    {
+        var m = new SkinnedModel();
+        var wide = style is TopStyle.Jacket or TopStyle.Hoodie or TopStyle.Blazer ? 0.03f : 0f;
+        m.Add("Chest", Capsule, new Vector3(0.3f + wide, 0.4f, 0.21f + wide), new Vector3(0, 0.07f, 0), main);
+        if (style != TopStyle.Crop)
+        {
+            m.Add("Spine", Capsule, new Vector3(0.24f + wide, 0.28f, 0.18f + wide), new Vector3(0, 0.05f, 0), main);
+        }
+
+        if (style != TopStyle.Tank)
+        {
+            m.Pair("UpperArm_L", Sphere, new Vector3(0.125f + wide), Vector3.Zero, main, segments: 10);
+        }
+
+        switch (style)
+        {
+            case TopStyle.Tank:
+                m.Add("Chest", Torus, new Vector3(0.2f, 0.025f, 0.14f), new Vector3(0, 0.27f, 0), accent, segments: 14);
+                break;
+            case TopStyle.Tee:
+            case TopStyle.Crop:
+                ShortSleeves(m, main);
+                m.Add("Chest", Torus, new Vector3(0.17f, 0.03f, 0.13f), new Vector3(0, 0.27f, 0), accent, segments: 14);
+                break;
+            case TopStyle.Striped:
+                ShortSleeves(m, main);
+                foreach (var y in new[] { -0.07f, 0.0f, 0.07f, 0.14f })
+                {
+                    m.Add("Chest", Torus, new Vector3(0.32f, 0.035f, 0.23f), new Vector3(0, y, 0), accent, segments: 16);
+                }
+
+                m.Add("Spine", Torus, new Vector3(0.26f, 0.035f, 0.2f), new Vector3(0, 0.04f, 0), accent, segments: 16);
+                break;
+            case TopStyle.LongSleeve:
+                LongSleeves(m, main, 0);
+                m.Add("Chest", Torus, new Vector3(0.17f, 0.03f, 0.13f), new Vector3(0, 0.27f, 0), accent, segments: 14);
+                break;
+            case TopStyle.Cardigan:
+                LongSleeves(m, main, 0);
+                foreach (var y in new[] { 0.14f, 0.05f, -0.04f })
+                {
+                    m.Add("Chest", Sphere, new Vector3(0.03f), new Vector3(0, y, 0.118f), accent, segments: 6);
+                }
+
+                break;
+            case TopStyle.Jacket:
+            case TopStyle.Blazer:
+                LongSleeves(m, main, wide);
+                m.Add("Chest", Box, new Vector3(0.09f, 0.36f, 0.02f), new Vector3(0, 0.06f, 0.13f), accent);
+                m.Pair("Chest", Box, new Vector3(0.07f, 0.16f, 0.02f), new Vector3(-0.07f, 0.17f, 0.128f), main, new Vector3(0, 0, 20));
+                m.Add("Neck", Torus, new Vector3(0.2f, 0.05f, 0.18f), new Vector3(0, -0.02f, -0.01f), main, segments: 14);
+                break;
+            case TopStyle.Hoodie:
+                LongSleeves(m, main, wide);
+                m.Add("Chest", Sphere, new Vector3(0.3f, 0.2f, 0.16f), new Vector3(0, 0.25f, -0.14f), accent, segments: 12);
+                m.Add("Spine", RoundedBox, new Vector3(0.18f, 0.09f, 0.03f), new Vector3(0, 0.0f, 0.115f), accent, segments: 6, radius: 0.015f);
+                break;
+            case TopStyle.Kaftan:
+                m.Pair("UpperArm_L", Cone, new Vector3(0.22f, 0.3f, 0.22f), new Vector3(0, -0.14f, 0), main, segments: 14);
+                m.Add("Chest", Torus, new Vector3(0.19f, 0.035f, 0.15f), new Vector3(0, 0.26f, 0), accent, segments: 14);
+                m.Add("Spine", Torus, new Vector3(0.3f, 0.035f, 0.23f), new Vector3(0, -0.04f, 0), accent, segments: 16);
+                break;
+        }
+
+        return m.Build(name);
+    }
+
+    public static Mesh Bottom(string name, BottomStyle style, string main, string accent)
+    {
+        var m = new SkinnedModel();
+        m.Add("Hips", Capsule, new Vector3(0.32f, 0.27f, 0.22f), new Vector3(0, -0.03f, 0), main);
+        m.Pair("UpperLeg_L", Sphere, new Vector3(0.17f), new Vector3(0, -0.02f, 0), main, segments: 10);
+        m.Add("Hips", Torus, new Vector3(0.32f, 0.04f, 0.22f), new Vector3(0, 0.06f, 0), accent, segments: 16);
+        switch (style)
+        {
+            case BottomStyle.Jeans:
+                m.Pair("UpperLeg_L", Capsule, new Vector3(0.16f, 0.52f, 0.16f), new Vector3(0, -0.2f, 0), main, segments: 10);
+                m.Pair("LowerLeg_L", Capsule, new Vector3(0.125f, 0.44f, 0.125f), new Vector3(0, -0.2f, 0), main, segments: 10);
+                break;
+            case BottomStyle.WideLeg:
+                m.Pair("UpperLeg_L", Capsule, new Vector3(0.18f, 0.52f, 0.18f), new Vector3(0, -0.2f, 0), main, segments: 10);
+                m.Pair("LowerLeg_L", Cone, new Vector3(0.26f, 0.44f, 0.26f), new Vector3(0, -0.2f, 0), main, segments: 12);
+                break;
+            case BottomStyle.Shorts:
+                m.Pair("UpperLeg_L", Capsule, new Vector3(0.17f, 0.22f, 0.17f), new Vector3(0, -0.06f, 0), main, segments: 10);
+                break;
+            case BottomStyle.MiniSkirt:
+                m.Add("Hips", Cone, new Vector3(0.52f, 0.42f, 0.42f), new Vector3(0, -0.1f, 0), main, segments: 16);
+                break;
+            case BottomStyle.MidiSkirt:
+                m.Add("Hips", Cone, new Vector3(0.62f, 0.75f, 0.52f), new Vector3(0, -0.26f, 0), main, segments: 18);
+                m.Add("Hips", Torus, new Vector3(0.5f, 0.03f, 0.42f), new Vector3(0, -0.46f, 0), accent, segments: 18);
+                break;
+            case BottomStyle.MaxiSkirt:
+                m.Add("Hips", Cone, new Vector3(0.72f, 1.05f, 0.6f), new Vector3(0, -0.4f, 0), main, segments: 18);
+                m.Add("Hips", Torus, new Vector3(0.52f, 0.035f, 0.44f), new Vector3(0, -0.5f, 0), accent, segments: 18);
+                break;
+            case BottomStyle.Tutu:
+                m.Add("Hips", Cone, new Vector3(0.7f, 0.3f, 0.6f), new Vector3(0, -0.08f, 0), main, segments: 18);
+                m.Add("Hips", Cone, new Vector3(0.62f, 0.3f, 0.52f), new Vector3(0, -0.03f, 0), accent, segments: 18);
+                m.Pair("UpperLeg_L", Capsule, new Vector3(0.145f, 0.5f, 0.145f), new Vector3(0, -0.2f, 0), accent, segments: 10);
+                break;
+            case BottomStyle.BallGown:
+                m.Add("Hips", Cone, new Vector3(0.95f, 1.1f, 0.85f), new Vector3(0, -0.42f, 0), main, segments: 20);
+                m.Add("Hips", Torus, new Vector3(0.72f, 0.05f, 0.64f), new Vector3(0, -0.62f, 0), accent, segments: 20);
+                break;
+        }
+
+        return m.Build(name);
+    }
+
+    public static Mesh Hair(string name, HairStyle style, string color, string accent)
+    {
+        var m = new SkinnedModel();
+        m.Add("Head", Sphere, new Vector3(0.4f, 0.4f, 0.4f), new Vector3(0, 0.2f, -0.04f), color, segments: 16);
+        m.Add("Head", Sphere, new Vector3(0.3f, 0.1f, 0.14f), new Vector3(0, 0.28f, 0.1f), color, new Vector3(-15, 0, 0), segments: 12);
+        switch (style)
+        {
+            case HairStyle.Ponytail:
+                m.Add("Head", Capsule, new Vector3(0.11f, 0.34f, 0.11f), new Vector3(0, 0.12f, -0.24f), color, new Vector3(25, 0, 0));
+                m.Add("Head", Torus, new Vector3(0.09f, 0.03f, 0.09f), new Vector3(0, 0.26f, -0.2f), accent, new Vector3(60, 0, 0), segments: 10);
+                break;
+            case HairStyle.HighPony:
+                m.Add("Head", Capsule, new Vector3(0.12f, 0.42f, 0.12f), new Vector3(0, 0.2f, -0.28f), color, new Vector3(35, 0, 0));
+                m.Add("Head", Sphere, new Vector3(0.07f), new Vector3(0, 0.36f, -0.18f), accent, segments: 8);
+                break;
+            case HairStyle.Waves:
+            case HairStyle.HollywoodCurls:
+                m.Add("Head", Capsule, new Vector3(0.38f, 0.46f, 0.16f), new Vector3(0, 0.0f, -0.1f), color);
+                m.Pair("Head", Capsule, new Vector3(0.1f, 0.34f, 0.1f), new Vector3(-0.16f, 0.03f, 0.0f), color, new Vector3(0, 0, -8));
+                if (style == HairStyle.HollywoodCurls)
+                {
+                    m.Pair("Head", Sphere, new Vector3(0.13f), new Vector3(-0.17f, -0.1f, -0.02f), color, segments: 10);
+                }
+
+                break;
+            case HairStyle.TopBun:
+            case HairStyle.WrappedBun:
+                m.Add("Head", Sphere, new Vector3(0.18f), new Vector3(0, 0.4f, -0.04f), color, segments: 12);
+                m.Add("Head", Torus, new Vector3(0.15f, 0.03f, 0.15f), new Vector3(0, 0.34f, -0.04f), style == HairStyle.WrappedBun ? accent : color, segments: 12);
+                break;
+            case HairStyle.TwinBuns:
+            case HairStyle.SpaceBuns:
+                m.Pair("Head", Sphere, new Vector3(0.15f), new Vector3(-0.14f, 0.34f, -0.03f), color, segments: 12);
+                if (style == HairStyle.SpaceBuns)
+                {
+                    m.Pair("Head", Box, new Vector3(0.1f, 0.03f, 0.04f), new Vector3(-0.13f, 0.27f, 0.03f), accent, new Vector3(0, 0, 30));
+                }
+
+                break;
+            case HairStyle.Bob:
+                m.Pair("Head", Capsule, new Vector3(0.13f, 0.28f, 0.22f), new Vector3(-0.15f, 0.08f, -0.02f), color);
+                m.Add("Head", Capsule, new Vector3(0.36f, 0.28f, 0.14f), new Vector3(0, 0.08f, -0.12f), color);
+                break;
+            case HairStyle.Braid:
+                for (var i = 0; i < 5; i++)
+                {
+                    m.Add("Head", Sphere, new Vector3(0.11f - (i * 0.008f)), new Vector3(0, 0.1f - (i * 0.09f), -0.21f - (i * 0.01f)), color, segments: 10);
+                }
+
+                m.Add("Head", Sphere, new Vector3(0.05f), new Vector3(0, -0.36f, -0.25f), accent, segments: 8);
+                break;
+            case HairStyle.FlowerCrown:
+                m.Add("Head", Capsule, new Vector3(0.38f, 0.46f, 0.16f), new Vector3(0, 0.0f, -0.1f), color);
+                for (var i = 0; i < 7; i++)
+                {
+                    var angle = MathF.PI * (0.1f + (i * 0.8f / 6));
+                    var p = new Vector3(MathF.Cos(angle) * -0.19f, 0.3f, MathF.Sin(angle) * 0.14f);
+                    m.Add("Head", Sphere, new Vector3(0.055f), p, i % 2 == 0 ? accent : "#FFFFFF", segments: 8);
+                }
+
+                break;
+            case HairStyle.HalfUpCurls:
+            case HairStyle.Curls:
+                for (var i = 0; i < 9; i++)
+                {
+                    var angle = MathF.PI * (-0.15f + (i * 1.3f / 8));
+                    var p = new Vector3(MathF.Cos(angle) * 0.19f, 0.06f + (0.04f * MathF.Sin(i)), -MathF.Sin(angle) * 0.14f - 0.04f);
+                    m.Add("Head", Sphere, new Vector3(0.14f), p, color, segments: 10);
+                }
+
+                if (style == HairStyle.HalfUpCurls)
+                {
+                    m.Add("Head", Sphere, new Vector3(0.12f), new Vector3(0, 0.3f, -0.17f), color, segments: 10);
+                }
+
+                break;
+            case HairStyle.SportyBraids:
+                m.Pair("Head", Capsule, new Vector3(0.08f, 0.4f, 0.08f), new Vector3(-0.12f, -0.02f, -0.14f), color, new Vector3(10, 0, -8));
+                m.Pair("Head", Sphere, new Vector3(0.05f), new Vector3(-0.13f, -0.21f, -0.17f), accent, segments: 8);
+                break;
+            case HairStyle.Chignon:
+            case HairStyle.JewelledUpdo:
+                m.Add("Head", Sphere, new Vector3(0.2f, 0.17f, 0.15f), new Vector3(0, 0.2f, -0.21f), color, segments: 12);
+                if (style == HairStyle.JewelledUpdo)
+                {
+                    m.Add("Head", Torus, new Vector3(0.3f, 0.03f, 0.26f), new Vector3(0, 0.31f, -0.03f), accent, new Vector3(-10, 0, 0), segments: 16);
+                }
+
+                break;
+            case HairStyle.AfroPuff:
+                m.Add("Head", Sphere, new Vector3(0.5f, 0.44f, 0.46f), new Vector3(0, 0.34f, -0.08f), color, segments: 16);
+                m.Add("Head", Torus, new Vector3(0.3f, 0.04f, 0.28f), new Vector3(0, 0.2f, -0.04f), accent, new Vector3(-12, 0, 0), segments: 16);
+                break;
+            case HairStyle.CrownBraid:
+                m.Add("Head", Torus, new Vector3(0.42f, 0.08f, 0.4f), new Vector3(0, 0.26f, -0.04f), color, new Vector3(-12, 0, 0), segments: 18);
+                m.Add("Head", Sphere, new Vector3(0.05f), new Vector3(0, 0.33f, 0.15f), accent, segments: 8);
+                break;
+        }
+
+        return m.Build(name);
+    }
+
+    private static void ShortSleeves(SkinnedModel m, string color) =>
+        m.Pair("UpperArm_L", Capsule, new Vector3(0.115f, 0.17f, 0.115f), new Vector3(0, -0.06f, 0), color, segments: 10);
+
+    private static void LongSleeves(SkinnedModel m, string color, float wide)
+    {
+        m.Pair("UpperArm_L", Capsule, new Vector3(0.11f + wide, 0.32f, 0.11f + wide), new Vector3(0, -0.13f, 0), color, segments: 10);
+        m.Pair("LowerArm_L", Capsule, new Vector3(0.1f + wide, 0.29f, 0.1f + wide), new Vector3(0, -0.11f, 0), color, segments: 10);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Lunvette.Engine;
+using Lunvette.Engine.Animation;
+using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Serialization;
+
+namespace Lunvette.CharacterBuilder;
+
+/// <summary>
+/// Writes the girls' bodies, every outfit part and every animation clip below the content folder:
+/// meshes in Meshes/, clips in Animations/Girl/, prefabs in Entities/Characters/ and Entities/Parts/.
+/// Usage: Lunvette.CharacterBuilder [content folder]; by default the repository's content/.
+/// </summary>
+public static class Program
+{
+    public const string ClipFolder = "Assets/GameMain/Animations/Girl";
+    private const float FramesPerSecond = 30f;
+
+    public static int Main(string[] args)
+    {
+        var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+        var world = new World();
+        world.Application.ContentRoot = content;
+        foreach (var (name, length, wrap, at) in ClipCatalog.All())
+        {
+            AnimationClipFile.Write(Sample(name, length, wrap, at), Path.Combine(content, ClipFolder, name + ClipLibrary.Extension));
+        }
+
+        foreach (var skin in Skin.All)
+        {
+            var mesh = BodyModel.Build(skin);
+            WritePrefab(world, content, $"Characters/{skin.EntityName}", Character(world, skin.EntityName, mesh, $"Characters/{skin.EntityName}"));
+            foreach (var (key, style, main, accent) in PartCatalog.Tops.Where(p => p.Key.StartsWith(skin.Name + "_", StringComparison.Ordinal)))
+            {
+                WritePart(world, content, key, Garments.Top(key, style, main, accent));
+            }
+
+            foreach (var (key, style, main, accent) in PartCatalog.Bottoms.Where(p => p.Key.StartsWith(skin.Name + "_", StringComparison.Ordinal)))
+            {
+                WritePart(world, content, key, Garments.Bottom(key, style, main, accent));
+            }
+
+            foreach (var (key, style, color, accent) in PartCatalog.Hair.Where(p => p.Key.StartsWith(skin.Name + "_", StringComparison.Ordinal)))
+            {
+                WritePart(world, content, key, Garments.Hair(key, style, color ?? skin.Hair, accent));
+            }
+        }
+
+        return 0;
+    }
+
+    private static AnimationClip Sample(string name, float length, WrapMode wrap, Func<float, Pose> at)
+    {
+        var frames = (int)MathF.Ceiling(length * FramesPerSecond);
+        var times = Enumerable.Range(0, frames + 1).Select(i => Math.Min(length, i / FramesPerSecond)).Distinct().ToArray();
+        var poses = times.Select(at).ToArray();
+        var rest = Skeleton.WorldOf("Hips");
+        var curves = Skeleton.Bones.Select(bone => new BoneCurve(
+            bone.Name,
+            times,
+            [.. poses.Select(p => p.Rotation(bone.Name))],
+            bone.Name == "Hips" ? times : [],
+            bone.Name == "Hips" ? [.. poses.Select(p => rest + p.HipsOffset)] : [])).ToList();
+        return new AnimationClip(name, length, wrap, curves);
+    }
+
+    /// <summary>Character root → "Body" (animated, child 0) → skeleton and skin; the HUD anchors beside the body.</summary>
+    private static GameObject Character(World world, string name, Mesh mesh, string meshName)
+    {
+        var root = world.CreateGameObject(name);
+        root.AddComponent<BlobShadow>().Size = 0.9f;
+        var body = world.CreateGameObject("Body", root.Transform);
+        var animator = body.AddComponent<Animator>();
+        animator.ClipFolder = ClipFolder;
+        animator.DefaultState = "Ani_Idle";
+        var bones = BuildSkeleton(world, body.Transform, withBagPoints: true);
+        AddSkin(world, body.Transform, "Skin", mesh, meshName, bones["Hips"]);
+        Anchor(world, root, "hudTop", new Vector3(0, 2.35f, 0));
+        Anchor(world, root, "hudLeft", new Vector3(-0.75f, 1.45f, 0));
+        Anchor(world, root, "hudRight", new Vector3(0.75f, 1.45f, 0));
+        return root;
+    }
+
+    private static void WritePart(World world, string content, string key, Mesh mesh)
+    {
+        var root = world.CreateGameObject(key);
+        var bones = BuildSkeleton(world, root.Transform, withBagPoints: false);
+        AddSkin(world, root.Transform, "Mesh", mesh, $"Parts/{key}", bones["Hips"]);
+        WritePrefab(world, content, $"Parts/{key}", root);
+    }
+
+    private static void AddSkin(World world, Transform parent, string name, Mesh mesh, string meshName, Transform hips)
+    {
+        var assetPath = $"Assets/GameMain/Meshes/{meshName}.mesh";
+        var file = Path.Combine(world.Application.ContentRoot, assetPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        MeshFile.Write(mesh, file);
+        var renderer = world.CreateGameObject(name, parent).AddComponent<SkinnedMeshRenderer>();
+        renderer.MeshAsset = assetPath;
+        renderer.SharedMesh = mesh;
+        renderer.RootBone = hips;
+        renderer.SharedMaterial = new Material { Name = "Girl" };
+    }
+
+    private static Dictionary<string, Transform> BuildSkeleton(World world, Transform parent, bool withBagPoints)
+    {
+        var bones = new Dictionary<string, Transform>();
+        foreach (var bone in Skeleton.Bones)
+        {
+            var node = world.CreateGameObject(bone.Name, bone.Parent == null ? parent : bones[bone.Parent]);
+            node.Transform.LocalPosition = bone.Offset;
+            bones[bone.Name] = node.Transform;
+        }
+
+        if (withBagPoints)
+        {
+            foreach (var (name, bone, offset) in Skeleton.BagPoints)
+            {
+                world.CreateGameObject(name, bones[bone]).Transform.LocalPosition = offset;
+            }
+        }
+
+        return bones;
+    }
+
+    private static void Anchor(World world, GameObject root, string name, Vector3 position) =>
+        world.CreateGameObject(name, root.Transform).Transform.LocalPosition = position;
+
+    private static void WritePrefab(World world, string content, string entityName, GameObject root)
+    {
+        var path = Path.Combine(content, "Assets/GameMain/Entities", entityName + ".prefab");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, NodeTreeWriter.WritePrefab(root));
+        world.Destroy(root);
+        world.Tick(0);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Lunvette.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("Run the builder from inside the repository, or give the content folder.");
+    }
+}

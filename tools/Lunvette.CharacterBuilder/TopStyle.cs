@@ -1,0 +1,15 @@
+namespace Lunvette.CharacterBuilder;
+
+internal enum TopStyle
+{
+    Tank,
+    Tee,
+    Crop,
+    LongSleeve,
+    Striped,
+    Cardigan,
+    Jacket,
+    Hoodie,
+    Blazer,
+    Kaftan,
+}
