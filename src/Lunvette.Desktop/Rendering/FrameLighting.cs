@@ -4,7 +4,6 @@ namespace Lunvette.Desktop.Rendering;
 
 /// <summary>The light, ambient and fog of one frame, as the shader takes them (linear 0..1 colours).</summary>
 internal readonly record struct FrameLighting(
-    Vector3 CameraPosition,
     Vector3 LightDirection,
     Vector3 LightColor,
     Vector3 AmbientColor,

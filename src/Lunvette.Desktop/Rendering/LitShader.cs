@@ -17,12 +17,10 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 objectColor;
         uniform vec4 uvTransform;
         uniform float unlit;
-        uniform vec3 cameraPosition;
         uniform float fogDensity;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -31,14 +29,13 @@ internal sealed unsafe class LitShader : IDisposable
         out float fragUnlit;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor * objectColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            float d = fogDensity * distance(world.xyz, cameraPosition);
-            fragFog = clamp(exp(-d), 0.0, 1.0);
+            fragNormal = mat3(matNormal) * vertexNormal;
+            // Clip w is the depth in front of the camera: close enough to the distance for fog.
+            fragFog = clamp(exp(-fogDensity * gl_Position.w), 0.0, 1.0);
             fragUnlit = unlit;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -74,7 +71,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _objectColor;
     private readonly int _uvTransform;
     private readonly int _unlit;
-    private readonly int _cameraPosition;
     private readonly int _fogDensity;
     private readonly int _lightDirection;
     private readonly int _lightColor;
@@ -92,7 +88,6 @@ internal sealed unsafe class LitShader : IDisposable
         _objectColor = Raylib.GetShaderLocation(Shader, "objectColor");
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -105,7 +100,6 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFrame(in FrameLighting lighting)
     {
         Rlgl.EnableShader(Shader.Id);
-        Set(_cameraPosition, lighting.CameraPosition);
         Set(_lightDirection, lighting.LightDirection);
         Set(_lightColor, lighting.LightColor);
         Set(_ambientColor, lighting.AmbientColor);

@@ -122,7 +122,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var light = sun != null ? sun.Color * sun.Intensity : new EngineColor(1f, 0.96f, 0.9f);
         var density = settings.Fog ? settings.FogDensity : 0f;
         return new FrameLighting(
-            camera.Transform.Position,
             Vector3.Normalize(direction),
             Rgb(light),
             Rgb(settings.AmbientLight),

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lunvette.Engine;
+using Lunvette.Engine.Animation;
 using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Desktop.Viewer;
 
@@ -65,7 +67,30 @@ internal static class StressScene
             Sparkles(root, new Vector3(i % 2 == 0 ? -2 : 2, 0.5f, 6 + (i * 7)));
         }
 
+        Runner(world, root);
         return root;
+    }
+
+    /// <summary>The girl in her first outfit, walking, with a bag on each hand and forearm point.</summary>
+    private static void Runner(World world, GameObject root)
+    {
+        var prefab = Path.Combine(world.Application.ContentRoot, "Assets/GameMain/Entities/Characters/Girl_Mia.prefab");
+        var girl = world.Instantiate(Prefab.Load(prefab), root.Transform);
+        girl.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Outfit.Dress(girl, world.Application.ContentRoot, "Mia_Hair_1", "Mia_Top_1", "Mia_Bottom_1");
+        girl.GetComponentInChildren<Animator>()!.Play("Ani_Walk1");
+        var points = new[] { "Point_Hand_L1", "Point_Hand_R1", "Point_Hand_L2", "Point_Hand_R2", "Point_Arm_L1", "Point_Arm_R1" };
+        for (var i = 0; i < points.Length; i++)
+        {
+            var bag = world.CreateGameObject("Carried Bag", girl.Transform.FindDeep(points[i]));
+            Part(bag, "Body", PrimitiveShape.RoundedBox, new Vector3(0, -0.22f, 0), new Vector3(0.3f, 0.34f, 0.14f), BagColors[i], 0.05f, segments: 6);
+            var handle = Part(bag, "Handle", PrimitiveShape.Torus, new Vector3(0, -0.02f, 0), new Vector3(0.16f, 0.03f, 0.16f), Html("#FFFFFF"), segments: 8);
+            handle.Transform.LocalEulerAngles = new Vector3(0, 90, 90);
+            foreach (var renderer in bag.GetComponentsInChildren<MeshRenderer>())
+            {
+                renderer.Static = false;
+            }
+        }
     }
 
     private static Color Html(string text) => Color.TryParseHtml(text, out var c) ? c : Color.White;
