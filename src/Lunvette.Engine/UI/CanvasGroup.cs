@@ -1,11 +1,14 @@
+using Lunvette.Engine.Tweening;
+
 namespace Lunvette.Engine.UI;
 
 /// <summary>
 /// Alpha and input settings for an element and everything below it. Alphas multiply down the tree;
 /// <see cref="Interactable"/> and <see cref="BlocksRaycasts"/> of every group above must all be true
 /// for an element to be usable or hit. <see cref="IgnoreParentGroups"/> stops the walk at this group.
+/// Tweens fade it through <see cref="Alpha"/>.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     private float _alpha = 1f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine.Gestures;
 
 namespace Lunvette.Engine.UI;
 
@@ -12,7 +13,8 @@ namespace Lunvette.Engine.UI;
 /// pixels the nearest drag handler begins dragging, and if that is not the pressed object the press
 /// gets its up and the release will not click. Release: up, click when still over the pressed
 /// object's click handler, end of drag, exit. Pressing an object selects it (input fields take the
-/// keyboard while selected).
+/// keyboard while selected). The world's <see cref="TouchGestures"/> ask <see cref="IsPointerOverUi"/>
+/// for their over-UI flags, so both see the same raycast.
 /// </summary>
 public sealed class EventSystem : IWorldSystem
 {
@@ -36,13 +38,19 @@ public sealed class EventSystem : IWorldSystem
             UiRegistry.Of(world);
             system = new EventSystem(world);
             world.AddSystem(system);
+            TouchGestures.Of(world).IsOverGui = system.IsPointerOverUi;
         }
 
         return system;
     }
 
     /// <summary>True when a screen point (pixels from the top left, as fingers report them) is over a raycast target.</summary>
-    public bool IsPointerOverUi(Vector2 screenPosition) => UiRegistry.Of(_world).Raycast(ToUi(screenPosition)) is not null;
+    public bool IsPointerOverUi(Vector2 screenPosition)
+    {
+        var registry = UiRegistry.Of(_world);
+        registry.UpdateLayout();
+        return registry.Raycast(ToUi(screenPosition)) is not null;
+    }
 
     /// <summary>True when the finger with this index is down over a raycast target.</summary>
     public bool IsPointerOverGameObject(int fingerIndex) =>

@@ -1,4 +1,5 @@
 using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Tweening;
 
 namespace Lunvette.Engine.UI;
 
@@ -8,13 +9,20 @@ namespace Lunvette.Engine.UI;
 /// it as a target) with the canvas groups' alpha applied by the drawer. A graphic with
 /// <see cref="RaycastTarget"/> catches pointers over its rect.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IFadeable
 {
     private readonly UiMesh _mesh = new();
 
     public Color Color { get; set; } = Color.White;
 
     public Color TintColor { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/>, what fade tweens change.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
 
     public bool RaycastTarget { get; set; } = true;
 

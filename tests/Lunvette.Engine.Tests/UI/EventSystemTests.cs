@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine.Gestures;
 using Lunvette.Engine.UI;
 
 namespace Lunvette.Engine.Tests.UI;
@@ -63,6 +64,23 @@ public class EventSystemTests
         Assert.True(_ui.EventSystem.IsPointerOverUi(_ui.Screen(new Vector2(50, 320))));
         Assert.False(_ui.EventSystem.IsPointerOverUi(_ui.Screen(new Vector2(0, -300))));
         Assert.True(_ui.EventSystem.IsPointerOverGameObject(1));
+    }
+
+    [Fact]
+    public void Touch_gestures_take_their_over_ui_flags_from_the_same_raycast()
+    {
+        var canvas = _ui.AddCanvas("canvas", 0);
+        AddTarget("button", canvas.Transform, new Vector2(0, 300));
+        var downs = new List<(int Index, bool Started, bool Over)>();
+        TouchGestures.Of(_ui.World).FingerDown += finger => downs.Add((finger.Index, finger.StartedOverGui, finger.IsOverGui));
+
+        _ui.Frame(() =>
+        {
+            _ui.World.Input.SetFinger(1, _ui.Screen(new Vector2(0, 300)), true);
+            _ui.World.Input.SetFinger(2, _ui.Screen(new Vector2(0, -300)), true);
+        });
+
+        Assert.Equal([(1, true, true), (2, false, false)], downs);
     }
 
     [Fact]
