@@ -23,6 +23,7 @@ public static class GameRunner
         }
 
         using var app = new GameApplication(contentRoot, GameApplication.ResolveDataFolder(options.DataDir));
+        app.AdFill = Enum.Parse<AdFill>(options.Ads, ignoreCase: true);
         var frameTimes = new FrameTimeStats();
         var limits = new RunLimits(options.Frames, options.Seconds);
         var frames = HeadlessHost.Run(app, limits, options.FixedDeltaTime ?? HeadlessHost.DefaultFrameTime, frameTimes);

@@ -43,6 +43,23 @@ public sealed class GameApplication : IDisposable
 
     public World World { get; }
 
+    /// <summary>What the local ad manager shows: placeholders (the default), ads that end at once, or none.</summary>
+    public AdFill AdFill
+    {
+        get => AdManager?.Fill ?? AdFill.None;
+        set
+        {
+            if (AdManager is { } manager)
+            {
+                manager.Fill = value;
+            }
+        }
+    }
+
+    private PellwickAdManager? AdManager => World.LaunchScene.RootObjects
+        .Select(root => root.GetComponentInChildren<PellwickAdManager>(includeInactive: true))
+        .FirstOrDefault(component => component != null);
+
     /// <summary>Name of the current procedure type, or "" before the first one is entered.</summary>
     public string ProcedureName => _procedures.CurrentProcedure?.GetType().Name ?? "";
 

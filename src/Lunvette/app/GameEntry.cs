@@ -41,6 +41,7 @@ public sealed class GameEntry : Component
 
     public static BuiltinDataComponent BuiltinData { get; private set; } = null!;
     public static UserComponent User { get; private set; } = null!;
+    public static NativeComponent Native { get; private set; } = null!;
     public static ADComponent AD { get; private set; } = null!;
     public static GameDataNodeComponent GameData { get; private set; } = null!;
     public static OrraGameAnalytics Analytics { get; private set; } = null!;
@@ -74,6 +75,7 @@ public sealed class GameEntry : Component
     {
         BuiltinData = Find<BuiltinDataComponent>();
         User = Find<UserComponent>();
+        Native = Find<NativeComponent>();
         AD = Find<ADComponent>();
         GameData = Find<GameDataNodeComponent>();
         Analytics = Find<OrraGameAnalytics>();

@@ -48,6 +48,6 @@ public sealed class Game : Component
     private static IEnumerator ShowBannerLater()
     {
         yield return new WaitForSeconds(7f);
-        GameEntry.AD.ShowBanner(null, "");
+        GameEntry.AD.ShowBanner(ADBannerPlace.Bottom, null, "");
     }
 }

@@ -1,61 +1,82 @@
-using System.Text.Json;
 using Lunvette.Engine;
-using Lunvette.Engine.Logging;
 
 namespace Lunvette;
 
 /// <summary>
-/// Fans analytics events out to the providers and reads the remote configuration. The remote values
-/// live in "remote-config.json" of the data folder: one JSON object whose members are the keys, read
-/// once, on the first lookup.
+/// Fans the game's level progression out to the registered providers through its callbacks, tells them
+/// when the application pauses or resumes (the window losing or regaining the focus), and reads the
+/// remote configuration. Its one provider writes to the local analytics back end, whose events file
+/// and remote configuration live in the data folder.
 /// </summary>
 public sealed class OrraGameAnalytics : Component
 {
+    public const string EventsFileName = "analytics.jsonl";
     public const string RemoteConfigFileName = "remote-config.json";
 
-    private Dictionary<string, string>? _remoteConfigs;
+    public OnLevelStart1? On_LevelStart1;
+    public OnLevelStart2? On_LevelStart2;
+    public OnLevelStart3? On_LevelStart3;
+    public OnLevelFail1? On_LevelFail1;
+    public OnLevelFail2? On_LevelFail2;
+    public OnLevelFail3? On_LevelFail3;
+    public OnLevelSuccess1? On_LevelSuccess1;
+    public OnLevelSuccess2? On_LevelSuccess2;
+    public OnLevelSuccess3? On_LevelSuccess3;
+    public OnApplicationPause? On_ApplicationPause;
 
-    /// <summary>The remote value of <paramref name="key"/> as text, or <paramref name="defaultValue"/> when there is none.</summary>
-    public string GetRemoteConfigsValueAsString(string key, string defaultValue)
-    {
-        _remoteConfigs ??= ReadRemoteConfigs();
-        return _remoteConfigs.GetValueOrDefault(key, defaultValue);
-    }
+    public static OrraGameAnalytics? instance { get; private set; }
 
-    private Dictionary<string, string> ReadRemoteConfigs()
+    public List<IGameAnalyticsProvider> AnalyticsProviders { get; } = [];
+
+    public LocalAnalyticsSdk Sdk { get; private set; } = null!;
+
+    public void LevelStart(string pro1, int score) => On_LevelStart1?.Invoke(pro1, score);
+
+    public void LevelStart(string pro1, string pro2, int score) => On_LevelStart2?.Invoke(pro1, pro2, score);
+
+    public void LevelStart(string pro1, string pro2, string pro3, int score) => On_LevelStart3?.Invoke(pro1, pro2, pro3, score);
+
+    public void LevelFail(string pro1, int score) => On_LevelFail1?.Invoke(pro1, score);
+
+    public void LevelFail(string pro1, string pro2, int score) => On_LevelFail2?.Invoke(pro1, pro2, score);
+
+    public void LevelFail(string pro1, string pro2, string pro3, int score) => On_LevelFail3?.Invoke(pro1, pro2, pro3, score);
+
+    public void LevelSuccess(string pro1, int score) => On_LevelSuccess1?.Invoke(pro1, score);
+
+    public void LevelSuccess(string pro1, string pro2, int score) => On_LevelSuccess2?.Invoke(pro1, pro2, score);
+
+    public void LevelSuccess(string pro1, string pro2, string pro3, int score) => On_LevelSuccess3?.Invoke(pro1, pro2, pro3, score);
+
+    public void OnApplicationPause(bool pause) => On_ApplicationPause?.Invoke(pause);
+
+    /// <summary>The remote configuration value of <paramref name="key"/> as text, or <paramref name="defaultValue"/>.</summary>
+    public string GetRemoteConfigsValueAsString(string key, string defaultValue) => Sdk.GetRemoteConfigsValueAsString(key, defaultValue);
+
+    protected override void Awake()
     {
+        instance = this;
         var dataPath = World.Application.DataPath;
-        var path = Path.Combine(dataPath, RemoteConfigFileName);
-        if (string.IsNullOrEmpty(dataPath) || !File.Exists(path))
-        {
-            return [];
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
-            {
-                var values = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (var member in document.RootElement.EnumerateObject())
-                {
-                    values[member.Name] = ValueText(member);
-                }
-
-                return values;
-            }
-
-            Log.Warning("Remote configuration '{0}' does not hold a JSON object; the defaults are used.", path);
-        }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Remote configuration '{0}' can not be read ({1}); the defaults are used.", path, exception.Message);
-        }
-
-        return [];
+        string? InDataFolder(string name) => dataPath.Length == 0 ? null : Path.Combine(dataPath, name);
+        Sdk = new LocalAnalyticsSdk(InDataFolder(EventsFileName), InDataFolder(RemoteConfigFileName), () => World.Time.UnscaledTimeSinceStart);
+        AnalyticsProviders.Add(new SdkAnalyticsProvider(Sdk));
+        World.Application.ApplicationPause += OnApplicationPause;
     }
 
-    // A remote value is text; numbers and booleans count as the text they are written with.
-    private static string ValueText(JsonProperty member) =>
-        member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+    protected override void Start()
+    {
+        foreach (var provider in AnalyticsProviders)
+        {
+            provider.Initialize(true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Application.ApplicationPause -= OnApplicationPause;
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
 }

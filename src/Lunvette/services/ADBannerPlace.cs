@@ -1,0 +1,7 @@
+namespace Lunvette;
+
+public enum ADBannerPlace
+{
+    Bottom = 1,
+    Top = 2,
+}

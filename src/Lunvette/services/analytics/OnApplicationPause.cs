@@ -1,0 +1,3 @@
+namespace Lunvette;
+
+public delegate void OnApplicationPause(bool paused);

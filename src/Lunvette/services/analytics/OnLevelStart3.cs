@@ -1,0 +1,3 @@
+namespace Lunvette;
+
+public delegate void OnLevelStart3(string pro1, string pro2, string pro3, int score);

@@ -1,0 +1,3 @@
+namespace Lunvette;
+
+public delegate void OnLevelSuccess1(string pro1, int score);

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Lunvette.Engine;
+using Lunvette.Engine.UI;
+
+namespace Lunvette;
+
+/// <summary>
+/// Builds the small overlays of the ad stand-ins, the message popup and the toasts in code: a canvas of
+/// its own above every form, and panels, labels and buttons placed by anchors in the canvas's reference
+/// pixels. Overlays hang under an object of the launch scene, so unloading a level never takes them away.
+/// </summary>
+public static class OverlayUi
+{
+    public static readonly Color Ink = new(0.13f, 0.1f, 0.16f);
+    public static readonly Color Accent = new(0.95f, 0.33f, 0.55f);
+    public static readonly Color Paper = new(1f, 0.97f, 0.98f);
+
+    /// <summary>A full-screen canvas drawn in <paramref name="sortingOrder"/>, under <paramref name="owner"/>.</summary>
+    public static RectTransform CreateCanvas(Transform owner, string name, int sortingOrder)
+    {
+        EventSystem.Of(owner.GameObject.World);
+        var gameObject = owner.GameObject.World.CreateGameObject<RectTransform>(name, owner);
+        var canvas = gameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
+        var rect = (RectTransform)gameObject.Transform;
+        canvas.UpdateScreenLayout();
+        return rect;
+    }
+
+    /// <summary>A rect spanning the anchors of its parent, inset by <paramref name="inset"/> (left, bottom, right, top).</summary>
+    public static RectTransform AddRect(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
+    {
+        var rect = (RectTransform)parent.GameObject.World.CreateGameObject<RectTransform>(name, parent).Transform;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(-(inset.X + inset.Z), -(inset.Y + inset.W));
+        rect.AnchoredPosition = new Vector2((inset.X - inset.Z) * 0.5f, (inset.Y - inset.W) * 0.5f);
+        return rect;
+    }
+
+    /// <summary>A plain coloured panel; it catches the pointer so nothing below it is touched.</summary>
+    public static Image AddPanel(RectTransform parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
+    {
+        var image = AddRect(parent, name, anchorMin, anchorMax, inset).GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static Label AddLabel(RectTransform parent, string name, string text, float size, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
+    {
+        var label = AddRect(parent, name, anchorMin, anchorMax, inset).GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAlignment.Center;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A coloured button with a centred caption that calls <paramref name="onClick"/>.</summary>
+    public static Button AddButton(RectTransform parent, string name, string caption, Color color, Vector2 anchorMin, Vector2 anchorMax, Action onClick, Vector4 inset = default)
+    {
+        var image = AddPanel(parent, name, color, anchorMin, anchorMax, inset);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        AddLabel(image.RectTransform, "Caption", caption, 52f, Color.White, Vector2.Zero, Vector2.One);
+        return button;
+    }
+}
