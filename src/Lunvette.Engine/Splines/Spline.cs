@@ -4,9 +4,11 @@ namespace Lunvette.Engine.Splines;
 
 /// <summary>
 /// A smooth path through <see cref="ControlPoints"/> (world or object-local units), measured in world
-/// units along the curve. A distance table is built on first use and by <see cref="Rebuild"/>: call it
-/// after changing the points or moving the object. Distances are clamped to 0..<see cref="Length"/>
-/// on an open spline and wrap round a closed one. An open spline's ends continue straight.
+/// units along the curve. A distance table is built on first use and by <see cref="Rebuild"/>; it is
+/// rebuilt by itself when the point list, its length, the space, the type or closing change; call
+/// <see cref="Rebuild"/> after moving points in place or moving the object. Distances are clamped to
+/// 0..<see cref="Length"/> on an open spline and wrap round a closed one. An open spline's ends
+/// continue straight.
 /// </summary>
 public sealed class Spline : Component
 {
@@ -21,7 +23,7 @@ public sealed class Spline : Component
     private float[] _sampleT = [];
     private Vector3[] _samplePosition = [];
     private float _length;
-    private bool _built;
+    private (List<Vector3> Points, int Count, Space Space, SplineType Type, bool Closed)? _builtFrom;
 
     public List<Vector3> ControlPoints { get; set; } = [];
 
@@ -55,7 +57,7 @@ public sealed class Spline : Component
         }
 
         BuildTable();
-        _built = true;
+        _builtFrom = Source;
     }
 
     /// <summary>A distance brought into 0..Length: clamped, or wrapped round when closed.</summary>
@@ -148,9 +150,12 @@ public sealed class Spline : Component
         return length > 0f ? GetNearestDistance(worldPoint) / length : 0f;
     }
 
+    private (List<Vector3> Points, int Count, Space Space, SplineType Type, bool Closed) Source =>
+        (ControlPoints, ControlPoints.Count, PointSpace, Type, Closed);
+
     private void EnsureBuilt()
     {
-        if (!_built || _points.Length != ControlPoints.Count)
+        if (_builtFrom != Source)
         {
             Rebuild();
         }

@@ -66,8 +66,15 @@ public sealed class SplineFollower : Component
 
     public void Pause() => IsPlaying = false;
 
-    /// <summary>Moves along by <paramref name="seconds"/> of travel (the fixed step does this while playing).</summary>
-    public void Advance(float seconds)
+    protected override void FixedUpdate()
+    {
+        if (IsPlaying)
+        {
+            Advance(Time.DeltaTime);
+        }
+    }
+
+    private void Advance(float seconds)
     {
         if (_spline is null || Speed == 0f)
         {
@@ -85,14 +92,6 @@ public sealed class SplineFollower : Component
 
         MoveBy(travel);
         ApplyPose();
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (IsPlaying)
-        {
-            Advance(Time.DeltaTime);
-        }
     }
 
     /// <summary>Handles the first junction within <paramref name="travel"/>; false when there is none.</summary>

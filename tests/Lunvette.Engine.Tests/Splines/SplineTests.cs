@@ -47,14 +47,17 @@ public class SplineTests
     }
 
     [Fact]
-    public void Local_points_follow_the_object_when_rebuilt()
+    public void Local_points_follow_the_object_when_rebuilt_and_new_points_rebuild_by_themselves()
     {
         var spline = Create(SplineType.CatmullRom, closed: false, new(0f, 0f, 0f), new(0f, 0f, 10f));
+        Assert.Equal(10f, spline.Length, 3);
         spline.PointSpace = Space.Self;
         spline.Transform.Position = new Vector3(5f, 1f, 0f);
         spline.Rebuild();
 
         AssertNear(new Vector3(5f, 1f, 4f), spline.EvaluatePosition(4f));
+        spline.ControlPoints = [new(0f, 0f, 0f), new(0f, 0f, 6f)];
+        Assert.Equal(6f, spline.Length, 3);
     }
 
     [Fact]
