@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,8 +18,11 @@ public static class Program
             case "physics":
                 PhysicsBenchmark.Run(steps: 2500);
                 return 0;
+            case "profile":
+                ProfileBenchmark.Run(content, repeats: 200);
+                return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile.");
                 return 2;
         }
     }
