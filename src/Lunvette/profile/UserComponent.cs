@@ -304,6 +304,12 @@ public sealed class UserComponent : Component
         var score = GetRankScore();
         var nicknames = DataTableHelper.SortRandomNickname();
         var n = nicknames.Length;
+        if (n < 3)
+        {
+            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+                "The ranking needs at least 3 nickname rows; the Nickname table has {0}.", n));
+        }
+
         var list = new List<RankCellData>(n);
         for (var k = 0; k < n; k++)
         {

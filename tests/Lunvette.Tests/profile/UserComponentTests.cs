@@ -152,6 +152,17 @@ public sealed class UserComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_ranking_without_three_nicknames_names_the_table()
+    {
+        var nicknames = GameEntry.DataTable.GetDataTable<DRNickname>()!;
+        nicknames.RemoveAllDataRows();
+        nicknames.ParseData("\t1\t\tSolo\n\t2\t\tDuo\n", null);
+
+        Assert.Equal("The ranking needs at least 3 nickname rows; the Nickname table has 2.",
+            Assert.Throws<InvalidOperationException>(() => User.GetRankList()).Message);
+    }
+
+    [Fact]
     public void Choosing_the_skin_or_bag_already_worn_returns_false_and_writes_nothing()
     {
         var settingsFile = Path.Combine(_game.DataFolder, SettingsStore.FileName);
