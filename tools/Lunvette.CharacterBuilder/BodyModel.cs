@@ -29,9 +29,11 @@ internal static class BodyModel
         // Arms and legs, with round joints.
         m.Pair("UpperArm_L", PrimitiveShape.Sphere, new Vector3(0.1f), Vector3.Zero, s.SkinTone, segments: 8);
         m.Pair("UpperArm_L", PrimitiveShape.Capsule, new Vector3(0.085f, 0.3f, 0.085f), new Vector3(0, -0.13f, 0), s.SkinTone, segments: 10);
+        m.Pair("LowerArm_L", PrimitiveShape.Sphere, new Vector3(0.078f), Vector3.Zero, s.SkinTone, segments: 8);
         m.Pair("LowerArm_L", PrimitiveShape.Capsule, new Vector3(0.075f, 0.28f, 0.075f), new Vector3(0, -0.12f, 0), s.SkinTone, segments: 10);
         m.Pair("Hand_L", PrimitiveShape.Sphere, new Vector3(0.075f, 0.1f, 0.06f), new Vector3(0, -0.04f, 0.005f), s.SkinTone, segments: 8);
         m.Pair("UpperLeg_L", PrimitiveShape.Capsule, new Vector3(0.135f, 0.5f, 0.135f), new Vector3(0, -0.2f, 0), s.SkinTone, segments: 10);
+        m.Pair("LowerLeg_L", PrimitiveShape.Sphere, new Vector3(0.11f), Vector3.Zero, s.SkinTone, segments: 8);
         m.Pair("LowerLeg_L", PrimitiveShape.Capsule, new Vector3(0.1f, 0.46f, 0.1f), new Vector3(0, -0.2f, 0), s.SkinTone, segments: 10);
 
         // Shoes with a white sole.

@@ -85,10 +85,12 @@ internal static class Garments
         {
             case BottomStyle.Jeans:
                 m.Pair("UpperLeg_L", Capsule, new Vector3(0.16f, 0.52f, 0.16f), new Vector3(0, -0.2f, 0), main, segments: 10);
+                m.Pair("LowerLeg_L", Sphere, new Vector3(0.14f), Vector3.Zero, main, segments: 8);
                 m.Pair("LowerLeg_L", Capsule, new Vector3(0.125f, 0.44f, 0.125f), new Vector3(0, -0.2f, 0), main, segments: 10);
                 break;
             case BottomStyle.WideLeg:
                 m.Pair("UpperLeg_L", Capsule, new Vector3(0.18f, 0.52f, 0.18f), new Vector3(0, -0.2f, 0), main, segments: 10);
+                m.Pair("LowerLeg_L", Sphere, new Vector3(0.16f), Vector3.Zero, main, segments: 8);
                 m.Pair("LowerLeg_L", Cone, new Vector3(0.26f, 0.44f, 0.26f), new Vector3(0, -0.2f, 0), main, segments: 12);
                 break;
             case BottomStyle.Shorts:
@@ -227,6 +229,7 @@ internal static class Garments
     private static void LongSleeves(SkinnedModel m, string color, float wide)
     {
         m.Pair("UpperArm_L", Capsule, new Vector3(0.11f + wide, 0.32f, 0.11f + wide), new Vector3(0, -0.13f, 0), color, segments: 10);
+        m.Pair("LowerArm_L", Sphere, new Vector3(0.105f + wide), Vector3.Zero, color, segments: 8);
         m.Pair("LowerArm_L", Capsule, new Vector3(0.1f + wide, 0.29f, 0.1f + wide), new Vector3(0, -0.11f, 0), color, segments: 10);
     }
 }
