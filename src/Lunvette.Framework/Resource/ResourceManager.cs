@@ -7,11 +7,14 @@ namespace Lunvette.Framework.Resource;
 /// in the frame it was made in: the first <see cref="Update"/> of a later frame completes it, higher
 /// priority first and in request order within a priority. Frames are those of the frame counter given
 /// (the world's frame count), else each <see cref="Update"/> starts a new one; either way a request made
-/// by a callback during an update waits for the next frame.
+/// by a callback during an update waits for the next frame. In the updatable modes a read-write folder
+/// (given at construction) holds downloaded resources, and its files take precedence over the content
+/// folder's; the version-list and update operations fill it (see <see cref="ResourceUpdater"/>).
 /// </summary>
-public sealed class ResourceManager
+public sealed class ResourceManager : IDisposable
 {
     private readonly string _contentRoot;
+    private readonly string? _readWritePath;
     private readonly Func<int>? _frameCounter;
     private readonly Dictionary<string, IAssetLoader> _loaders = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<(int Frame, Action Complete)> _initCompletions = [];
@@ -20,11 +23,13 @@ public sealed class ResourceManager
     private long _nextSequence;
     private double _clock;
     private int _updateCount;
+    private ResourceUpdater? _updater;
 
-    public ResourceManager(string contentRoot, Func<int>? frameCounter = null)
+    public ResourceManager(string contentRoot, Func<int>? frameCounter = null, string? readWritePath = null)
     {
         _contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
         _frameCounter = frameCounter;
+        _readWritePath = readWritePath;
         var text = new TextAssetLoader();
         var binary = new BinaryAssetLoader();
         foreach (var extension in new[] { ".txt", ".xml", ".json" })
@@ -50,6 +55,33 @@ public sealed class ResourceManager
     public string? CurrentVariant { get; private set; }
 
     public int LoadingAssetCount => _pending.Count;
+
+    /// <summary>Where downloaded resources are kept; an error when none was given.</summary>
+    public string ReadWritePath => Updater.ReadWritePath;
+
+    /// <summary>The address the version list and the resources are downloaded from.</summary>
+    public string UpdatePrefixUri
+    {
+        get => Updater.UpdatePrefixUri;
+        set => Updater.UpdatePrefixUri = value;
+    }
+
+    /// <summary>How many times a failed resource download is tried again.</summary>
+    public int UpdateRetryCount
+    {
+        get => Updater.UpdateRetryCount;
+        set => Updater.UpdateRetryCount = value;
+    }
+
+    /// <summary>Seconds one download may take before it fails; read when the first update operation is made.</summary>
+    public float DownloadTimeout { get; set; } = 30f;
+
+    private bool IsUpdatable => ResourceMode is ResourceMode.Updatable or ResourceMode.UpdatableWhilePlaying;
+
+    private ResourceUpdater Updater => _updater ??= new ResourceUpdater(
+        _contentRoot,
+        _readWritePath ?? throw new FrameworkException("The resource manager has no read-write folder for updatable resources."),
+        TimeSpan.FromSeconds(DownloadTimeout));
 
     /// <summary>The frame requests are stamped with; they complete once it has passed.</summary>
     internal int CurrentFrame => _frameCounter?.Invoke() ?? _updateCount;
@@ -122,10 +154,27 @@ public sealed class ResourceManager
     /// </summary>
     public void InitResources(Action initResourcesComplete) => _initCompletions.Add((CurrentFrame, initResourcesComplete));
 
+    /// <summary>Whether the stored version list is the one of that internal resource version, or a new one must be downloaded.</summary>
+    public CheckVersionListResult CheckVersionList(int latestInternalResourceVersion) => Updater.CheckVersionList(latestInternalResourceVersion);
+
+    /// <summary>Downloads, verifies and stores the version list with these lengths and hashes.</summary>
+    public void UpdateVersionList(int versionListLength, int versionListHashCode, int versionListCompressedLength, int versionListCompressedHashCode, UpdateVersionListCallbacks callbacks) =>
+        Updater.UpdateVersionList(versionListLength, versionListHashCode, versionListCompressedLength, versionListCompressedHashCode, callbacks);
+
+    /// <summary>Finds which resources of the version list must be downloaded.</summary>
+    public void CheckResources(CheckResourcesCompleteCallback callback) => Updater.CheckResources(callback);
+
+    /// <summary>Downloads the resources that the last check found outdated.</summary>
+    public void UpdateResources(UpdateResourcesCallbacks callbacks) => Updater.UpdateResources(callbacks);
+
+    /// <summary>Stops the downloads in progress; no update callback runs afterwards.</summary>
+    public void Dispose() => _updater?.Dispose();
+
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
         _clock += realElapseSeconds;
         _updateCount++;
+        _updater?.Update();
         var frame = CurrentFrame;
         CompleteInitResources(frame);
         if (_pending.Count == 0)
@@ -242,25 +291,27 @@ public sealed class ResourceManager
         task.Callbacks.Failure(task.AssetName, status, errorMessage, task.UserData);
     }
 
-    /// <summary>Asset names are paths relative to the content folder; a name that leads outside it is refused.</summary>
+    /// <summary>
+    /// Asset names are paths relative to the content folder; a name that leads outside it is refused. In
+    /// the updatable modes a downloaded copy in the read-write folder is taken first.
+    /// </summary>
     private bool TryResolve(string assetName, out string fullPath, out string errorMessage)
     {
-        fullPath = string.Empty;
-        if (string.IsNullOrWhiteSpace(assetName) || Path.IsPathRooted(assetName))
-        {
-            errorMessage = $"Asset name '{assetName}' is not a path inside the content folder.";
-            return false;
-        }
-
-        fullPath = Path.GetFullPath(Path.Combine(_contentRoot, assetName));
-        if (!fullPath.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            errorMessage = $"Asset name '{assetName}' is not a path inside the content folder.";
-            return false;
-        }
-
         errorMessage = string.Empty;
-        return true;
+        if (IsUpdatable && _readWritePath != null
+            && ContentPath.TryResolve(_readWritePath, assetName, out var downloaded) && File.Exists(downloaded))
+        {
+            fullPath = downloaded;
+            return true;
+        }
+
+        if (ContentPath.TryResolve(_contentRoot, assetName, out fullPath))
+        {
+            return true;
+        }
+
+        errorMessage = $"Asset name '{assetName}' is not a path inside the content folder.";
+        return false;
     }
 
     private sealed record LoadAssetTask(
