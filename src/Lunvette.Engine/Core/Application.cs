@@ -14,6 +14,9 @@ public sealed class Application
 
     public bool IsFocused { get; set; } = true;
 
+    /// <summary>A desktop is on a local network; a host on a metered connection reports the carrier network.</summary>
+    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     public bool IsPaused { get; private set; }
 
     public bool QuitRequested { get; private set; }
