@@ -175,6 +175,7 @@ internal sealed class ResourceUpdater : IDisposable
         var path = Path.Combine(ReadWritePath, resource.Name);
         var active = new ActiveDownload(resource, path, uri);
         _active = active;
+        callbacks.Start?.Invoke(resource.Name, path, uri, resource.CompressedLength, retryCount);
         RunInBackground(
             async token =>
             {

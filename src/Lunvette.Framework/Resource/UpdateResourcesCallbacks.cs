@@ -1,5 +1,8 @@
 namespace Lunvette.Framework.Resource;
 
+/// <summary>A try of one download begins; <paramref name="retryCount"/> is 0 for the first try.</summary>
+public delegate void ResourceUpdateStartCallback(string name, string downloadPath, string downloadUri, int compressedLength, int retryCount);
+
 public delegate void ResourceUpdateChangedCallback(string name, string downloadPath, string downloadUri, long currentLength, int compressedLength);
 
 public delegate void ResourceUpdateSuccessCallback(string name, string downloadPath, string downloadUri, int length, int compressedLength);
@@ -15,7 +18,8 @@ public sealed class UpdateResourcesCallbacks(
     ResourceUpdateAllCompleteCallback allComplete,
     ResourceUpdateSuccessCallback? success = null,
     ResourceUpdateFailureCallback? failure = null,
-    ResourceUpdateChangedCallback? changed = null)
+    ResourceUpdateChangedCallback? changed = null,
+    ResourceUpdateStartCallback? start = null)
 {
     public ResourceUpdateAllCompleteCallback AllComplete { get; } = allComplete;
 
@@ -24,4 +28,6 @@ public sealed class UpdateResourcesCallbacks(
     public ResourceUpdateFailureCallback? Failure { get; } = failure;
 
     public ResourceUpdateChangedCallback? Changed { get; } = changed;
+
+    public ResourceUpdateStartCallback? Start { get; } = start;
 }

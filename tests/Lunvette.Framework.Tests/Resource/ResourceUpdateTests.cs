@@ -52,7 +52,7 @@ public sealed class ResourceUpdateTests : IDisposable
         Assert.False(File.Exists(ReadWrite("Assets/Old/Unlisted.txt")));
 
         UpdateResources();
-        Assert.Equal(["list success", $"success {Changed}", $"success {Added}", "complete True"], _events.Where(e => !e.StartsWith("changed", StringComparison.Ordinal)));
+        Assert.Equal(["list success", $"success {Changed}", $"success {Added}", "complete True"], _events.Where(e => !e.StartsWith("changed", StringComparison.Ordinal) && !e.StartsWith("start", StringComparison.Ordinal)));
         Assert.Contains($"changed {Added}", _events);
         Assert.Equal(("updated text", "same everywhere"), (LoadText(Changed), LoadText(Same)));
         Assert.Equal(0, CheckResources().Count);
@@ -86,6 +86,7 @@ public sealed class ResourceUpdateTests : IDisposable
         Assert.Equal(result, File.Exists(ReadWrite(Changed)));
         Assert.Equal($"complete {result}", _events[^1]);
         Assert.Contains($"success {Added}", _events);
+        Assert.Equal(Enumerable.Range(0, failures + (result ? 1 : 0)), _events.Where(e => e.StartsWith($"start {Changed}", StringComparison.Ordinal)).Select(e => int.Parse(e[^1..])));
     }
 
     [Theory]
@@ -159,7 +160,8 @@ public sealed class ResourceUpdateTests : IDisposable
             ok => Finish(ref done, $"complete {ok}"),
             (name, _, _, _, _) => _events.Add($"success {name}"),
             (name, _, retry, total, error) => _events.Add($"failure {name} {retry}/{total}: {error}"),
-            (name, _, _, _, _) => _events.Add($"changed {name}")));
+            (name, _, _, _, _) => _events.Add($"changed {name}"),
+            (name, _, _, _, retry) => _events.Add($"start {name} {retry}")));
         Pump(() => done);
     }
 
