@@ -1,5 +1,4 @@
 using Lunvette.Engine.Logging;
-using Lunvette.Tests.data;
 
 namespace Lunvette.Tests.app;
 
@@ -7,11 +6,9 @@ namespace Lunvette.Tests.app;
 [Collection(SerialCollection.Name)]
 public sealed class BrokenContentTests : IDisposable
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("lunvette-content-").FullName;
+    private readonly ContentCopy _content = new();
 
-    public BrokenContentTests() => CopyFolder(ShippedContent.Root, _content);
-
-    public void Dispose() => Directory.Delete(_content, recursive: true);
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [InlineData("Assets/GameMain/DataTables/Level.txt", "\t0\tbroken row\tLevel1\tFirst Steps\tnot-a-number\n",
@@ -24,7 +21,7 @@ public sealed class BrokenContentTests : IDisposable
     {
         BreakAsset(asset, brokenText);
         using var log = new LogCapture();
-        using var game = new GameHarness(contentRoot: _content);
+        using var game = new GameHarness(contentRoot: _content.Root);
 
         game.Step(120);
 
@@ -38,20 +35,10 @@ public sealed class BrokenContentTests : IDisposable
     /// <summary>Keeps the asset's comment lines (a table's or the config's header) and appends the broken line.</summary>
     private void BreakAsset(string asset, string brokenText)
     {
-        var path = Path.Combine(_content, asset);
+        var path = _content.PathOf(asset);
         var header = asset.EndsWith(".xml", StringComparison.Ordinal)
             ? ""
             : string.Concat(File.ReadLines(path).TakeWhile(line => line.StartsWith('#')).Take(3).Select(line => line + "\n"));
         File.WriteAllText(path, header + brokenText);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }
