@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine.Logging;
 
 namespace Lunvette.Engine.Gestures;
 
@@ -50,7 +51,7 @@ public sealed class TouchGestures : IWorldSystem
         Track(realDt);
         foreach (var finger in _replaced)
         {
-            FingerUp?.Invoke(finger);
+            Raise(FingerUp, finger, nameof(FingerUp));
         }
 
         _spare.AddRange(_replaced);
@@ -58,21 +59,34 @@ public sealed class TouchGestures : IWorldSystem
         {
             if (finger.Down)
             {
-                FingerDown?.Invoke(finger);
+                Raise(FingerDown, finger, nameof(FingerDown));
             }
         }
 
         foreach (var finger in _fingers)
         {
-            FingerUpdate?.Invoke(finger);
+            Raise(FingerUpdate, finger, nameof(FingerUpdate));
         }
 
         foreach (var finger in _fingers)
         {
             if (finger.Up)
             {
-                FingerUp?.Invoke(finger);
+                Raise(FingerUp, finger, nameof(FingerUp));
             }
+        }
+    }
+
+    /// <summary>A failing handler is logged; the other fingers and phases still go out.</summary>
+    private static void Raise(Action<GestureFinger>? handlers, GestureFinger finger, string name)
+    {
+        try
+        {
+            handlers?.Invoke(finger);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("A {0} handler failed for finger {1}: {2}", name, finger.Index, exception);
         }
     }
 

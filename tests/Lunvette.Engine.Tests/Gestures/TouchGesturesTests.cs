@@ -21,11 +21,11 @@ public class TouchGesturesTests
     [Fact]
     public void Press_drag_and_lift_give_down_then_updates_every_frame_then_up()
     {
-        Frame1(1, new Vector2(100f, 500f), down: true);
-        Frame1(1, new Vector2(190f, 500f), down: true);
-        Frame1(1, new Vector2(190f, 500f), down: true);
-        Frame1(1, new Vector2(200f, 500f), down: false);
-        Frame1(null, Vector2.Zero, down: false);
+        Touch(1, new Vector2(100f, 500f), down: true);
+        Touch(1, new Vector2(190f, 500f), down: true);
+        Touch(1, new Vector2(190f, 500f), down: true);
+        Touch(1, new Vector2(200f, 500f), down: false);
+        Touch(null, Vector2.Zero, down: false);
 
         Assert.Equal([
             "down 1 at 100 gui False/False", "update 1 by 0 gui False/False",
@@ -39,9 +39,9 @@ public class TouchGesturesTests
     [Fact]
     public void Over_ui_flags_keep_where_the_touch_started_and_follow_where_it_is()
     {
-        Frame1(1, new Vector2(100f, 1500f), down: true);
-        Frame1(1, new Vector2(100f, 400f), down: true);
-        Frame1(1, new Vector2(100f, 400f), down: false);
+        Touch(1, new Vector2(100f, 1500f), down: true);
+        Touch(1, new Vector2(100f, 400f), down: true);
+        Touch(1, new Vector2(100f, 400f), down: false);
 
         Assert.Equal([
             "down 1 at 100 gui True/True", "update 1 by 0 gui True/True",
@@ -73,7 +73,19 @@ public class TouchGesturesTests
         ], _log);
     }
 
-    private void Frame1(int? finger, Vector2 position, bool down)
+    [Fact]
+    public void A_failing_handler_does_not_stop_the_other_phases()
+    {
+        TouchGestures.Of(_world).FingerDown += _ => throw new InvalidOperationException("broken handler");
+
+        Touch(1, new Vector2(100f, 500f), down: true);
+        Touch(1, new Vector2(100f, 500f), down: false);
+
+        Assert.Equal(4, _log.Count);
+        Assert.Equal("up 1 at 100 gui False/False", _log[^1]);
+    }
+
+    private void Touch(int? finger, Vector2 position, bool down)
     {
         _world.Input.BeginFrame(Frame);
         if (finger is { } index)
