@@ -25,8 +25,27 @@ public static class GameRunner
         using var app = new GameApplication(contentRoot, GameApplication.ResolveDataFolder(options.DataDir));
         app.AdFill = Enum.Parse<AdFill>(options.Ads, ignoreCase: true);
         var frameTimes = new FrameTimeStats();
-        var limits = new RunLimits(options.Frames, options.Seconds);
-        var frames = HeadlessHost.Run(app, limits, options.FixedDeltaTime ?? HeadlessHost.DefaultFrameTime, frameTimes);
+        int frames;
+        var exitCode = 0;
+        if (options.Headless)
+        {
+            var limits = new RunLimits(options.Frames, options.Seconds);
+            frames = HeadlessHost.Run(app, limits, options.FixedDeltaTime ?? HeadlessHost.DefaultFrameTime, frameTimes);
+        }
+        else
+        {
+            (frames, frameTimes, var error) = WindowHost.Run(app, options);
+            if (error != null)
+            {
+                Console.Error.WriteLine(error);
+                exitCode = 1;
+                if (frames == 0)
+                {
+                    return exitCode;
+                }
+            }
+        }
+
         var summary = frameTimes.Summarize();
         if (options.Bench)
         {
@@ -38,6 +57,6 @@ public static class GameRunner
             RunReport.Create(app.Summarize(), frames, summary, null).Write(options.ReportPath);
         }
 
-        return 0;
+        return exitCode;
     }
 }

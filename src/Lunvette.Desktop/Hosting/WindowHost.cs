@@ -1,0 +1,33 @@
+using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Diagnostics;
+using Lunvette.Desktop.Window;
+
+namespace Lunvette.Desktop.Hosting;
+
+/// <summary>Runs the game in a window, with the desktop's UI drawing, input and sound, until the window closes or a limit is reached.</summary>
+public static class WindowHost
+{
+    /// <summary>The frames run and their times, or the reason no window could be opened.</summary>
+    public static (int Frames, FrameTimeStats Times, string? Error) Run(GameApplication app, CommandLineOptions options)
+    {
+        var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, VSync = !options.Bench };
+        if (!GameWindow.TryOpen(windowOptions, out var window, out var error))
+        {
+            return (0, new FrameTimeStats(), error);
+        }
+
+        using (window)
+        {
+            using var loop = new WindowLoop(window!, app.World);
+            using var devices = DesktopDevices.Attach(loop, app.World);
+            var screenshotError = loop.Run(new WindowLoopOptions
+            {
+                Frames = options.Frames,
+                Seconds = options.Seconds,
+                FixedDeltaTime = options.FixedDeltaTime,
+                ScreenshotPath = options.ScreenshotPath,
+            });
+            return (loop.FramesRun, loop.FrameTimes, screenshotError);
+        }
+    }
+}
