@@ -213,17 +213,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        foreach (var batch in _static.Batches)
+        foreach (var cell in _static.Cells)
         {
-            if (!frustum.Intersects(batch.Bounds))
+            foreach (var batch in cell)
             {
-                continue;
-            }
+                if (!frustum.Intersects(batch.Bounds))
+                {
+                    continue;
+                }
 
-            _shader.SetObject(Vector4.One, NoTiling, batch.Unlit);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
-            Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
-            VerticesLastFrame += batch.Mesh.VertexCount;
+                _shader.SetObject(Vector4.One, NoTiling, batch.Unlit);
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
+                Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
+                VerticesLastFrame += batch.Mesh.VertexCount;
+            }
         }
     }
 

@@ -10,93 +10,118 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// Merges opaque renderers marked <see cref="MeshRenderer.Static"/> into a few large meshes, grouped by
 /// texture, lighting and a grid of <see cref="CellSize"/>-unit cells so they still cull by region. Each
-/// vertex carries its material colour and tiling, so a batch draws in one call. The batches are built
-/// again when the set of static renderers changes (a level loaded or unloaded); static renderers must
-/// not move.
+/// vertex carries its material colour and tiling, so a batch draws in one call. A cell is built again
+/// only when its set of renderers changes (a level loaded or unloaded, a pick-up switched off), so
+/// taking one bag rebuilds a few thousand vertices, not the level. Static renderers must not move.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     public const float CellSize = 32f;
 
-    private readonly List<StaticBatch> _batches = [];
-    private readonly List<MeshRenderer> _members = [];
-    private long _signature;
+    private readonly Dictionary<BatchKey, long> _signatures = [];
+    private readonly Dictionary<BatchKey, long> _built = [];
+    private readonly Dictionary<BatchKey, List<StaticBatch>> _cells = [];
+    private readonly List<BatchKey> _dirty = [];
 
-    public IReadOnlyList<StaticBatch> Batches => _batches;
+    /// <summary>Every batch, cell by cell.</summary>
+    public Dictionary<BatchKey, List<StaticBatch>>.ValueCollection Cells => _cells.Values;
 
     /// <summary>True when <paramref name="renderer"/> is drawn through a batch.</summary>
     public static bool Qualifies(Renderer renderer) =>
         renderer is MeshRenderer { Static: true, Mesh.VertexCount: > 0, SharedMaterial.Transparent: false, HasPropertyBlock: false };
 
-    /// <summary>Rebuilds the batches when the static renderers differ from last time; call once per frame.</summary>
+    /// <summary>Rebuilds the cells whose static renderers differ from last time; call once per frame.</summary>
     public void Update(IReadOnlyList<Renderer> renderers)
     {
-        long signature = 17;
-        var count = 0;
+        _signatures.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             if (Qualifies(renderers[i]))
             {
-                signature = (signature * 31) + RuntimeHelpers.GetHashCode(renderers[i]);
-                count++;
+                var key = KeyOf((MeshRenderer)renderers[i]);
+                _signatures[key] = (_signatures.GetValueOrDefault(key, 17) * 31) + RuntimeHelpers.GetHashCode(renderers[i]);
             }
         }
 
-        signature = (signature * 31) + count;
-        if (signature != _signature)
+        foreach (var (key, signature) in _signatures)
         {
-            _signature = signature;
+            if (!_built.TryGetValue(key, out var built) || built != signature)
+            {
+                _dirty.Add(key);
+            }
+        }
+
+        foreach (var key in _built.Keys)
+        {
+            if (!_signatures.ContainsKey(key))
+            {
+                _dirty.Add(key);
+            }
+        }
+
+        if (_dirty.Count > 0)
+        {
             Rebuild(renderers);
         }
     }
 
-    public void Dispose() => Clear();
-
-    private void Clear()
+    public void Dispose()
     {
-        foreach (var batch in _batches)
+        foreach (var batches in _cells.Values)
         {
-            batch.Dispose();
+            batches.ForEach(b => b.Dispose());
         }
 
-        _batches.Clear();
+        _cells.Clear();
+    }
+
+    private static BatchKey KeyOf(MeshRenderer renderer)
+    {
+        var p = renderer.Bounds.Center;
+        var material = renderer.SharedMaterial;
+        return new BatchKey(material.MainTexture, material.Unlit, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
     }
 
     private void Rebuild(IReadOnlyList<Renderer> renderers)
     {
-        Clear();
-        _members.Clear();
-        foreach (var renderer in renderers)
+        foreach (var key in _dirty)
         {
-            if (Qualifies(renderer))
+            if (_cells.Remove(key, out var old))
             {
-                _members.Add((MeshRenderer)renderer);
+                old.ForEach(b => b.Dispose());
+            }
+
+            _built.Remove(key);
+            if (_signatures.TryGetValue(key, out var signature))
+            {
+                _built[key] = signature;
             }
         }
 
-        var groups = _members.GroupBy(r => (Texture: r.SharedMaterial.MainTexture, r.SharedMaterial.Unlit, Cell: CellOf(r.Bounds.Center)));
-        foreach (var group in groups)
+        var members = renderers.OfType<MeshRenderer>().Where(Qualifies).GroupBy(KeyOf).Where(g => _dirty.Contains(g.Key));
+        foreach (var group in members)
         {
+            var batches = new List<StaticBatch>();
             var builder = new BatchBuilder();
             foreach (var renderer in group)
             {
                 if (builder.VertexCount + renderer.Mesh!.VertexCount > EngineMesh.MaxVertices)
                 {
-                    Flush(builder, group.Key.Texture, group.Key.Unlit);
+                    Flush(batches, builder, group.Key);
                     builder = new BatchBuilder();
                 }
 
                 builder.Add(renderer);
             }
 
-            Flush(builder, group.Key.Texture, group.Key.Unlit);
+            Flush(batches, builder, group.Key);
+            _cells[group.Key] = batches;
         }
+
+        _dirty.Clear();
     }
 
-    private static (int, int, int) CellOf(Vector3 p) =>
-        ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
-
-    private void Flush(BatchBuilder builder, EngineTexture? texture, bool unlit)
+    private static void Flush(List<StaticBatch> batches, BatchBuilder builder, BatchKey key)
     {
         if (builder.VertexCount == 0)
         {
@@ -104,7 +129,7 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         var mesh = builder.Build();
-        _batches.Add(new StaticBatch(new GpuMesh(mesh, dynamic: false), mesh.Bounds, texture, unlit));
+        batches.Add(new StaticBatch(new GpuMesh(mesh, dynamic: false), mesh.Bounds, key.Texture, key.Unlit));
     }
 
     /// <summary>Collects world-space vertices with baked colour and tiling.</summary>
