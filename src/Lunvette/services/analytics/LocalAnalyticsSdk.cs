@@ -146,7 +146,8 @@ public sealed class LocalAnalyticsSdk
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Remote configuration '{0}' can not be read ({1}); the defaults are used.", _remoteConfigPath, exception.Message);
+            var line = exception is JsonException { LineNumber: { } number } ? $"line {number + 1}: " : "";
+            Log.Warning("Remote configuration '{0}' can not be read ({1}{2}); the defaults are used.", _remoteConfigPath, line, exception.Message);
         }
 
         return [];

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Lunvette.Engine.UI;
+
+namespace Lunvette.Tests.services;
+
+/// <summary>Presses and releases a finger on the centre of a UI element, through the real event system.</summary>
+public static class UiTap
+{
+    public static void On(GameHarness game, RectTransform target)
+    {
+        var input = game.App.World.Input;
+        var centre = target.GetWorldBounds().Center;
+        var screen = new Vector2(centre.X, input.ScreenHeight - centre.Y);
+        input.BeginFrame();
+        input.SetFinger(0, screen, isDown: true);
+        game.Step();
+        input.BeginFrame();
+        input.SetFinger(0, screen, isDown: false);
+        game.Step();
+        input.BeginFrame();
+    }
+
+    public static void On(GameHarness game, Button button) => On(game, (RectTransform)button.Transform);
+}
