@@ -242,8 +242,9 @@ internal sealed class ResourceUpdater : IDisposable
             {
                 return;
             }
-            catch (Exception exception) when (IsDownloadFault(exception))
+            catch (Exception exception) when (exception is not OutOfMemoryException)
             {
+                // whatever went wrong is reported, so the caller is never left waiting
                 var message = exception is OperationCanceledException ? "The request timed out." : exception.Message;
                 deliver = () => onFailure(message);
             }
@@ -251,10 +252,6 @@ internal sealed class ResourceUpdater : IDisposable
             _finished.Enqueue(new Completion(startedAt, deliver));
         });
     }
-
-    private static bool IsDownloadFault(Exception exception) =>
-        exception is HttpRequestException or OperationCanceledException or InvalidDataException or FormatException
-            or IOException or UnauthorizedAccessException or InvalidOperationException or UriFormatException or NotSupportedException;
 
     private readonly record struct Completion(int StartedAtUpdate, Action Deliver);
 
