@@ -57,8 +57,9 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DisableDepthTest();
         var clipped = false;
         var clip = default(EngineRect);
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.HasClip != clipped || (item.HasClip && item.Clip != clip))
             {
                 SetClip(item.HasClip, item.Clip);
@@ -93,15 +94,17 @@ public sealed class UiRenderer : IDisposable
 
     private void RequestGlyphs(IReadOnlyList<UiDrawItem> items)
     {
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item.Graphic is not Label label)
+            if (items[i].Graphic is not Label label)
             {
                 continue;
             }
 
-            foreach (var glyph in label.GetLayout().Glyphs)
+            var glyphs = label.GetLayout().Glyphs;
+            for (var g = 0; g < glyphs.Count; g++)
             {
+                var glyph = glyphs[g];
                 if (!glyph.IsSprite)
                 {
                     _faces.Resolve(label.Font, glyph.Codepoint).Request(glyph.Codepoint);
@@ -153,8 +156,10 @@ public sealed class UiRenderer : IDisposable
         var layout = label.GetLayout();
         var rect = label.RectTransform.Rect;
         var matrix = label.Transform.LocalToWorldMatrix;
-        foreach (var glyph in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        for (var g = 0; g < glyphs.Count; g++)
         {
+            var glyph = glyphs[g];
             if (glyph.IsSprite)
             {
                 DrawSprite(label, glyph, rect, matrix, alpha);

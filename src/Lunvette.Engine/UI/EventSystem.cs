@@ -62,9 +62,10 @@ public sealed class EventSystem : IWorldSystem
     {
         var registry = UiRegistry.Of(_world);
         registry.UpdateLayout();
-        foreach (var finger in _world.Input.Fingers)
+        var fingers = _world.Input.Fingers;
+        for (var i = 0; i < fingers.Count; i++)
         {
-            Process(registry, finger);
+            Process(registry, fingers[i]);
         }
 
         _lifted.Clear();
@@ -206,9 +207,10 @@ public sealed class EventSystem : IWorldSystem
     {
         for (var current = start?.Transform; current is not null; current = current.Parent)
         {
-            foreach (var component in current.GameObject.Components)
+            var components = current.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T && component.IsActiveAndEnabled)
+                if (components[i] is T && components[i].IsActiveAndEnabled)
                 {
                     return current.GameObject;
                 }
