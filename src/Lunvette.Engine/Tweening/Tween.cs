@@ -153,9 +153,10 @@ public abstract class Tween
         var local = position - Delay;
         var round = Duration > 0f ? (int)(local / Duration) : 0;
         var inRound = Duration > 0f ? (local - (round * Duration)) / Duration : 1f;
-        if (Loops >= 0 && round >= Math.Max(1, Loops))
+        var rounds = Loops < 0 && IsNested ? 1 : Loops;
+        if (rounds >= 0 && round >= Math.Max(1, rounds))
         {
-            round = Math.Max(1, Loops) - 1;
+            round = Math.Max(1, rounds) - 1;
             inRound = 1f;
         }
 

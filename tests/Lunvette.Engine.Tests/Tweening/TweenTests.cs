@@ -103,6 +103,18 @@ public class TweenTests
         Assert.Equal([0f, -1.5f, -1.5f, 0f, 1.5f, 1.5f, 0f, -1.5f, -1.5f, 0f, 1.5f, 1.5f], samples);
     }
 
+    [Fact]
+    public void Endless_tween_inside_a_sequence_plays_once_and_stays_at_its_end()
+    {
+        Tweener.Of(_world).Sequence()
+            .Append(_box.DoLocalMoveX(4f, 1f).SetEase(Ease.Linear).SetLoops(-1))
+            .AppendInterval(1f);
+
+        Run(1.5f, 0.25f);
+
+        Assert.Equal(4f, _box.LocalPosition.X, 4);
+    }
+
     [Theory]
     [InlineData(false, 5f, 0)]
     [InlineData(true, 10f, 1)]
