@@ -64,6 +64,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        var viewport = ViewportOf(camera);
+        if (viewport != null)
+        {
+            var (x, y, w, h) = viewport.Value;
+            Rlgl.Viewport(x, y, w, h);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
+
         Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         var view = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
@@ -96,6 +105,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.SetCullFace(CullBackFaces);
         Raylib.EndMode3D();
+        if (viewport != null)
+        {
+            Rlgl.DisableScissorTest();
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+
         DrawnLastFrame = _opaque.Count + _transparent.Count;
         ReleaseUnusedSkins();
     }
@@ -112,6 +127,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
+    }
+
+    /// <summary>The camera's part of the framebuffer in pixels from the bottom left, or null when it fills the screen.</summary>
+    private static (int X, int Y, int Width, int Height)? ViewportOf(Camera camera)
+    {
+        var rect = camera.Rect;
+        if (rect == new Vector4(0, 0, 1, 1))
+        {
+            return null;
+        }
+
+        float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        return ((int)(rect.X * width), (int)(rect.Y * height), Math.Max(1, (int)(rect.Z * width)), Math.Max(1, (int)(rect.W * height)));
     }
 
     private static FrameLighting Lighting(World world, RenderRegistry registry, Camera camera)

@@ -20,6 +20,27 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.True(colours > 200, $"only {colours} distinct colours: the picture is blank or flat");
     }
 
+    [DisplayFact]
+    public void A_girl_prefab_is_shown_dressed_and_animated()
+    {
+        var shot = Path.Combine(_folder, "girl.png");
+
+        var (exit, output) = DesktopProcess.Run("--scene", "Girl_Zara", "--frames", "90", "--fixed-dt", "0.02", "--screenshot", shot);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("viewer: Ani_", output);
+        Assert.True(Inspect(shot).Colours > 200, "the girl's picture is blank or flat");
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_is_refused_before_a_window_opens()
+    {
+        var (exit, output) = DesktopProcess.Run("--scene", "NoSuchPlace");
+
+        Assert.Equal(2, exit);
+        Assert.Contains("No scene or prefab named 'NoSuchPlace'", output);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static (int Width, int Height, int Colours) Inspect(string path)
