@@ -6,7 +6,7 @@ namespace Lunvette.Engine.UI;
 /// The world's UI: the enabled canvases, the glyph metrics labels measure with, and the drawing
 /// order. Drawing order: canvases that start their own batch (roots and those that override
 /// sorting) by rising sorting order, ties in hierarchy order; within a batch, elements depth first
-/// in hierarchy order, parents before children, skipping nested batches. The topmost element for a
+/// in hierarchy order, parents before children, skipping nested batches and disabled canvases. The topmost element for a
 /// pointer is the last in that order that it hits. Each frame (its Update) fits root canvases to
 /// the screen. Reach it with <see cref="Of"/>.
 /// </summary>
@@ -101,7 +101,8 @@ public sealed class UiRegistry : IWorldSystem
             return;
         }
 
-        if (gameObject.GetComponent<Canvas>() is { } canvas && canvas != batch && canvas.IsActiveAndEnabled && canvas.IsSortingRoot)
+        // A nested canvas that sorts itself is drawn in its own batch; a disabled one hides what it holds.
+        if (gameObject.GetComponent<Canvas>() is { } canvas && canvas != batch && (!canvas.Enabled || canvas.IsSortingRoot))
         {
             return;
         }

@@ -48,6 +48,26 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_and_catches_by_its_own_order_and_a_disabled_one_hides()
+    {
+        var low = _ui.AddCanvas("low canvas", 0);
+        var high = _ui.AddCanvas("high canvas", 10);
+        AddTarget("high", high.Transform, Vector2.Zero);
+        var popup = _ui.AddCanvas("popup canvas", 20, low.Transform);
+        AddTarget("popup", popup.Transform, Vector2.Zero);
+
+        _ui.Tap(Vector2.Zero);
+        Assert.Contains("popup:click", _events);
+        Assert.Equal(["high", "popup"], UiRegistry.Of(_ui.World).BuildDrawList().Select(item => item.Graphic.Name));
+
+        popup.OverrideSorting = false;
+        Assert.Equal(["popup", "high"], UiRegistry.Of(_ui.World).BuildDrawList().Select(item => item.Graphic.Name));
+
+        popup.Enabled = false;
+        Assert.Equal(["high"], UiRegistry.Of(_ui.World).BuildDrawList().Select(item => item.Graphic.Name));
+    }
+
+    [Fact]
     public void A_press_that_starts_over_a_button_is_flagged_over_the_ui_and_one_beside_it_is_not()
     {
         var canvas = _ui.AddCanvas("canvas", 0);
