@@ -76,6 +76,11 @@ public static class SceneViewer
             return true;
         }
 
+        if (AdsShowcase.TryBuild(world, name))
+        {
+            return true;
+        }
+
         var content = world.Application.ContentRoot;
         var scene = Path.Combine(content, "Assets/GameMain/Scenes", name + ".scene");
         var prefab = Directory.EnumerateFiles(Path.Combine(content, "Assets/GameMain"), name + ".prefab", SearchOption.AllDirectories).FirstOrDefault();
@@ -95,7 +100,7 @@ public static class SceneViewer
             }
             else
             {
-                error = $"No scene or prefab named '{name}' under '{content}' (and it is not '{StressScene.Name}' or '{UiShowcase.Name}').";
+                error = $"No scene or prefab named '{name}' under '{content}' (and it is not '{StressScene.Name}', '{UiShowcase.Name}' or one of {string.Join(", ", AdsShowcase.Names.Select(part => $"'{AdsShowcase.Prefix}{part}'"))}).";
                 return false;
             }
         }

@@ -26,7 +26,7 @@ public sealed class ToastView : Component
         toast.Remaining = seconds;
         toast._group = canvas.GameObject.AddComponent<CanvasGroup>();
         toast._group.BlocksRaycasts = false;
-        var pill = OverlayUi.AddPanel(canvas, "Pill", new Color(0.12f, 0.1f, 0.14f, 0.9f), new Vector2(0.08f, 0.115f), new Vector2(0.92f, 0.19f)).RectTransform;
+        var pill = OverlayUi.AddRoundedPanel(canvas, "Pill", new Color(0.12f, 0.1f, 0.14f, 0.9f), new Vector2(0.08f, 0.115f), new Vector2(0.92f, 0.19f)).RectTransform;
         OverlayUi.AddLabel(pill, "Text", text, 42f, Color.White, Vector2.Zero, Vector2.One, new Vector4(24f, 8f, 24f, 8f));
         return toast;
     }

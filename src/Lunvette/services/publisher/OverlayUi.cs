@@ -15,6 +15,10 @@ public static class OverlayUi
     public static readonly Color Accent = new(0.95f, 0.33f, 0.55f);
     public static readonly Color Paper = new(1f, 0.97f, 0.98f);
 
+    private const string Sprites = "Assets/GameMain/UI/UISprites/";
+    private static readonly Sprite PanelSprite = Sprite.WholeTexture(Sprites + "Panel.png", 96, 96, new Vector4(32f, 32f, 32f, 32f));
+    private static readonly Sprite ButtonSprite = Sprite.WholeTexture(Sprites + "Button.png", 96, 96, new Vector4(40f, 46f, 40f, 40f));
+
     /// <summary>A full-screen canvas drawn in <paramref name="sortingOrder"/>, under <paramref name="owner"/>.</summary>
     public static RectTransform CreateCanvas(Transform owner, string name, int sortingOrder)
     {
@@ -48,6 +52,15 @@ public static class OverlayUi
         return image;
     }
 
+    /// <summary>As <see cref="AddPanel"/>, with the rounded corners of the shared panel sprite.</summary>
+    public static Image AddRoundedPanel(RectTransform parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
+    {
+        var image = AddPanel(parent, name, color, anchorMin, anchorMax, inset);
+        image.Sprite = PanelSprite;
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
     public static Label AddLabel(RectTransform parent, string name, string text, float size, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
     {
         var label = AddRect(parent, name, anchorMin, anchorMax, inset).GameObject.AddComponent<Label>();
@@ -59,14 +72,32 @@ public static class OverlayUi
         return label;
     }
 
-    /// <summary>A coloured button with a centred caption that calls <paramref name="onClick"/>.</summary>
+    /// <summary>A rounded coloured button with a centred caption that calls <paramref name="onClick"/>.</summary>
     public static Button AddButton(RectTransform parent, string name, string caption, Color color, Vector2 anchorMin, Vector2 anchorMax, Action onClick, Vector4 inset = default)
     {
         var image = AddPanel(parent, name, color, anchorMin, anchorMax, inset);
+        image.Sprite = ButtonSprite;
+        image.Type = ImageType.Sliced;
+        return MakeButton(image, caption, onClick);
+    }
+
+    /// <summary>A button of a whole area (a plain panel), for "tap anywhere".</summary>
+    public static Button AddAreaButton(RectTransform parent, string name, Color color, Action onClick)
+    {
+        var image = AddPanel(parent, name, color, Vector2.Zero, Vector2.One);
+        return MakeButton(image, "", onClick);
+    }
+
+    private static Button MakeButton(Image image, string caption, Action onClick)
+    {
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        AddLabel(image.RectTransform, "Caption", caption, 52f, Color.White, Vector2.Zero, Vector2.One);
+        if (caption.Length > 0)
+        {
+            AddLabel(image.RectTransform, "Caption", caption, 52f, Color.White, Vector2.Zero, Vector2.One);
+        }
+
         return button;
     }
 }

@@ -28,7 +28,7 @@ public sealed class PellwickMessagePopup : Component
         popup.Text = text;
         popup._action = action;
         OverlayUi.AddPanel(canvas, "Dim", new Color(0f, 0f, 0f, 0.6f), Vector2.Zero, Vector2.One);
-        var card = OverlayUi.AddPanel(canvas, "Card", OverlayUi.Paper, new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.64f)).RectTransform;
+        var card = OverlayUi.AddRoundedPanel(canvas, "Card", OverlayUi.Paper, new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.64f)).RectTransform;
         OverlayUi.AddLabel(card, "Text", text, 50f, OverlayUi.Ink, new Vector2(0.07f, 0.38f), new Vector2(0.93f, 0.92f));
         popup.Button = OverlayUi.AddButton(card, "Button", ButtonText, OverlayUi.Accent, new Vector2(0.3f, 0.08f), new Vector2(0.7f, 0.3f), popup.Close);
         return popup;
