@@ -113,6 +113,19 @@ public class ADComponentTests
     }
 
     [Fact]
+    public void An_interstitial_that_pauses_the_game_still_closes_itself_on_real_time()
+    {
+        using var game = BootedGame.Start();
+        GameEntry.AD.ShowInterstitial(new ADResultCallbacks(_ => GameEntry.Base.PauseGame(), _ => GameEntry.Base.ResumeGame(), null), "");
+        Assert.True(GameEntry.Base.IsGamePaused);
+
+        game.Step(3 * 60 + 5);
+
+        Assert.Null(BootedGame.AdManager.CurrentInterstitial);
+        Assert.False(GameEntry.Base.IsGamePaused);
+    }
+
+    [Fact]
     public void A_click_closes_an_interstitial_early()
     {
         using var game = BootedGame.Start();
