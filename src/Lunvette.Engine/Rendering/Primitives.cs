@@ -2,9 +2,14 @@ using System.Numerics;
 
 namespace Lunvette.Engine.Rendering;
 
-/// <summary>Builds welded, indexed meshes for the primitive shapes; curved shapes are surfaces of revolution.</summary>
+/// <summary>
+/// Builds welded, indexed meshes for the primitive shapes. Texture coordinates put a picture upright as
+/// seen from outside: u runs to the right, v from the top (0) down (1); round shapes wrap it around y.
+/// </summary>
 public static class Primitives
 {
+    private static readonly Vector3[] FaceNormals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
     public static Mesh Build(PrimitiveSpec spec)
     {
         var builder = new MeshBuilder();
@@ -59,13 +64,18 @@ public static class Primitives
 
     private static void AddBox(MeshBuilder b, int cells)
     {
-        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in normals)
+        foreach (var n in FaceNormals)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            b.AddSurface(cells, cells, (s, t) => ((n * 0.5f) + (u * (s - 0.5f)) + (v * (t - 0.5f)), n));
+            var (right, up) = FaceAxes(n);
+            b.AddSurface(cells, cells, (s, t) => ((n * 0.5f) + (right * (s - 0.5f)) + (up * (0.5f - t)), n));
         }
+    }
+
+    /// <summary>Right and up on a face as seen from outside it; side faces keep +y up, the top and bottom +z.</summary>
+    private static (Vector3 Right, Vector3 Up) FaceAxes(Vector3 normal)
+    {
+        var up = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+        return (Vector3.Cross(up, -normal), up);
     }
 
     private static void AddSphere(MeshBuilder b, int segments)
@@ -123,7 +133,7 @@ public static class Primitives
     private static void AddPlane(MeshBuilder b, int segments)
     {
         var cells = Math.Max(1, segments / 4);
-        b.AddSurface(cells, cells, (u, v) => (new Vector3(u - 0.5f, 0, v - 0.5f), Vector3.UnitY));
+        b.AddSurface(cells, cells, (u, v) => (new Vector3(u - 0.5f, 0, 0.5f - v), Vector3.UnitY));
     }
 
     private static void AddTorus(MeshBuilder b, int segments, Vector3 size)
@@ -152,14 +162,13 @@ public static class Primitives
         var inner = half - new Vector3(radius);
         var bands = BandSamples(arcSteps);
         var cells = bands.Length - 1;
-        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in normals)
+        foreach (var n in FaceNormals)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
+            var (right, up) = FaceAxes(n);
+            float innerRight = Vector3.Dot(Vector3.Abs(right), inner), innerUp = Vector3.Dot(Vector3.Abs(up), inner);
             b.AddSurface(cells, cells, (s, t) =>
             {
-                var onGrid = (n * half) + (u * Along(bands, s, Vector3.Dot(u, inner), radius)) + (v * Along(bands, t, Vector3.Dot(Vector3.Abs(v), inner), radius));
+                var onGrid = (n * half) + (right * Along(bands, s, innerRight, radius)) - (up * Along(bands, t, innerUp, radius));
                 var core = Vector3.Clamp(onGrid, -inner, inner);
                 var normal = Vector3.Normalize(onGrid - core);
                 return (core + (normal * radius), normal);
@@ -190,7 +199,7 @@ public static class Primitives
     }
 
     private static void AddQuad(MeshBuilder b) =>
-        b.AddSurface(1, 1, (u, v) => (new Vector3(u - 0.5f, v - 0.5f, 0), -Vector3.UnitZ));
+        b.AddSurface(1, 1, (u, v) => (new Vector3(u - 0.5f, 0.5f - v, 0), -Vector3.UnitZ));
 
     private static void AddDisc(MeshBuilder b, int segments, float y, Vector3 normal) =>
         b.AddSurface(segments, 1, (u, v) => ((OnCircle(u) * 0.5f * v) + new Vector3(0, y, 0), normal));

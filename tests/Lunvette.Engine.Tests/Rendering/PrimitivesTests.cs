@@ -29,6 +29,28 @@ public class PrimitivesTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Quad, 0f, 0f, -1f)]
+    [InlineData(PrimitiveShape.Box, 0f, 0f, -1f)]
+    [InlineData(PrimitiveShape.Box, 1f, 0f, 0f)]
+    [InlineData(PrimitiveShape.RoundedBox, 0f, 0f, -1f)]
+    [InlineData(PrimitiveShape.Plane, 0f, 1f, 0f)]
+    public void A_picture_stands_upright_on_a_face_seen_from_outside(PrimitiveShape shape, float nx, float ny, float nz)
+    {
+        var normal = new Vector3(nx, ny, nz);
+        var up = MathF.Abs(ny) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Cross(up, -normal);
+        var mesh = Primitives.Build(new PrimitiveSpec(shape, Vector3.One, 16, 0.1f));
+        var face = Enumerable.Range(0, mesh.VertexCount).Where(i => Vector3.Dot(mesh.Normals[i], normal) > 0.999f).ToArray();
+
+        var topLeft = face.MinBy(i => mesh.Uv[i].X + mesh.Uv[i].Y);
+        var bottomRight = face.MaxBy(i => mesh.Uv[i].X + mesh.Uv[i].Y);
+        var across = mesh.Vertices[bottomRight] - mesh.Vertices[topLeft];
+
+        Assert.True(Vector3.Dot(across, right) > 0, "u does not run to the right");
+        Assert.True(Vector3.Dot(across, up) < 0, "v does not run downwards");
+    }
+
     [Fact]
     public void A_sphere_shares_its_vertices_between_triangles()
     {
