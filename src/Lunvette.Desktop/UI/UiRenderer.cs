@@ -102,12 +102,13 @@ public sealed class UiRenderer : IDisposable
             }
 
             var glyphs = label.GetLayout().Glyphs;
+            var scale = ScreenScale(label);
             for (var g = 0; g < glyphs.Count; g++)
             {
                 var glyph = glyphs[g];
                 if (!glyph.IsSprite)
                 {
-                    _faces.Resolve(label.Font, glyph.Codepoint).Request(glyph.Codepoint);
+                    _faces.Resolve(label.Font, glyph.Codepoint).Request(glyph.Codepoint, glyph.Size * scale);
                 }
             }
         }
@@ -157,6 +158,7 @@ public sealed class UiRenderer : IDisposable
         var rect = label.RectTransform.Rect;
         var matrix = label.Transform.LocalToWorldMatrix;
         var glyphs = layout.Glyphs;
+        var scale = ScreenScale(label);
         for (var g = 0; g < glyphs.Count; g++)
         {
             var glyph = glyphs[g];
@@ -166,7 +168,7 @@ public sealed class UiRenderer : IDisposable
             }
             else
             {
-                DrawGlyph(label.Font, glyph, rect, matrix, alpha);
+                DrawGlyph(label.Font, glyph, glyph.Size * scale, rect, matrix, alpha);
             }
         }
 
@@ -190,19 +192,20 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawGlyph(FontAsset? font, LayoutGlyph glyph, EngineRect rect, Matrix4x4 matrix, float alpha)
+    private void DrawGlyph(FontAsset? font, LayoutGlyph glyph, float screenPixels, EngineRect rect, Matrix4x4 matrix, float alpha)
     {
         var face = _faces.Resolve(font, glyph.Codepoint);
-        if (!face.TryGetGlyph(glyph.Codepoint, out var area, out var info) || area.Width <= 0 || area.Height <= 0)
+        var atlas = face.Atlas(screenPixels);
+        if (!atlas.TryGetGlyph(glyph.Codepoint, out var area, out var info) || area.Width <= 0 || area.Height <= 0)
         {
             return;
         }
 
-        var scale = glyph.Size / FontFace.AtlasSize;
+        var scale = glyph.Size / atlas.PixelSize;
         var left = rect.XMin + glyph.X + (info.OffsetX * scale);
         var top = rect.YMax - (glyph.Baseline - face.File.GetAscent(glyph.Size) + (info.OffsetY * scale));
         var position = EngineRect.MinMax(left, top - (area.Height * scale), left + (area.Width * scale), top);
-        var texture = face.Texture;
+        var texture = atlas.Texture;
         var uv = new EngineRect(area.X / texture.Width, area.Y / texture.Height, area.Width / texture.Width, area.Height / texture.Height);
         Rlgl.SetTexture(texture.Id);
         Quad(matrix, position, uv, glyph.Color, alpha);
@@ -225,6 +228,9 @@ public sealed class UiRenderer : IDisposable
         Quad(matrix, position, sprite.Uv, new EngineColor(1f, 1f, 1f, glyph.Color.A), alpha);
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>Screen pixels per reference pixel of a label (the canvas scale times its own).</summary>
+    private static float ScreenScale(Label label) => MathF.Abs(label.Transform.LossyScale.Y);
 
     /// <summary>A textured quad over a local rectangle (y up) showing a texture area (v down).</summary>
     private void Quad(Matrix4x4 matrix, EngineRect position, EngineRect uv, EngineColor color, float alpha)
