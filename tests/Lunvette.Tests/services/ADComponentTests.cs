@@ -14,9 +14,13 @@ public class ADComponentTests
         using var recorder = new AdRecorder();
 
         Assert.True(GameEntry.AD.PlayVideo(recorder.CloseOnly(), "UI_ShopForm_Diamond"));
-        Assert.NotNull(BootedGame.AdManager.CurrentVideo);
+        var video = BootedGame.AdManager.CurrentVideo!;
+        Assert.Equal("Reward in 5", video.CountdownLabel!.Text);
         Assert.False(GameEntry.AD.IsVideoReady());
-        game.Step(VideoFrames);
+        game.Step(4 * 60 + 30);
+        Assert.Equal("Reward in 1", video.CountdownLabel.Text);
+        Assert.Empty(recorder.Entries);
+        game.Step(40);
 
         Assert.Equal(
             ["close 0 'UI_ShopForm_Diamond'", "RewardedVideo RewardReceived 'UI_ShopForm_Diamond' Pellwick", "RewardedVideo Close 'UI_ShopForm_Diamond' Pellwick"],

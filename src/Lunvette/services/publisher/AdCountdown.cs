@@ -12,6 +12,7 @@ public sealed class AdCountdown : Component
     private Action? _finished;
     private Action? _closedEarly;
     private bool _ended;
+    private int _shownSeconds = -1;
 
     public float Total { get; private set; }
 
@@ -54,9 +55,11 @@ public sealed class AdCountdown : Component
 
     private void Refresh()
     {
-        if (CountdownLabel != null)
+        var seconds = (int)MathF.Ceiling(Remaining);
+        if (CountdownLabel != null && seconds != _shownSeconds)
         {
-            CountdownLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CountdownFormat, (int)MathF.Ceiling(Remaining));
+            _shownSeconds = seconds;
+            CountdownLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CountdownFormat, seconds);
         }
 
         if (ProgressBar != null)
