@@ -1,0 +1,379 @@
+using Lunvette.Engine;
+using Lunvette.Engine.Logging;
+using Lunvette.Engine.Serialization;
+using Lunvette.Framework.Events;
+using Lunvette.Framework.ObjectPool;
+using Lunvette.Framework.Resource;
+
+namespace Lunvette.Framework.UI;
+
+/// <summary>
+/// Opens forms from ".prefab" assets into named UI groups. An open never completes inside the call: a
+/// closed instance of the same asset is reused in the forms' tick of the next frame, a new one is made
+/// once the resource manager has loaded the asset (a later frame). The form logic on the instance's root
+/// gets OnInit once per instance and OnOpen on every open, its group is refreshed, and
+/// <see cref="OpenUIFormSuccessEventArgs"/> or <see cref="OpenUIFormFailureEventArgs"/> is fired. Closing
+/// is immediate: OnClose, the group refreshed, the instance kept for reuse, and
+/// <see cref="CloseUIFormCompleteEventArgs"/> fired. Closing a form still loading cancels the open without
+/// an event. Events arrive on the event pool's next dispatch.
+/// </summary>
+public sealed class UIManager
+{
+    private readonly World _world;
+    private readonly ResourceManager _resources;
+    private readonly EventPool? _events;
+    private readonly Transform _instanceRoot;
+    private readonly Type _groupHelperType;
+    private readonly IObjectPool<UIFormInstanceObject> _pool;
+    private readonly LoadAssetCallbacks _loadCallbacks;
+    private readonly List<UIGroup> _groups = [];
+    private readonly Dictionary<int, OpenRequest> _loading = [];
+    private readonly List<OpenRequest> _pooledOpens = [];
+    private readonly List<string> _openedAssetNames = [];
+    private int _serialId;
+
+    public UIManager(World world, ResourceManager resources, ObjectPoolManager pools, EventPool? events, Transform instanceRoot, Type? groupHelperType = null)
+    {
+        _world = world;
+        _resources = resources;
+        _events = events;
+        _instanceRoot = instanceRoot;
+        _groupHelperType = groupHelperType ?? typeof(UIGroupHelperBase);
+        if (!typeof(UIGroupHelperBase).IsAssignableFrom(_groupHelperType))
+        {
+            throw new FrameworkException($"UI group helper type '{_groupHelperType.FullName}' does not derive from {nameof(UIGroupHelperBase)}.");
+        }
+
+        _pool = pools.CreateSingleSpawnObjectPool<UIFormInstanceObject>("UI Instance Pool", 16, 60f);
+        _pool.AutoReleaseInterval = 60f;
+        _loadCallbacks = new LoadAssetCallbacks(OnAssetLoaded, OnAssetFailed);
+    }
+
+    public int UIGroupCount => _groups.Count;
+
+    /// <summary>Closed instances are kept up to this many, and for <see cref="InstanceExpireTime"/> seconds.</summary>
+    public int InstanceCapacity
+    {
+        get => _pool.Capacity;
+        set => _pool.Capacity = value;
+    }
+
+    public float InstanceExpireTime
+    {
+        get => _pool.ExpireTime;
+        set => _pool.ExpireTime = value;
+    }
+
+    public float InstanceAutoReleaseInterval
+    {
+        get => _pool.AutoReleaseInterval;
+        set => _pool.AutoReleaseInterval = value;
+    }
+
+    /// <summary>Asset names of the forms opened so far, in the order they opened.</summary>
+    public IReadOnlyList<string> OpenedUIFormAssetNames => _openedAssetNames;
+
+    public bool HasUIGroup(string uiGroupName) => GetUIGroup(uiGroupName) != null;
+
+    public UIGroup? GetUIGroup(string uiGroupName) => _groups.Find(group => group.Name == uiGroupName);
+
+    public UIGroup[] GetAllUIGroups() => [.. _groups];
+
+    /// <summary>Adds a group drawn at <paramref name="depth"/>; false when one of that name exists.</summary>
+    public bool AddUIGroup(string uiGroupName, int depth)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(uiGroupName);
+        if (HasUIGroup(uiGroupName))
+        {
+            return false;
+        }
+
+        var root = _world.CreateGameObject<Engine.UI.RectTransform>("UI Group - " + uiGroupName, _instanceRoot);
+        var helper = (UIGroupHelperBase)root.AddComponent(_groupHelperType);
+        var group = new UIGroup(uiGroupName, helper);
+        _groups.Add(group);
+        group.Depth = depth;
+        return true;
+    }
+
+    public bool HasUIForm(int serialId) => GetUIForm(serialId) != null;
+
+    public bool HasUIForm(string uiFormAssetName) => GetUIForm(uiFormAssetName) != null;
+
+    public UIFormLogic? GetUIForm(int serialId) => _groups.Select(group => group.GetUIForm(serialId)).FirstOrDefault(form => form != null);
+
+    public UIFormLogic? GetUIForm(string uiFormAssetName) =>
+        _groups.Select(group => group.GetUIForm(uiFormAssetName)).FirstOrDefault(form => form != null);
+
+    public UIFormLogic[] GetUIForms(string uiFormAssetName) => [.. _groups.SelectMany(group => group.GetUIForms(uiFormAssetName))];
+
+    public UIFormLogic[] GetAllLoadedUIForms() => [.. _groups.SelectMany(group => group.GetAllUIForms())];
+
+    public int[] GetAllLoadingUIFormSerialIds() => [.. _loading.Keys];
+
+    public bool IsLoadingUIForm(int serialId) => _loading.ContainsKey(serialId);
+
+    public bool IsLoadingUIForm(string uiFormAssetName) => _loading.Values.Any(request => request.AssetName == uiFormAssetName);
+
+    public bool IsValidUIForm(UIFormLogic? uiForm) => uiForm != null && GetUIForm(uiForm.SerialId) == uiForm;
+
+    /// <summary>Asks for a form; returns its serial id at once, the form opens on a later frame.</summary>
+    public int OpenUIForm(string uiFormAssetName, string uiGroupName, int priority = 0, bool pauseCoveredUIForm = false, object? userData = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(uiFormAssetName);
+        var group = GetUIGroup(uiGroupName) ?? throw new FrameworkException($"UI group '{uiGroupName}' is not exist.");
+        var request = new OpenRequest(++_serialId, uiFormAssetName, group, pauseCoveredUIForm, userData, _resources.CurrentFrame);
+        _loading.Add(request.SerialId, request);
+        request.Instance = SpawnInstance(uiFormAssetName);
+        if (request.Instance != null)
+        {
+            _pooledOpens.Add(request);
+        }
+        else
+        {
+            _resources.LoadAsset(uiFormAssetName, priority, _loadCallbacks, request);
+        }
+
+        return request.SerialId;
+    }
+
+    /// <summary>Closes an open form, or cancels the open of one still loading.</summary>
+    public void CloseUIForm(int serialId, object? userData = null)
+    {
+        if (_loading.Remove(serialId, out var request))
+        {
+            Cancel(request);
+            return;
+        }
+
+        CloseUIForm(GetUIForm(serialId) ?? throw new FrameworkException($"Can not find UI form '{serialId}'."), userData);
+    }
+
+    public void CloseUIForm(UIFormLogic uiForm, object? userData = null)
+    {
+        if (!IsValidUIForm(uiForm))
+        {
+            throw new FrameworkException($"UI form '{uiForm.SerialId}' is not open.");
+        }
+
+        Close(uiForm, isShutdown: false, userData);
+    }
+
+    public void CloseAllLoadedUIForms(object? userData = null)
+    {
+        foreach (var form in GetAllLoadedUIForms())
+        {
+            if (IsValidUIForm(form))
+            {
+                Close(form, isShutdown: false, userData);
+            }
+        }
+    }
+
+    public void CloseAllLoadingUIForms()
+    {
+        foreach (var request in _loading.Values.ToArray())
+        {
+            Cancel(request);
+        }
+
+        _loading.Clear();
+    }
+
+    /// <summary>Brings an open form back to the top of its group.</summary>
+    public void RefocusUIForm(UIFormLogic uiForm, object? userData = null)
+    {
+        uiForm.UIGroup.RefocusUIForm(uiForm);
+        uiForm.UIGroup.Refresh();
+        Guard(() => uiForm.OnRefocus(userData), uiForm, nameof(UIFormLogic.OnRefocus));
+    }
+
+    public void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        CompletePooledOpens();
+        foreach (var group in _groups)
+        {
+            group.Update(elapseSeconds, realElapseSeconds, UpdateForm);
+        }
+    }
+
+    /// <summary>Closes every open form as the application closes and cancels every open.</summary>
+    public void Shutdown()
+    {
+        foreach (var form in GetAllLoadedUIForms())
+        {
+            Close(form, isShutdown: true, null);
+        }
+
+        CloseAllLoadingUIForms();
+    }
+
+    private void UpdateForm(UIFormLogic form, float elapseSeconds, float realElapseSeconds)
+    {
+        if (IsValidUIForm(form))
+        {
+            Guard(() => form.OnUpdate(elapseSeconds, realElapseSeconds), form, nameof(UIFormLogic.OnUpdate));
+        }
+    }
+
+    private GameObject? SpawnInstance(string uiFormAssetName)
+    {
+        while (_pool.Spawn(uiFormAssetName) is { } pooled)
+        {
+            if (!pooled.Instance.IsDestroyed)
+            {
+                return pooled.Instance;
+            }
+
+            _pool.Unspawn(pooled);
+            _pool.ReleaseObject(pooled.Instance);
+        }
+
+        return null;
+    }
+
+    private void CompletePooledOpens()
+    {
+        var frame = _resources.CurrentFrame;
+        var due = _pooledOpens.FindAll(request => request.RequestedFrame < frame);
+        _pooledOpens.RemoveAll(request => request.RequestedFrame < frame);
+        foreach (var request in due)
+        {
+            request.Instance!.Transform.SetParent(request.Group.Helper.Transform, worldPositionStays: false);
+            Open(request, request.Instance, 0f);
+        }
+    }
+
+    private void OnAssetLoaded(string uiFormAssetName, object asset, float duration, object? userData)
+    {
+        var request = (OpenRequest)userData!;
+        if (!IsCurrent(request))
+        {
+            return; // closed while loading
+        }
+
+        if (asset is not Prefab prefab)
+        {
+            Fail(request, $"UI form asset '{uiFormAssetName}' is not a prefab.");
+            return;
+        }
+
+        var instance = _world.Instantiate(prefab, request.Group.Helper.Transform);
+        if (instance.GetComponent<UIFormLogic>() == null)
+        {
+            GameObject.Destroy(instance);
+            Fail(request, $"UI form asset '{uiFormAssetName}' has no UI form logic on its root.");
+            return;
+        }
+
+        _pool.Register(UIFormInstanceObject.Create(uiFormAssetName, instance), spawned: true);
+        Open(request, instance, duration);
+    }
+
+    private void OnAssetFailed(string uiFormAssetName, LoadResourceStatus status, string errorMessage, object? userData)
+    {
+        var request = (OpenRequest)userData!;
+        if (IsCurrent(request))
+        {
+            Fail(request, $"Load UI form failure, asset name '{uiFormAssetName}', status '{status}', error message '{errorMessage}'.");
+        }
+    }
+
+    private bool IsCurrent(OpenRequest request) => _loading.TryGetValue(request.SerialId, out var current) && current == request;
+
+    private void Open(OpenRequest request, GameObject instance, float duration)
+    {
+        _loading.Remove(request.SerialId);
+        var form = instance.GetComponent<UIFormLogic>()!;
+        form.SerialId = request.SerialId;
+        form.UIFormAssetName = request.AssetName;
+        form.UIGroup = request.Group;
+        form.PauseCoveredUIForm = request.PauseCoveredUIForm;
+        if (!form.IsInitialized)
+        {
+            form.IsInitialized = true;
+            Guard(() => form.OnInit(request.UserData), form, nameof(UIFormLogic.OnInit));
+        }
+
+        request.Group.AddUIForm(form);
+        Guard(() => form.OnOpen(request.UserData), form, nameof(UIFormLogic.OnOpen));
+        request.Group.Refresh();
+        _openedAssetNames.Add(request.AssetName);
+        Fire(OpenUIFormSuccessEventArgs.Create(form, duration, request.UserData));
+    }
+
+    private void Close(UIFormLogic form, bool isShutdown, object? userData)
+    {
+        var group = form.UIGroup;
+        group.RemoveUIForm(form);
+        Guard(() => form.OnClose(isShutdown, userData), form, nameof(UIFormLogic.OnClose));
+        group.Refresh();
+        Fire(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
+        Guard(form.OnRecycle, form, nameof(UIFormLogic.OnRecycle));
+        _pool.Unspawn(form.GameObject);
+    }
+
+    private void Fail(OpenRequest request, string errorMessage)
+    {
+        _loading.Remove(request.SerialId);
+        if (_events == null)
+        {
+            Log.Warning("Open UI form failure: {0}", errorMessage);
+            return;
+        }
+
+        _events.Fire(this, OpenUIFormFailureEventArgs.Create(
+            request.SerialId, request.AssetName, request.Group.Name, request.PauseCoveredUIForm, errorMessage, request.UserData));
+    }
+
+    private void Cancel(OpenRequest request)
+    {
+        if (request.Instance != null && _pooledOpens.Remove(request))
+        {
+            _pool.Unspawn(request.Instance);
+        }
+    }
+
+    private void Fire(GameEventArgs e)
+    {
+        if (_events != null)
+        {
+            _events.Fire(this, e);
+        }
+        else
+        {
+            ReferencePool.ReferencePool.Release(e);
+        }
+    }
+
+    /// <summary>One form's failing callback must not stop the others of the same tick.</summary>
+    private static void Guard(Action callback, UIFormLogic form, string callbackName)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Error("UI form '{0}' ({1}) {2} failed: {3}", form.SerialId, form.GetType().Name, callbackName, exception);
+        }
+    }
+
+    private sealed class OpenRequest(int serialId, string assetName, UIGroup group, bool pauseCoveredUIForm, object? userData, int requestedFrame)
+    {
+        public int SerialId { get; } = serialId;
+
+        public string AssetName { get; } = assetName;
+
+        public UIGroup Group { get; } = group;
+
+        public bool PauseCoveredUIForm { get; } = pauseCoveredUIForm;
+
+        public object? UserData { get; } = userData;
+
+        public int RequestedFrame { get; } = requestedFrame;
+
+        /// <summary>The closed instance set aside for this open, if there was one.</summary>
+        public GameObject? Instance { get; set; }
+    }
+}
