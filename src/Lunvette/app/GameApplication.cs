@@ -68,7 +68,7 @@ public sealed class GameApplication : IDisposable
         World.Time.TimeSinceStart,
         _procedures.CurrentProcedure == null ? [] : [.. Game.GetInstance().FinishedLevels],
         _procedures.CurrentProcedure is ProcedureMain ? GameEntry.User.GetDiamond() : null,
-        []);
+        _procedures.CurrentProcedure == null ? [] : GameEntry.UI.GetOpenedUIFormIds());
 
     /// <summary>The content folder of a checkout or of an installed build, found from the program's folder upwards.</summary>
     public static string LocateContentRoot()

@@ -2,6 +2,7 @@ using Lunvette.Engine;
 using Lunvette.Framework.Base;
 using Lunvette.Framework.Config;
 using Lunvette.Framework.DataTable;
+using Lunvette.Framework.Entities;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.Localization;
 using Lunvette.Framework.ObjectPool;
@@ -10,6 +11,7 @@ using Lunvette.Framework.Procedures;
 using Lunvette.Framework.Resource;
 using Lunvette.Framework.Settings;
 using Lunvette.Framework.Sound;
+using Lunvette.Framework.UI;
 using Lunvette.Framework.WebRequest;
 
 namespace Lunvette;
@@ -29,6 +31,7 @@ public sealed class GameEntry : Component
     public static BaseComponent Base { get; private set; } = null!;
     public static ConfigComponent Config { get; private set; } = null!;
     public static DataTableComponent DataTable { get; private set; } = null!;
+    public static EntityComponent Entity { get; private set; } = null!;
     public static EventComponent Event { get; private set; } = null!;
     public static LocalizationComponent Localization { get; private set; } = null!;
     public static ObjectPoolComponent ObjectPool { get; private set; } = null!;
@@ -37,6 +40,7 @@ public sealed class GameEntry : Component
     public static SceneComponent Scene { get; private set; } = null!;
     public static SettingComponent Setting { get; private set; } = null!;
     public static SoundComponent Sound { get; private set; } = null!;
+    public static UIComponent UI { get; private set; } = null!;
     public static WebRequestComponent WebRequest { get; private set; } = null!;
 
     public static BuiltinDataComponent BuiltinData { get; private set; } = null!;
@@ -44,6 +48,7 @@ public sealed class GameEntry : Component
     public static NativeComponent Native { get; private set; } = null!;
     public static ADComponent AD { get; private set; } = null!;
     public static GameDataNodeComponent GameData { get; private set; } = null!;
+    public static SceneManagerComponent SceneManager { get; private set; } = null!;
     public static OrraGameAnalytics Analytics { get; private set; } = null!;
     public static GameDateComponent Date { get; private set; } = null!;
 
@@ -60,6 +65,7 @@ public sealed class GameEntry : Component
         Base = Find<BaseComponent>();
         Config = Find<ConfigComponent>();
         DataTable = Find<DataTableComponent>();
+        Entity = Find<EntityComponent>();
         Event = Find<EventComponent>();
         Localization = Find<LocalizationComponent>();
         ObjectPool = Find<ObjectPoolComponent>();
@@ -68,6 +74,7 @@ public sealed class GameEntry : Component
         Scene = Find<SceneComponent>();
         Setting = Find<SettingComponent>();
         Sound = Find<SoundComponent>();
+        UI = Find<UIComponent>();
         WebRequest = Find<WebRequestComponent>();
     }
 
@@ -78,6 +85,7 @@ public sealed class GameEntry : Component
         Native = Find<NativeComponent>();
         AD = Find<ADComponent>();
         GameData = Find<GameDataNodeComponent>();
+        SceneManager = Find<SceneManagerComponent>();
         Analytics = Find<OrraGameAnalytics>();
         Date = Find<GameDateComponent>();
     }

@@ -1,5 +1,7 @@
 using System.Collections;
 using Lunvette.Engine;
+using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Tweening;
 
 namespace Lunvette;
 
@@ -14,7 +16,14 @@ public sealed class Game : Component
     /// <summary>-1 follows the player's progress; N above 0 plays the scene "Level{N}" and level row N.</summary>
     public int levelIndex = -1;
 
+    private GameBase? m_currentGame;
+
     public bool GameStart { get; set; }
+
+    /// <summary>The R (lose) and N (win) keys work while this is on.</summary>
+    public bool DevKeys { get; set; }
+
+    public GameBase? CurrentGame => m_currentGame;
 
     /// <summary>Every level won or lost in this run, in order.</summary>
     public List<LevelResult> FinishedLevels { get; } = [];
@@ -29,10 +38,145 @@ public sealed class Game : Component
         return instance;
     }
 
-    public void InitGame() => StartRoutine(ShowBannerLater());
+    public void InitGame()
+    {
+        StartRoutine(ShowBannerLater());
+        LoadGame();
+        GameEntry.SceneManager.LoadLaunchScene(GetGameArgs());
+    }
 
     public void UpdateGame(float elapseSeconds, float realElapseSeconds)
     {
+        if (DevKeys && World.Input.GetKeyDown(Key.R))
+        {
+            FailGame(null);
+        }
+
+        if (DevKeys && World.Input.GetKeyDown(Key.N))
+        {
+            SuccessGame(null);
+        }
+
+        m_currentGame?.Update(elapseSeconds, realElapseSeconds);
+    }
+
+    /// <summary>Creates and initializes a new session for the current progress.</summary>
+    public void LoadGame()
+    {
+        GameStart = false;
+        m_currentGame = new NormalGame();
+        m_currentGame.Initialize(GetGameArgs());
+        GameEntry.Analytics.LevelStart(ProgressionName(), 0);
+    }
+
+    /// <summary>Starts the run once the player is shown; later presses are harmless.</summary>
+    public void StartGame()
+    {
+        if (m_currentGame?.Player == null)
+        {
+            return;
+        }
+
+        GameEntry.SceneManager.ResetAll();
+        GameStart = true;
+        m_currentGame.Start(null);
+    }
+
+    public void SuccessGame(GameResultArgs? args)
+    {
+        if (m_currentGame == null)
+        {
+            return;
+        }
+
+        Record(m_currentGame, won: true);
+        GameEntry.Analytics.LevelSuccess(ProgressionName(), 0);
+        m_currentGame.Success(args);
+    }
+
+    public void FailGame(GameResultArgs? args)
+    {
+        if (m_currentGame == null)
+        {
+            return;
+        }
+
+        Record(m_currentGame, won: false);
+        GameEntry.Analytics.LevelFail(ProgressionName(), 0);
+        m_currentGame.Fail(args);
+    }
+
+    /// <summary>Ends the session when the player leaves the result: tears the level down and saves the profile.</summary>
+    public void CompleteGame(GameResultArgs? args)
+    {
+        if (m_currentGame == null)
+        {
+            return;
+        }
+
+        GameEntry.User.AddGameCount();
+        Tweener.Of(World).KillAll();
+        m_currentGame.Complete(args);
+        GameEntry.User.Save(true);
+    }
+
+    public void ShutdownGame()
+    {
+        if (m_currentGame == null)
+        {
+            return;
+        }
+
+        m_currentGame.Shutdown(null);
+        GameEntry.GameData.PlayerDiamondThisTime = 0;
+    }
+
+    /// <summary>Orders the scene of the level after <paramref name="levelIndex"/>, or a replay when it is the same scene.</summary>
+    public void PreloadScene(int levelIndex)
+    {
+        var args = GetGameArgs();
+        var sameScene = args.ReadConfigLevel
+            ? DataTableHelper.GetLevelSceneNameById(args.currentLevel) == DataTableHelper.GetLevelSceneNameById(levelIndex)
+            : args.currentLevel == levelIndex;
+        if (sameScene)
+        {
+            ReplayLoadScene();
+            return;
+        }
+
+        GameEntry.SceneManager.LoadSuccessScene(args);
+    }
+
+    public void ReplayLoadScene() => GameEntry.SceneManager.LoadRelaySecene();
+
+    public GameArgs GetGameArgs() => new()
+    {
+        currentLevel = levelIndex > 0 ? levelIndex : GameEntry.User.GetLevelIndexForGame(0),
+        ReadConfigLevel = levelIndex < 0,
+    };
+
+    /// <summary>Shows the theme's ground and sets the camera colour and the fog of the current level.</summary>
+    public void LoadGameBackGround()
+    {
+        if (m_currentGame?.levelData is not { } level || DataTableHelper.GetSceneTheme(level.ThemeId) is not { } theme)
+        {
+            return;
+        }
+
+        GameEntry.Entity.ShowSceneGround(new DefaultEntityData(theme.EntityId));
+        if (Color.TryParseHtml(theme.CameraColor, out var cameraColor) && LevelReader.instance?.CameraFollower is { } follower)
+        {
+            follower.targetColor = cameraColor;
+        }
+
+        if (Color.TryParseHtml(theme.FogColor, out var fogColor))
+        {
+            var render = RenderSettings.Of(World);
+            render.Fog = true;
+            render.FogColor = fogColor;
+            render.FogMode = FogMode.Exponential;
+            render.FogDensity = theme.FogDensity;
+        }
     }
 
     protected override void Awake() => instance = this;
@@ -44,6 +188,16 @@ public sealed class Game : Component
             instance = null;
         }
     }
+
+    private static string ProgressionName() => "Level" + GameEntry.User.GetLevelIndexForUI();
+
+    private void Record(GameBase session, bool won) => FinishedLevels.Add(new LevelResult(
+        GameEntry.User.GetLevelIndexForUI(),
+        session.currentLevelName,
+        won,
+        World.Time.TimeSinceStart,
+        session.Player?.CurrentShoppingBagScore ?? 0,
+        GameEntry.GameData.PlayerDiamondThisTime));
 
     private static IEnumerator ShowBannerLater()
     {

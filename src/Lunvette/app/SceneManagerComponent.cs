@@ -1,0 +1,134 @@
+using Lunvette.Engine;
+using Lunvette.Engine.Logging;
+using Lunvette.Framework.Base;
+using Lunvette.Framework.Events;
+using Lunvette.Framework.Scene;
+
+namespace Lunvette;
+
+/// <summary>
+/// Loads and unloads level scenes for the session driver in three modes: the first level, the next level
+/// in the background after a win, and the same level again. After a win the next level is taken into use
+/// exactly once, by whichever comes second of its scene's load and the old scene's unload.
+/// </summary>
+public sealed class SceneManagerComponent : Component
+{
+    private LoadModule m_LoadModule = LoadModule.LaunchLoad;
+    private string? m_RelayName;
+
+    public bool IsPreloaded;
+    public bool IsReadLevel;
+    public bool IsUnLoaded;
+
+    public LoadModule LoadModule => m_LoadModule;
+
+    /// <summary>The level scene's name for a request: the level row's scene, or "Level{N}".</summary>
+    public static string GetSceneName(GameArgs args) =>
+        args.ReadConfigLevel ? DataTableHelper.GetLevelSceneNameById(args.currentLevel) : "Level" + args.currentLevel;
+
+    public void LoadLaunchScene(GameArgs args)
+    {
+        m_LoadModule = LoadModule.LaunchLoad;
+        LoadScene(GetSceneName(args));
+    }
+
+    public void LoadSuccessScene(GameArgs args)
+    {
+        ResetAll();
+        m_LoadModule = LoadModule.SucccessLoad;
+        LoadScene(GetSceneName(args));
+    }
+
+    public void LoadRelaySecene() => m_LoadModule = LoadModule.ReplayLoad;
+
+    public void ResetAll()
+    {
+        IsPreloaded = false;
+        IsReadLevel = false;
+        IsUnLoaded = false;
+    }
+
+    public void LoadScene(string name, object? data = null) =>
+        GameEntry.Scene.LoadScene(AssetUtility.GetSceneAsset(name), Constant.AssetPriority.SceneAsset, data);
+
+    public void UnLoadScene(string name)
+    {
+        Log.Info("UnLoadScene" + name);
+        m_RelayName = name;
+        var assetName = AssetUtility.GetSceneAsset(name);
+        if (GameEntry.Scene.SceneIsLoaded(assetName) && !GameEntry.Scene.SceneIsUnloading(assetName))
+        {
+            GameEntry.Scene.UnloadScene(assetName, this);
+        }
+    }
+
+    protected override void Start()
+    {
+        var events = FrameworkLoop.Of(World).Events;
+        events.Subscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
+        events.Subscribe(UnloadSceneSuccessEventArgs.EventId, OnUnloadSceneSuccess);
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = FrameworkLoop.Of(World).Events;
+        events.Unsubscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
+        events.Unsubscribe(UnloadSceneSuccessEventArgs.EventId, OnUnloadSceneSuccess);
+    }
+
+    private void OnLoadSceneSuccess(object? sender, GameEventArgs e)
+    {
+        switch (m_LoadModule)
+        {
+            case LoadModule.LaunchLoad:
+                LevelReader.init();
+                Game.GetInstance().CurrentGame?.ShowPlayerRoot();
+                break;
+            case LoadModule.ReplayLoad:
+                TakeNewLevel();
+                break;
+            case LoadModule.SucccessLoad:
+                IsPreloaded = true;
+                Log.Info("Load " + IsReadLevel + "  " + IsUnLoaded);
+                if (!IsReadLevel && IsUnLoaded)
+                {
+                    TakeNewLevel();
+                    IsReadLevel = true;
+                    Log.Info("Load  Read");
+                }
+
+                break;
+        }
+    }
+
+    private void OnUnloadSceneSuccess(object? sender, GameEventArgs e)
+    {
+        switch (m_LoadModule)
+        {
+            case LoadModule.ReplayLoad:
+                LoadScene(m_RelayName!);
+                break;
+            case LoadModule.SucccessLoad:
+                IsUnLoaded = true;
+                Log.Info("UnLoad " + IsPreloaded + "  " + IsReadLevel);
+                if (IsPreloaded && !IsReadLevel)
+                {
+                    TakeNewLevel();
+                    IsReadLevel = true;
+                    Log.Info("UnLoad  Read");
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Replaces the session and wires the level scene that is now the only one loaded.</summary>
+    private static void TakeNewLevel()
+    {
+        var game = Game.GetInstance();
+        game.ShutdownGame();
+        game.LoadGame();
+        LevelReader.init();
+        game.CurrentGame?.ShowPlayerRoot();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Lunvette;
+
+/// <summary>What the character is shown with: the skin's row, speed and the root it follows.</summary>
+public class PlayerEntityData : DefaultEntityData
+{
+    public float MoveSpeed = 6f;
+    public bool isfromshop;
+    public DataType m_DataType = DataType.Default;
+    public PlayerRootEntity? m_root;
+    public int m_TargetId;
+
+    public PlayerEntityData(int typeId)
+        : base(typeId)
+    {
+    }
+
+    public int PlayerId { get; set; }
+
+    public DRPlayer DRPlayer { get; set; } = null!;
+}

@@ -1,0 +1,136 @@
+using Lunvette.Engine.Logging;
+using Lunvette.Engine.Rendering;
+using Lunvette.Framework.Scene;
+
+namespace Lunvette.Tests.game;
+
+[Collection(SerialCollection.Name)]
+public sealed class SessionTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+    private readonly GameHarness _game = new();
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void The_run_boots_into_a_wired_level_1_with_the_in_game_and_home_forms_open()
+    {
+        BootIntoLevel();
+
+        var level = _game.App.World.GetScene("Level1")!;
+        Assert.All(level.RootObjects, root => Assert.True(root.ActiveSelf));
+        Assert.Equal("END", LevelReader.instance!.EndPoint!.Name);
+        Assert.NotNull(LevelReader.instance.TrackSpline);
+        Assert.NotNull(LevelReader.instance.CameraFollower);
+        Assert.Equal("Light", LevelReader.instance.LightTransform!.Name);
+        Assert.True(GameEntry.UI.HasUIForm(UIFormId.GameForm, "Game"));
+        Assert.Equal(["GameForm", "HomeForm"], _game.App.Summarize().FormsOpened);
+        Assert.Single(GameEntry.Entity.GetAllLoadedEntities().OfType<SceneGroundEntity>());
+        Assert.Single(GameEntry.Entity.GetAllLoadedEntities().OfType<PlayerRootEntity>());
+        Assert.True(RenderSettings.Of(_game.App.World).Fog);
+        Assert.Equal(GameState.Loaded, Game.GetInstance().CurrentGame!.State);
+        Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(-1, 25, 0, true)]
+    [InlineData(-1, 27, 2, true)]
+    [InlineData(5, 3, 5, false)]
+    public void The_level_request_follows_the_progress_unless_a_level_is_forced(int levelIndex, int storedLevel, int expectedLevel, bool fromTable)
+    {
+        BootIntoLevel();
+        GameEntry.User.Data.LevelIndex = storedLevel;
+        Game.GetInstance().levelIndex = levelIndex;
+
+        var args = Game.GetInstance().GetGameArgs();
+
+        Assert.Equal((expectedLevel, fromTable, -1), (args.currentLevel, args.ReadConfigLevel, args.nextLevel));
+    }
+
+    [Fact]
+    public void A_forced_level_whose_request_stays_the_same_is_replayed_after_a_win()
+    {
+        BootIntoLevel();
+        Game.GetInstance().levelIndex = 5;
+
+        Game.GetInstance().PreloadScene(5);
+
+        Assert.Equal(LoadModule.ReplayLoad, GameEntry.SceneManager.LoadModule);
+    }
+
+    [Fact]
+    public void A_loss_and_a_retry_reload_the_same_scene_with_a_new_session_and_level_reader()
+    {
+        BootIntoLevel();
+        var firstReader = LevelReader.instance;
+        var firstSession = Game.GetInstance().CurrentGame;
+
+        Game.GetInstance().FailGame(null);
+        Assert.Equal(LoadModule.ReplayLoad, GameEntry.SceneManager.LoadModule);
+        Game.GetInstance().CompleteGame(null);
+        Assert.True(_game.StepUntil(() => LevelReader.instance != null && LevelReader.instance != firstReader, 30));
+        _game.Step(2);
+
+        Assert.NotSame(firstSession, Game.GetInstance().CurrentGame);
+        Assert.Equal(["Assets/GameMain/Scenes/Level1.scene"], GameEntry.Scene.GetLoadedSceneAssetNames());
+        Assert.Equal(["GameForm", "HomeForm", "FailForm", "GameForm", "HomeForm"], _game.App.Summarize().FormsOpened);
+        var result = Assert.Single(Game.GetInstance().FinishedLevels);
+        Assert.Equal((1, "Level1", false), (result.Level, result.Scene, result.Won));
+    }
+
+    [Fact]
+    public void After_a_win_the_next_level_is_taken_over_once_on_the_unload_when_it_loaded_first()
+    {
+        BootIntoLevel();
+        var firstSession = Game.GetInstance().CurrentGame;
+
+        Game.GetInstance().SuccessGame(null);
+        _game.Step(3);
+        Assert.True(GameEntry.SceneManager.IsPreloaded);
+        Assert.Same(firstSession, Game.GetInstance().CurrentGame);
+        Game.GetInstance().CompleteGame(null);
+
+        AssertTakenOverOnce("UnLoad  Read", "Load  Read");
+    }
+
+    [Fact]
+    public void After_a_win_the_next_level_is_taken_over_once_on_the_load_when_the_unload_came_first()
+    {
+        BootIntoLevel();
+        Game.GetInstance().SuccessGame(null);
+        Game.GetInstance().CompleteGame(null);
+        _game.Step();
+
+        // Both outcomes are now queued with the load first; report the unload ahead of them.
+        GameEntry.Event.FireNow(this, UnloadSceneSuccessEventArgs.Create("Assets/GameMain/Scenes/Level1.scene", GameEntry.SceneManager));
+
+        AssertTakenOverOnce("Load  Read", "UnLoad  Read");
+    }
+
+    private void AssertTakenOverOnce(string takenOn, string notTakenOn)
+    {
+        var sessions = new HashSet<GameBase> { Game.GetInstance().CurrentGame! };
+        for (var i = 0; i < 10; i++)
+        {
+            _game.Step();
+            sessions.Add(Game.GetInstance().CurrentGame!);
+        }
+
+        Assert.Equal(2, sessions.Count);
+        Assert.Equal(1, _log.Lines.Count(line => line.Message == takenOn));
+        Assert.DoesNotContain(_log.Lines, line => line.Message == notTakenOn);
+        Assert.Equal(["Assets/GameMain/Scenes/Level2.scene"], GameEntry.Scene.GetLoadedSceneAssetNames());
+        Assert.Equal("Level2", Game.GetInstance().CurrentGame!.currentLevelName);
+        Assert.Same(_game.App.World.GetScene("Level2"), LevelReader.instance!.GameObject.Scene);
+        Assert.Equal(["GameForm", "HomeForm", "SuccessForm", "GameForm", "HomeForm"], _game.App.Summarize().FormsOpened);
+    }
+
+    private void BootIntoLevel() => Assert.True(
+        _game.StepUntil(() => LevelReader.instance?.World == _game.App.World && GameEntry.UI.HasUIForm(UIFormId.HomeForm)
+            && GameEntry.Entity.GetAllLoadedEntities().OfType<PlayerRootEntity>().Any()),
+        $"stuck in '{_game.App.ProcedureName}'");
+}

@@ -1,0 +1,24 @@
+using Lunvette.Engine;
+
+namespace Lunvette.LevelBuilder;
+
+/// <summary>The levels and theme grounds the builder writes.</summary>
+public static class Descriptions
+{
+    public static readonly LevelDescription[] Levels =
+    [
+        new("Level1", 120f, 8f),
+        new("Level2", 150f, 8f),
+        new("Level3", 180f, 8f),
+    ];
+
+    public static readonly GroundDescription[] Grounds =
+    [
+        new("Grounds/Ground_Boulevard", new Color(0.56f, 0.78f, 0.45f), new Color(0.93f, 0.9f, 0.84f)),
+        new("Grounds/Ground_BlossomPark", new Color(0.62f, 0.8f, 0.5f), new Color(1f, 0.82f, 0.88f)),
+        new("Grounds/Ground_Seaside", new Color(0.96f, 0.88f, 0.66f), new Color(0.98f, 0.98f, 0.96f)),
+        new("Grounds/Ground_GoldenMall", new Color(0.86f, 0.72f, 0.56f), new Color(0.99f, 0.86f, 0.62f)),
+        new("Grounds/Ground_NeonNight", new Color(0.17f, 0.15f, 0.27f), new Color(0.95f, 0.35f, 0.78f)),
+        new("Grounds/Ground_WinterArcade", new Color(0.93f, 0.95f, 0.98f), new Color(0.72f, 0.82f, 0.93f)),
+    ];
+}
