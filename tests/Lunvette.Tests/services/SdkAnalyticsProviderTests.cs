@@ -92,7 +92,7 @@ public class SdkAnalyticsProviderTests
 
         Assert.Equal(["one Level12", "two World2 Level12"], heard);
         Assert.Equal(
-            ["Start Level12 0", "Start World2 Level12 0", "Fail Level12 0", "Complete World2 Level12 Boss 7"],
+            ["Start Level1 0", "Start Level12 0", "Start World2 Level12 0", "Fail Level12 0", "Complete World2 Level12 Boss 7"],
             AnalyticsEventsFile.ProgressionLines(game));
     }
 }
