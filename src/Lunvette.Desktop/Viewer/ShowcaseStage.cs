@@ -17,6 +17,7 @@ internal static class ShowcaseStage
         settings.AmbientLight = new Color(0.56f, 0.52f, 0.6f);
         var stage = world.CreateGameObject("Showcase");
         Dress(world, shown);
+        StandOnFloor(shown);
         if (shown.GetComponentInChildren<Light>() == null)
         {
             var sun = world.CreateGameObject("Light", stage.Transform);
@@ -67,6 +68,18 @@ internal static class ShowcaseStage
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 40;
         lens.BackgroundColor = Html("#FFE9F3");
+    }
+
+    /// <summary>Lifts a prefab that hangs below its origin (a carried bag) so it stands on the floor.</summary>
+    private static void StandOnFloor(GameObject shown)
+    {
+        var bottom = 0f;
+        foreach (var renderer in shown.GetComponentsInChildren<Renderer>())
+        {
+            bottom = Math.Min(bottom, renderer.Bounds.Min.Y);
+        }
+
+        shown.Transform.Position -= new Vector3(0, bottom, 0);
     }
 
     private static float Height(GameObject shown)
