@@ -155,7 +155,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rgb(light),
             Rgb(settings.AmbientLight),
             Rgb(settings.FogColor),
-            density);
+            density,
+            settings.FogMode == FogMode.ExponentialSquared);
     }
 
     private static Vector3 Rgb(EngineColor color) => new(color.R, color.G, color.B);
