@@ -112,9 +112,11 @@ public sealed class SessionTests : IDisposable
         _game.Step(3);
         Assert.True(GameEntry.SceneManager.IsPreloaded);
         Assert.Same(firstSession, Game.GetInstance().CurrentGame);
+        var glyphData = UGuiForm.MainFont!.GlyphDataVersion;
         Game.GetInstance().CompleteGame(null);
 
         AssertTakenOverOnce("UnLoad  Read", "Load  Read");
+        Assert.Equal(glyphData + 1, UGuiForm.MainFont.GlyphDataVersion);
     }
 
     [Fact]
