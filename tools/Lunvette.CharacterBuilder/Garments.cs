@@ -66,7 +66,7 @@ internal static class Garments
                 m.Add("Spine", RoundedBox, new Vector3(0.18f, 0.09f, 0.03f), new Vector3(0, 0.0f, 0.115f), accent, segments: 6, radius: 0.015f);
                 break;
             case TopStyle.Kaftan:
-                m.Pair("UpperArm_L", Cone, new Vector3(0.22f, 0.3f, 0.22f), new Vector3(0, -0.14f, 0), main, segments: 14);
+                m.Pair("UpperArm_L", Frustum, new Vector3(0.24f, 0.3f, 0.24f), new Vector3(0, -0.14f, 0), main, segments: 14, radius: 0.5f);
                 m.Add("Chest", Torus, new Vector3(0.19f, 0.035f, 0.15f), new Vector3(0, 0.26f, 0), accent, segments: 14);
                 m.Add("Spine", Torus, new Vector3(0.3f, 0.035f, 0.23f), new Vector3(0, -0.04f, 0), accent, segments: 16);
                 break;
@@ -91,30 +91,30 @@ internal static class Garments
             case BottomStyle.WideLeg:
                 m.Pair("UpperLeg_L", Capsule, new Vector3(0.18f, 0.52f, 0.18f), new Vector3(0, -0.2f, 0), main, segments: 10);
                 m.Pair("LowerLeg_L", Sphere, new Vector3(0.16f), Vector3.Zero, main, segments: 8);
-                m.Pair("LowerLeg_L", Cone, new Vector3(0.26f, 0.44f, 0.26f), new Vector3(0, -0.2f, 0), main, segments: 12);
+                m.Pair("LowerLeg_L", Frustum, new Vector3(0.26f, 0.44f, 0.26f), new Vector3(0, -0.2f, 0), main, segments: 12, radius: 0.6f);
                 break;
             case BottomStyle.Shorts:
                 m.Pair("UpperLeg_L", Capsule, new Vector3(0.17f, 0.22f, 0.17f), new Vector3(0, -0.06f, 0), main, segments: 10);
                 break;
             case BottomStyle.MiniSkirt:
-                m.Add("Hips", Cone, new Vector3(0.52f, 0.42f, 0.42f), new Vector3(0, -0.1f, 0), main, segments: 16);
+                m.Add("Hips", Frustum, new Vector3(0.5f, 0.32f, 0.4f), new Vector3(0, -0.14f, 0), main, segments: 16, radius: 0.66f);
                 break;
             case BottomStyle.MidiSkirt:
-                m.Add("Hips", Cone, new Vector3(0.62f, 0.75f, 0.52f), new Vector3(0, -0.26f, 0), main, segments: 18);
-                m.Add("Hips", Torus, new Vector3(0.5f, 0.03f, 0.42f), new Vector3(0, -0.46f, 0), accent, segments: 18);
+                m.Add("Hips", Frustum, new Vector3(0.62f, 0.62f, 0.5f), new Vector3(0, -0.29f, 0), main, segments: 18, radius: 0.53f);
+                m.Add("Hips", Torus, new Vector3(0.62f, 0.03f, 0.5f), new Vector3(0, -0.58f, 0), accent, segments: 18);
                 break;
             case BottomStyle.MaxiSkirt:
-                m.Add("Hips", Cone, new Vector3(0.72f, 1.05f, 0.6f), new Vector3(0, -0.4f, 0), main, segments: 18);
-                m.Add("Hips", Torus, new Vector3(0.52f, 0.035f, 0.44f), new Vector3(0, -0.5f, 0), accent, segments: 18);
+                m.Add("Hips", Frustum, new Vector3(0.72f, 0.92f, 0.58f), new Vector3(0, -0.44f, 0), main, segments: 18, radius: 0.46f);
+                m.Add("Hips", Torus, new Vector3(0.72f, 0.035f, 0.58f), new Vector3(0, -0.88f, 0), accent, segments: 18);
                 break;
             case BottomStyle.Tutu:
-                m.Add("Hips", Cone, new Vector3(0.7f, 0.3f, 0.6f), new Vector3(0, -0.08f, 0), main, segments: 18);
-                m.Add("Hips", Cone, new Vector3(0.62f, 0.3f, 0.52f), new Vector3(0, -0.03f, 0), accent, segments: 18);
+                m.Add("Hips", Frustum, new Vector3(0.7f, 0.18f, 0.58f), new Vector3(0, -0.09f, 0), main, segments: 18, radius: 0.47f);
+                m.Add("Hips", Frustum, new Vector3(0.6f, 0.15f, 0.5f), new Vector3(0, -0.04f, 0), accent, segments: 18, radius: 0.55f);
                 m.Pair("UpperLeg_L", Capsule, new Vector3(0.145f, 0.5f, 0.145f), new Vector3(0, -0.2f, 0), accent, segments: 10);
                 break;
             case BottomStyle.BallGown:
-                m.Add("Hips", Cone, new Vector3(0.95f, 1.1f, 0.85f), new Vector3(0, -0.42f, 0), main, segments: 20);
-                m.Add("Hips", Torus, new Vector3(0.72f, 0.05f, 0.64f), new Vector3(0, -0.62f, 0), accent, segments: 20);
+                m.Add("Hips", Frustum, new Vector3(0.95f, 0.94f, 0.8f), new Vector3(0, -0.45f, 0), main, segments: 20, radius: 0.35f);
+                m.Add("Hips", Torus, new Vector3(0.95f, 0.05f, 0.8f), new Vector3(0, -0.9f, 0), accent, segments: 20);
                 break;
         }
 

@@ -7,8 +7,8 @@ using Lunvette.Engine.Splines;
 namespace Lunvette.LevelBuilder;
 
 /// <summary>
-/// Writes the level scenes (Assets/GameMain/Scenes/{name}.scene) and the theme grounds
-/// (Assets/GameMain/Entities/Grounds/*.prefab) from <see cref="Descriptions"/>. A level holds the road,
+/// Writes the level scenes (Assets/GameMain/Scenes/{name}.scene) from the descriptions in levels/ and
+/// the theme grounds (Assets/GameMain/Entities/Grounds/*.prefab) from <see cref="GroundDescriptions"/>. A level holds the road,
 /// the track spline (below the object tagged "TrackSpline"), "Light", "END" and the camera rig tagged
 /// "CameraFollower"; its roots are written inactive for the level reader to activate.
 /// Usage: Lunvette.LevelBuilder [content folder]; by default the repository's content/.
@@ -21,12 +21,12 @@ public static class Program
     public static int Main(string[] args)
     {
         var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
-        foreach (var level in Descriptions.Levels)
+        foreach (var level in LevelDescription.ReadAll(Path.Combine(RepositoryRoot(), "tools", "Lunvette.LevelBuilder", "levels")))
         {
             Write(content, $"Assets/GameMain/Scenes/{level.SceneName}.scene", NodeTreeWriter.WriteScene(BuildLevel(new World(), level)));
         }
 
-        foreach (var ground in Descriptions.Grounds)
+        foreach (var ground in GroundDescriptions.All)
         {
             Write(content, $"Assets/GameMain/Entities/{ground.AssetName}.prefab", NodeTreeWriter.WritePrefab(BuildGround(new World(), ground)));
         }

@@ -24,6 +24,7 @@ public static class GameRunner
 
         using var app = new GameApplication(contentRoot, GameApplication.ResolveDataFolder(options.DataDir));
         app.AdFill = Enum.Parse<AdFill>(options.Ads, ignoreCase: true);
+        app.DevKeys = options.Dev;
         var frameTimes = new FrameTimeStats();
         int frames;
         var exitCode = 0;
@@ -54,7 +55,7 @@ public static class GameRunner
 
         if (options.ReportPath != null)
         {
-            RunReport.Create(app.Summarize(), frames, summary, null).Write(options.ReportPath);
+            RunReport.Create(app.Summarize(), frames, summary, app.StartupMs).Write(options.ReportPath);
         }
 
         return exitCode;

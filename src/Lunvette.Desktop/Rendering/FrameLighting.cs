@@ -8,4 +8,5 @@ internal readonly record struct FrameLighting(
     Vector3 LightColor,
     Vector3 AmbientColor,
     Vector3 FogColor,
-    float FogDensity);
+    float FogDensity,
+    bool FogSquared);

@@ -5,7 +5,7 @@ namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
 /// The one 3D shader: a soft directional light with wrapped diffuse, a sky/ground ambient, and
-/// exponential distance fog. Everything that changes per object (colour, texture tiling, unlit) is a
+/// exponential (or squared exponential) distance fog. Everything that changes per object (colour, texture tiling, unlit) is a
 /// vertex-shader uniform: on the software rasteriser a per-draw fragment uniform costs far more.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -22,6 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 uvTransform;
         uniform float unlit;
         uniform float fogDensity;
+        uniform float fogSquared;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -34,7 +35,8 @@ internal sealed unsafe class LitShader : IDisposable
             fragColor = vertexColor * objectColor;
             fragNormal = mat3(matNormal) * vertexNormal;
             // Clip w is the depth in front of the camera: close enough to the distance for fog.
-            fragFog = clamp(exp(-fogDensity * gl_Position.w), 0.0, 1.0);
+            float thickness = fogDensity * gl_Position.w;
+            fragFog = clamp(exp(-mix(thickness, thickness * thickness, fogSquared)), 0.0, 1.0);
             fragUnlit = unlit;
         }
         """;
@@ -72,6 +74,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _uvTransform;
     private readonly int _unlit;
     private readonly int _fogDensity;
+    private readonly int _fogSquared;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambientColor;
@@ -89,6 +92,7 @@ internal sealed unsafe class LitShader : IDisposable
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _fogSquared = Raylib.GetShaderLocation(Shader, "fogSquared");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -106,6 +110,8 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogColor, lighting.FogColor);
         var density = lighting.FogDensity;
         Rlgl.SetUniform(_fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
+        var squared = lighting.FogSquared ? 1f : 0f;
+        Rlgl.SetUniform(_fogSquared, &squared, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Sets what belongs to one draw; the shader is left bound for the draw that follows.</summary>

@@ -11,8 +11,8 @@ namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's 3D content from its main camera (tagged "MainCamera", else the first enabled camera):
-/// opaque renderers, then blob shadows, then transparent renderers back to front, then all particles
-/// in one batch. Renderers outside the view or the camera's culling mask are skipped. Meshes and
+/// opaque renderers front to back, then the merged static scenery, then blob shadows, then transparent
+/// renderers back to front, then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped. Meshes and
 /// textures are uploaded once and cached; draw lists are reused, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -84,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFrontFaces);
         _shader.SetFrame(Lighting(world, registry, camera));
 
+        _opaque.Sort(NearestFirst.Instance);
         foreach (var item in _opaque)
         {
             DrawOne(item);
@@ -154,7 +155,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rgb(light),
             Rgb(settings.AmbientLight),
             Rgb(settings.FogColor),
-            density);
+            density,
+            settings.FogMode == FogMode.ExponentialSquared);
     }
 
     private static Vector3 Rgb(EngineColor color) => new(color.R, color.G, color.B);

@@ -12,8 +12,8 @@ namespace Lunvette.Desktop.UI;
 /// Draws a world's UI over the 3D view, in the order of <see cref="UiRegistry.BuildDrawList"/>:
 /// images from their meshes with their sprite textures (cached), labels glyph by glyph, each glyph
 /// from the first font of the label's chain that has it, inline sprites from the label's sprite
-/// sheet (or the default one), the caret of a focused input field, and mask clipping with the
-/// scissor. UI space is screen pixels from the bottom left; raylib's 2D space runs from the top.
+/// sheet (or the default one), shadows and outlines as offset passes under the glyphs, the caret
+/// of a focused input field, and mask clipping with the scissor. UI space is screen pixels from the bottom left; raylib's 2D space runs from the top.
 /// Setting it up makes the world's labels measure with the real fonts.
 /// </summary>
 public sealed class UiRenderer : IDisposable
@@ -23,6 +23,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>How far a sprite in a line reaches above the baseline, as a share of its size.</summary>
     private const float SpriteRise = 0.82f;
+
+    private static readonly Vector2[] OutlineDirections =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f)];
 
     private readonly FontFaces _faces;
     private readonly TextureCache _textures;
@@ -157,24 +160,47 @@ public sealed class UiRenderer : IDisposable
         var layout = label.GetLayout();
         var rect = label.RectTransform.Rect;
         var matrix = label.Transform.LocalToWorldMatrix;
+        if (label.ShadowOffset != Vector2.Zero)
+        {
+            DrawGlyphs(label, layout, rect, matrix, alpha, label.ShadowOffset, label.ShadowColor);
+        }
+
+        if (label.OutlineWidth > 0f)
+        {
+            for (var i = 0; i < OutlineDirections.Length; i++)
+            {
+                DrawGlyphs(label, layout, rect, matrix, alpha, OutlineDirections[i] * label.OutlineWidth, label.OutlineColor);
+            }
+        }
+
+        DrawGlyphs(label, layout, rect, matrix, alpha, Vector2.Zero, null);
+        if (label.GameObject.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == label)
+        {
+            DrawCaret(label, layout, field.CaretPosition, rect, matrix, alpha);
+        }
+    }
+
+    /// <summary>One pass over the glyphs: moved by <paramref name="offset"/> and in <paramref name="tint"/> for shadows and outlines (no sprites), else as they are.</summary>
+    private void DrawGlyphs(Label label, TextLayout layout, EngineRect rect, Matrix4x4 matrix, float alpha, Vector2 offset, EngineColor? tint)
+    {
         var glyphs = layout.Glyphs;
         var scale = ScreenScale(label);
+        var moved = new EngineRect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
         for (var g = 0; g < glyphs.Count; g++)
         {
             var glyph = glyphs[g];
             if (glyph.IsSprite)
             {
-                DrawSprite(label, glyph, rect, matrix, alpha);
-            }
-            else
-            {
-                DrawGlyph(label.Font, glyph, glyph.Size * scale, rect, matrix, alpha);
-            }
-        }
+                if (tint is null)
+                {
+                    DrawSprite(label, glyph, moved, matrix, alpha);
+                }
 
-        if (label.GameObject.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == label)
-        {
-            DrawCaret(label, layout, field.CaretPosition, rect, matrix, alpha);
+                continue;
+            }
+
+            var color = tint is { } t ? t with { A = t.A * glyph.Color.A } : glyph.Color;
+            DrawGlyph(label.Font, glyph, glyph.Size * scale, moved, matrix, color, alpha);
         }
     }
 
@@ -192,7 +218,7 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawGlyph(FontAsset? font, LayoutGlyph glyph, float screenPixels, EngineRect rect, Matrix4x4 matrix, float alpha)
+    private void DrawGlyph(FontAsset? font, LayoutGlyph glyph, float screenPixels, EngineRect rect, Matrix4x4 matrix, EngineColor color, float alpha)
     {
         var face = _faces.Resolve(font, glyph.Codepoint);
         var atlas = face.Atlas(screenPixels);
@@ -208,7 +234,7 @@ public sealed class UiRenderer : IDisposable
         var texture = atlas.Texture;
         var uv = new EngineRect(area.X / texture.Width, area.Y / texture.Height, area.Width / texture.Width, area.Height / texture.Height);
         Rlgl.SetTexture(texture.Id);
-        Quad(matrix, position, uv, glyph.Color, alpha);
+        Quad(matrix, position, uv, color, alpha);
         Rlgl.SetTexture(0);
     }
 

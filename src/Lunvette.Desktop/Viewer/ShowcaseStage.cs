@@ -25,15 +25,21 @@ internal static class ShowcaseStage
             sun.AddComponent<Light>().Intensity = 0.8f;
         }
 
-        var floor = world.CreateGameObject("Floor", stage.Transform).AddComponent<MeshRenderer>();
-        floor.Shape = PrimitiveShape.Cylinder;
-        floor.Size = new Vector3(3.2f, 0.1f, 3.2f);
-        floor.Segments = 48;
-        floor.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
-        floor.SharedMaterial = new Material { Color = Html("#FFD1E6") };
+        var bounds = BoundsOf(shown);
+        var reach = Math.Max(1f, Math.Max(bounds.Size.X, Math.Max(bounds.Size.Y, bounds.Size.Z)));
+        if (reach < 4f)
+        {
+            var floor = world.CreateGameObject("Floor", stage.Transform).AddComponent<MeshRenderer>();
+            floor.Shape = PrimitiveShape.Cylinder;
+            floor.Size = new Vector3(3.2f, 0.1f, 3.2f);
+            floor.Segments = 48;
+            floor.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+            floor.SharedMaterial = new Material { Color = Html("#FFD1E6") };
+        }
+
         if (shown.GetComponentInChildren<Camera>() == null)
         {
-            Frame(world, stage, shown);
+            Frame(world, stage, bounds, reach);
         }
 
         if (shown.GetComponentInChildren<Animator>() is { } animator)
@@ -58,39 +64,34 @@ internal static class ShowcaseStage
         Outfit.Dress(shown, world.Application.ContentRoot, parts);
     }
 
-    private static void Frame(World world, GameObject stage, GameObject shown)
+    /// <summary>A camera in front of the object (which faces +z), a little above, far enough to see all of it.</summary>
+    private static void Frame(World world, GameObject stage, Bounds bounds, float reach)
     {
-        var height = Math.Max(1f, Height(shown));
         var camera = world.CreateGameObject("Main Camera", stage.Transform);
         camera.Tag = RenderRegistry.MainCameraTag;
-        camera.Transform.LocalPosition = new Vector3(0, height * 0.62f, height * 1.9f);
-        camera.Transform.LocalEulerAngles = new Vector3(8, 180, 0);
+        var target = reach < 4f ? new Vector3(bounds.Center.X, bounds.Max.Y * 0.55f, bounds.Center.Z) : bounds.Center;
+        camera.Transform.LocalPosition = target + (reach < 4f ? new Vector3(0, reach * 0.12f, reach * 1.45f) : new Vector3(0, reach * 0.3f, reach * 1.9f));
+        camera.Transform.LookAt(target);
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 40;
+        lens.FarClipPlane = Math.Max(200f, reach * 6f);
         lens.BackgroundColor = Html("#FFE9F3");
     }
 
     /// <summary>Lifts a prefab that hangs below its origin (a carried bag) so it stands on the floor.</summary>
-    private static void StandOnFloor(GameObject shown)
+    private static void StandOnFloor(GameObject shown) =>
+        shown.Transform.Position -= new Vector3(0, Math.Min(0f, BoundsOf(shown).Min.Y), 0);
+
+    private static Bounds BoundsOf(GameObject shown)
     {
-        var bottom = 0f;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var renderer in shown.GetComponentsInChildren<Renderer>())
         {
-            bottom = Math.Min(bottom, renderer.Bounds.Min.Y);
+            min = Vector3.Min(min, renderer.Bounds.Min);
+            max = Vector3.Max(max, renderer.Bounds.Max);
         }
 
-        shown.Transform.Position -= new Vector3(0, bottom, 0);
-    }
-
-    private static float Height(GameObject shown)
-    {
-        var top = 0f;
-        foreach (var renderer in shown.GetComponentsInChildren<Renderer>())
-        {
-            top = Math.Max(top, renderer.Bounds.Max.Y);
-        }
-
-        return top;
+        return min.X > max.X ? new Bounds(new Vector3(0, 1, 0), Vector3.One) : Bounds.FromMinMax(min, max);
     }
 
     private static Color Html(string text) => Color.TryParseHtml(text, out var c) ? c : Color.White;

@@ -30,7 +30,9 @@ internal static class UiShowcase
         var root = (RectTransform)canvasObject.Transform;
         UiRegistry.Of(world).UpdateLayout();
 
-        Text(root, "Title", new Vector2(0, 840), new Vector2(1000, 120), "Lunvette <color=#FF4F9A>UI</color>", 104, Ink, TextAlignment.Center);
+        var title = Text(root, "Title", new Vector2(0, 840), new Vector2(1000, 120), "Lunvette <color=#FF4F9A>UI</color>", 104, Ink, TextAlignment.Center);
+        title.ShadowOffset = new Vector2(0, -6);
+        title.ShadowColor = new Color(0.5f, 0.1f, 0.3f, 0.25f);
         Text(root, "Subtitle", new Vector2(0, 740), new Vector2(1000, 80), "时尚购物跑酷 · 界面一览", 56, Ink, TextAlignment.Center);
 
         var panel = Picture(root, "Panel", new Vector2(0, -60), new Vector2(980, 1480), "Panel", new Vector4(32, 32, 32, 32), new Color(1, 1, 1, 0.94f));
@@ -40,8 +42,12 @@ internal static class UiShowcase
         AddRing(body, new Vector2(-270, 540), 0.68f);
         AddBar(body, new Vector2(150, 600), 0.6f);
         Text(body, "Diamonds", new Vector2(150, 480), new Vector2(500, 80), "<sprite=2> 1,250", 64, Ink, TextAlignment.Left);
-        Text(body, "Gain", new Vector2(-330, 300), new Vector2(240, 80), "+3<sprite=0>", 64, Html("#2FB45A"), TextAlignment.Center);
-        Text(body, "Loss", new Vector2(-100, 300), new Vector2(240, 80), "-2<sprite=1>", 64, Html("#E8454F"), TextAlignment.Center);
+        var gain = Text(body, "Gain", new Vector2(-330, 300), new Vector2(240, 80), "+3<sprite=0>", 64, Html("#5BE37D"), TextAlignment.Center);
+        gain.OutlineWidth = 3;
+        gain.OutlineColor = Html("#1E6B35");
+        var loss = Text(body, "Loss", new Vector2(-100, 300), new Vector2(240, 80), "-2<sprite=1>", 64, Html("#FF6B73"), TextAlignment.Center);
+        loss.OutlineWidth = 3;
+        loss.OutlineColor = Html("#8A1F2B");
         Text(body, "Rich", new Vector2(240, 300), new Vector2(440, 80), "<color=#FF4F9A>Fashion</color> <size=44>Queen</size>", 60, Ink, TextAlignment.Center);
         Text(body, "Wrapped", new Vector2(0, 150), new Vector2(880, 170),
             "恭喜你！今天的时尚等级提升到了<color=#FF4F9A>超级名模</color>。Keep collecting bags to climb the stage!", 44, Ink, TextAlignment.TopLeft);

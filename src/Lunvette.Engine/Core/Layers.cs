@@ -23,6 +23,7 @@ public static class Layers
         names[4] = "Water";
         names[5] = "UI";
         names[8] = "Targetable Object";
+        names[9] = "Player";
         return names;
     }
 }

@@ -13,4 +13,7 @@ public enum PrimitiveShape
     Torus = 7,
     RoundedBox = 8,
     Quad = 9,
+
+    /// <summary>A cone cut flat at the top; <see cref="PrimitiveSpec.Radius"/> is the top's share of the base's width.</summary>
+    Frustum = 10,
 }

@@ -5,7 +5,8 @@ namespace Lunvette.Engine.Rendering;
 /// <summary>
 /// A primitive shape fitted into a box of <see cref="Size"/> centred on the origin (a plane lies flat at
 /// y = 0, a quad stands in the x-y plane facing −z). <see cref="Segments"/> is the detail around curves;
-/// <see cref="Radius"/> rounds a <see cref="PrimitiveShape.RoundedBox"/>'s edges. Equal specs share one mesh.
+/// <see cref="Radius"/> rounds a <see cref="PrimitiveShape.RoundedBox"/>'s edges and sets the top width
+/// of a <see cref="PrimitiveShape.Frustum"/> (a share of its base). Equal specs share one mesh.
 /// </summary>
 public readonly record struct PrimitiveSpec(PrimitiveShape Shape, Vector3 Size, int Segments = 16, float Radius = 0.1f)
 {

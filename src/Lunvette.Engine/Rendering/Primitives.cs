@@ -37,7 +37,10 @@ public static class Primitives
                 AddCylinder(unit, segments);
                 break;
             case PrimitiveShape.Cone:
-                AddCone(unit, segments);
+                AddCone(unit, segments, 0f);
+                break;
+            case PrimitiveShape.Frustum:
+                AddCone(unit, segments, Math.Clamp(spec.Radius, 0f, 1f));
                 break;
             case PrimitiveShape.Plane:
                 AddPlane(unit, segments);
@@ -117,17 +120,21 @@ public static class Primitives
         AddDisc(b, segments, -0.5f, -Vector3.UnitY);
     }
 
-    private static void AddCone(MeshBuilder b, int segments)
+    /// <summary>A cone of base diameter 1 and height 1 whose top is <paramref name="top"/> of the base's width (0: a point).</summary>
+    private static void AddCone(MeshBuilder b, int segments, float top)
     {
-        // Slant normal of a cone with radius 0.5 and height 1.
-        var slope = Vector2.Normalize(new Vector2(1, 0.5f));
+        var slope = Vector2.Normalize(new Vector2(1, 0.5f * (1 - top)));
         b.AddSurface(segments, 1, (u, v) =>
         {
             var ring = OnCircle(u);
-            var p = (ring * 0.5f * v) + new Vector3(0, 0.5f - v, 0);
+            var p = (ring * 0.5f * (top + ((1 - top) * v))) + new Vector3(0, 0.5f - v, 0);
             return (p, Vector3.Normalize((ring * slope.X) + new Vector3(0, slope.Y, 0)));
         });
         AddDisc(b, segments, -0.5f, -Vector3.UnitY);
+        if (top > 0)
+        {
+            b.AddSurface(segments, 1, (u, v) => ((OnCircle(u) * 0.5f * top * v) + new Vector3(0, 0.5f, 0), Vector3.UnitY));
+        }
     }
 
     private static void AddPlane(MeshBuilder b, int segments)

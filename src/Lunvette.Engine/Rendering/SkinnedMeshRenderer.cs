@@ -33,13 +33,28 @@ public sealed class SkinnedMeshRenderer : Renderer
         set => _bones = value;
     }
 
+    /// <summary>The mesh's box carried by its first bound bone, grown by half for the pose.</summary>
     public override Bounds Bounds
     {
         get
         {
-            var root = RootBone ?? Transform;
-            var size = SharedMesh is { } mesh ? mesh.Bounds.Extents.Length() * 1.5f : 0f;
-            return new Bounds(root.Position, new Vector3(size));
+            if (SharedMesh is not { } mesh)
+            {
+                return new Bounds(Transform.Position, Vector3.Zero);
+            }
+
+            var bones = Bones;
+            for (var i = 0; i < bones.Length && i < mesh.BindPoses.Length; i++)
+            {
+                if (bones[i] is { } bone)
+                {
+                    var center = Vector3.Transform(mesh.Bounds.Center, mesh.BindPoses[i] * bone.LocalToWorldMatrix);
+                    var reach = MathF.Max(mesh.Bounds.Extents.X, MathF.Max(mesh.Bounds.Extents.Y, mesh.Bounds.Extents.Z)) * 1.5f;
+                    return new Bounds(center, new Vector3(reach));
+                }
+            }
+
+            return mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
         }
     }
 

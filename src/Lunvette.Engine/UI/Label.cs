@@ -42,6 +42,17 @@ public sealed class Label : Graphic
 
     public SpriteSheet? SpriteAsset { get; set; }
 
+    /// <summary>Width in reference pixels of an outline around the glyphs; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The outline's colour; its alpha is multiplied by each glyph's.</summary>
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.75f);
+
+    /// <summary>Where a copy of the glyphs sits behind them, in reference pixels (y up); zero draws none.</summary>
+    public System.Numerics.Vector2 ShadowOffset { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.35f);
+
     /// <summary>The size the last layout used (differs from <see cref="FontSize"/> when auto-sizing).</summary>
     public float FontSizeUsed { get; private set; }
 

@@ -7,7 +7,8 @@ namespace Lunvette.Engine.UI;
 /// Splits label text into characters and sprites. Tags: <c>&lt;color=#RRGGBB&gt;</c> (or #RRGGBBAA)
 /// … <c>&lt;/color&gt;</c>, <c>&lt;size=N&gt;</c> (pixels, or N% of the label size) …
 /// <c>&lt;/size&gt;</c>, <c>&lt;sprite=N&gt;</c> and <c>&lt;br&gt;</c>. Closing tags restore the
-/// value before the matching opening tag. Anything else in angle brackets is shown as written.
+/// value before the matching opening tag. Anything else in angle brackets is shown as written;
+/// carriage returns are dropped, so Windows line ends break lines once.
 /// </summary>
 public static class RichTextParser
 {
@@ -26,7 +27,11 @@ public static class RichTextParser
             }
 
             var rune = Rune.GetRuneAt(text, i);
-            output.Add(new RichTextElement(rune.Value, color, size));
+            if (rune.Value != '\r')
+            {
+                output.Add(new RichTextElement(rune.Value, color, size));
+            }
+
             i += rune.Utf16SequenceLength;
         }
     }

@@ -17,6 +17,7 @@ public sealed class GameApplication : IDisposable
 
     private readonly FileLogSink _logFile;
     private readonly ProcedureComponent _procedures;
+    private readonly StartupClock _startupClock;
 
     public GameApplication(string contentRoot, string dataFolder)
     {
@@ -39,6 +40,8 @@ public sealed class GameApplication : IDisposable
             .Select(root => root.GetComponentInChildren<ProcedureComponent>(includeInactive: true))
             .FirstOrDefault(component => component != null)
             ?? throw new InvalidOperationException($"The launch scene '{LaunchScenePath}' has no procedure component.");
+        _startupClock = new StartupClock(() => IsReadyToPlay);
+        World.AddSystem(_startupClock);
     }
 
     public World World { get; }
@@ -59,6 +62,25 @@ public sealed class GameApplication : IDisposable
     private PellwickAdManager? AdManager => World.LaunchScene.RootObjects
         .Select(root => root.GetComponentInChildren<PellwickAdManager>(includeInactive: true))
         .FirstOrDefault(component => component != null);
+
+    /// <summary>The R and N keys lose and win the current level (development keys).</summary>
+    public bool DevKeys
+    {
+        get => Driver.DevKeys;
+        set => Driver.DevKeys = value;
+    }
+
+    /// <summary>The home form is open over a loaded and wired level.</summary>
+    public bool IsReadyToPlay =>
+        _procedures.CurrentProcedure is ProcedureMain && LevelReader.instance?.World == World && GameEntry.UI.HasUIForm(UIFormId.HomeForm);
+
+    /// <summary>Milliseconds from the process start to the first frame that ended ready to play; null before.</summary>
+    public double? StartupMs => _startupClock.StartupMs;
+
+    private Game Driver => World.LaunchScene.RootObjects
+        .Select(root => root.GetComponentInChildren<Game>(includeInactive: true))
+        .FirstOrDefault(component => component != null)
+        ?? throw new InvalidOperationException($"The launch scene '{LaunchScenePath}' has no game driver.");
 
     /// <summary>Name of the current procedure type, or "" before the first one is entered.</summary>
     public string ProcedureName => _procedures.CurrentProcedure?.GetType().Name ?? "";

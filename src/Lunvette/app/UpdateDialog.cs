@@ -4,7 +4,7 @@ namespace Lunvette;
 public static class UpdateDialog
 {
     public static void Open(string titleKey, string messageKey, string updateButtonKey, string quitButtonKey, Action<object?> onUpdate) =>
-        UIExtension.OpenDialog(new DialogParams
+        GameEntry.UI.OpenDialog(new DialogParams
         {
             Mode = 2,
             Title = GameEntry.Localization.GetString(titleKey),

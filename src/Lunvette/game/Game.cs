@@ -127,6 +127,7 @@ public sealed class Game : Component
             return;
         }
 
+        ClearFontGlyphs();
         m_currentGame.Shutdown(null);
         GameEntry.GameData.PlayerDiamondThisTime = 0;
     }
@@ -186,6 +187,21 @@ public sealed class Game : Component
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    /// <summary>Lets the glyphs drawn for the level go: the main form font's and its fallbacks'.</summary>
+    private static void ClearFontGlyphs()
+    {
+        if (UGuiForm.MainFont is not { } font)
+        {
+            return;
+        }
+
+        font.ClearDynamicGlyphData();
+        foreach (var fallback in font.Fallbacks)
+        {
+            fallback?.ClearDynamicGlyphData();
         }
     }
 

@@ -1,12 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Lunvette.Engine.UI;
 using Lunvette.Framework.UI;
 
 namespace Lunvette;
 
-/// <summary>Base of every form of the game.</summary>
+/// <summary>
+/// Base of every form of the game: the form fills its group, draws on its own canvas at
+/// uiGroupDepth × 10000 + depthInUIGroup × 100 + the order its asset gave it (nested canvases keep their
+/// offsets), fades in over <see cref="FadeTime"/> on every open and out on a fading close, and shows its
+/// labels in the main font with their texts read as localisation keys.
+/// </summary>
 public abstract class UGuiForm : UIFormLogic
 {
-    /// <summary>The font every form's labels use, set once the start-up has loaded it.</summary>
-    public static object? MainFont { get; private set; }
+    public const int DepthFactor = 100;
+    public const float FadeTime = 0.3f;
 
-    public static void SetLabelMainFont(object? mainFont) => MainFont = mainFont;
+    private static FontAsset? label_MainFont;
+
+    private readonly List<Canvas> m_CachedCanvasContainer = [];
+    private Canvas m_CachedCanvas = null!;
+    private CanvasGroup m_CanvasGroup = null!;
+
+    /// <summary>The font every form's labels use, set once the start-up has loaded it.</summary>
+    public static FontAsset? MainFont => label_MainFont;
+
+    public int OriginalDepth { get; private set; }
+
+    public int Depth => m_CachedCanvas.SortingOrder;
+
+    protected CanvasGroup CanvasGroup => m_CanvasGroup;
+
+    /// <summary>Sets the font of every form's labels; anything but a font asset is ignored.</summary>
+    public static void SetLabelMainFont(object? mainFont)
+    {
+        if (mainFont is FontAsset font)
+        {
+            label_MainFont = font;
+        }
+    }
+
+    public void Close() => Close(false);
+
+    public void Close(bool ignoreFade)
+    {
+        StopAllRoutines();
+        if (ignoreFade)
+        {
+            GameEntry.UI.CloseUIForm(this);
+        }
+        else
+        {
+            StartRoutine(CloseCo(FadeTime));
+        }
+    }
+
+    public void PlayUISound(int uiSoundId) => GameEntry.Sound.PlayUISound(uiSoundId);
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        m_CachedCanvas = GetOrAddComponent<Canvas>();
+        m_CachedCanvas.OverrideSorting = true;
+        OriginalDepth = m_CachedCanvas.SortingOrder;
+        m_CanvasGroup = GetOrAddComponent<CanvasGroup>();
+        if (Transform is RectTransform rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.AnchoredPosition3D = Vector3.Zero;
+            rect.SizeDelta = Vector2.Zero;
+        }
+
+        foreach (var label in GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            if (label_MainFont is not null)
+            {
+                label.Font = label_MainFont;
+            }
+
+            if (!string.IsNullOrEmpty(label.Text))
+            {
+                UIExtension.SetLocalText(label, label.Text);
+            }
+        }
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_CanvasGroup.Alpha = 0f;
+        StopAllRoutines();
+        StartRoutine(UIExtension.FadeToAlpha(m_CanvasGroup, 1f, FadeTime));
+    }
+
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        var oldDepth = Depth;
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_CachedCanvasContainer.AddRange(GetComponentsInChildren<Canvas>(includeInactive: true));
+        var deltaDepth = (UGuiGroupHelper.DepthFactor * uiGroupDepth) + (DepthFactor * depthInUIGroup) - oldDepth + OriginalDepth;
+        foreach (var canvas in m_CachedCanvasContainer)
+        {
+            canvas.SortingOrder += deltaDepth;
+        }
+
+        m_CachedCanvasContainer.Clear();
+    }
+
+    private IEnumerator CloseCo(float duration)
+    {
+        yield return UIExtension.FadeToAlpha(m_CanvasGroup, 0f, duration);
+        GameEntry.UI.CloseUIForm(this);
+    }
 }

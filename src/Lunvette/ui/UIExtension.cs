@@ -1,16 +1,27 @@
+using System.Collections;
+using System.Numerics;
+using Lunvette.Engine;
 using Lunvette.Engine.Logging;
+using Lunvette.Engine.Rendering;
+using Lunvette.Engine.UI;
+using Lunvette.Framework.Resource;
 using Lunvette.Framework.UI;
 
 namespace Lunvette;
 
-/// <summary>Helpers through which the game opens, finds and closes forms by <see cref="UIFormId"/> and shows dialogs.</summary>
+/// <summary>
+/// Helpers through which the game opens, finds and closes forms by <see cref="UIFormId"/>, shows dialogs,
+/// fades canvas groups, sets localised texts and loads sprites.
+/// </summary>
 public static class UIExtension
 {
+    private static readonly LoadAssetCallbacks SpriteCallbacks = new(OnSpriteLoaded, OnSpriteFailed);
+
     /// <summary>
     /// Shows a dialog the way the current procedure asks for. The start-up procedures use native
     /// dialogs, which confirm at once: a desktop has no system message box to wait on.
     /// </summary>
-    public static void OpenDialog(DialogParams dialogParams)
+    public static void OpenDialog(this UIComponent uiComponent, DialogParams dialogParams)
     {
         ArgumentNullException.ThrowIfNull(dialogParams);
         if (GameEntry.Procedure.CurrentProcedure is ProcedureBase { UseNativeDialog: true })
@@ -19,7 +30,7 @@ public static class UIExtension
             return;
         }
 
-        Log.Warning("Dialog '{0}' can not be shown: the dialog form is not available.", dialogParams.Title);
+        uiComponent.OpenUIForm(UIFormId.DialogForm, dialogParams);
     }
 
     public static void OpenNativeDialog(DialogParams dialogParams) => dialogParams.OnClickConfirm?.Invoke(dialogParams.UserData);
@@ -76,4 +87,76 @@ public static class UIExtension
                 ? ((UIFormId)row.Id).ToString()
                 : assetName)];
     }
+
+    /// <summary>Moves the group's alpha linearly to <paramref name="alpha"/> over scaled time; 0 seconds sets it at once.</summary>
+    public static IEnumerator FadeToAlpha(CanvasGroup canvasGroup, float alpha, float duration)
+    {
+        var time = 0f;
+        var originalAlpha = canvasGroup.Alpha;
+        while (time < duration)
+        {
+            time += canvasGroup.Time.DeltaTime;
+            canvasGroup.Alpha = float.Lerp(originalAlpha, alpha, Math.Clamp(time / duration, 0f, 1f));
+            yield return WaitForEndOfFrame.Instance;
+        }
+
+        canvasGroup.Alpha = alpha;
+    }
+
+    /// <summary>Moves the slider's value the way <see cref="FadeToAlpha"/> moves an alpha.</summary>
+    public static IEnumerator SmoothValue(Slider slider, float value, float duration)
+    {
+        var time = 0f;
+        var originalValue = slider.Value;
+        while (time < duration)
+        {
+            time += slider.Time.DeltaTime;
+            slider.Value = float.Lerp(originalValue, value, Math.Clamp(time / duration, 0f, 1f));
+            yield return WaitForEndOfFrame.Instance;
+        }
+
+        slider.Value = value;
+    }
+
+    /// <summary>
+    /// Sets the label from a localisation key, formatted with <paramref name="args"/> when there are any.
+    /// A key without a string shows as itself.
+    /// </summary>
+    public static void SetLocalText(Label label, string key, params object?[] args)
+    {
+        var localization = GameEntry.Localization;
+        if (!localization.HasRawString(key))
+        {
+            label.Text = key;
+            return;
+        }
+
+        label.Text = args.Length == 0 ? localization.GetRawString(key)! : localization.GetString(key, args);
+    }
+
+    /// <summary>Loads a UI sprite into the image of <paramref name="obj"/> on a later frame; a failed load keeps the old sprite.</summary>
+    public static void SetImageSprite(string path, GameObject obj) => SetImageSprite(path, obj, nativeSize: false);
+
+    public static void SetImageSprite(string path, GameObject obj, bool nativeSize) =>
+        GameEntry.Resource.LoadAsset(AssetUtility.GetUISpriteAsset(path), Constant.AssetPriority.SpriteAsset, SpriteCallbacks, new SpriteRequest(obj, nativeSize));
+
+    private static void OnSpriteLoaded(string assetName, object asset, float duration, object? userData)
+    {
+        var request = (SpriteRequest)userData!;
+        if (asset is not Texture texture || request.Target.IsDestroyed || request.Target.GetComponent<Image>() is not { } image)
+        {
+            return;
+        }
+
+        image.Sprite = new Sprite(texture, new Vector2(texture.Width, texture.Height), new Engine.UI.Rect(0, 0, texture.Width, texture.Height));
+        if (request.NativeSize)
+        {
+            image.SetNativeSize();
+        }
+    }
+
+    private static void OnSpriteFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>
+        Log.Warning("{0}", errorMessage);
+
+    private sealed record SpriteRequest(GameObject Target, bool NativeSize);
 }

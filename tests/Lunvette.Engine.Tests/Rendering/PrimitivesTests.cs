@@ -13,6 +13,7 @@ public class PrimitivesTests
     [InlineData(PrimitiveShape.Cone)]
     [InlineData(PrimitiveShape.Torus)]
     [InlineData(PrimitiveShape.RoundedBox)]
+    [InlineData(PrimitiveShape.Frustum)]
     public void Closed_shapes_fill_their_size_and_every_triangle_faces_outwards(PrimitiveShape shape)
     {
         var size = new Vector3(1.2f, 2f, 0.8f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Engine.Tests.Rendering;
@@ -64,5 +65,25 @@ public class RendererTests
         renderer.Enabled = true;
         renderer.GameObject.SetActive(false);
         Assert.DoesNotContain(renderer, registry.Renderers);
+    }
+
+    [Fact]
+    public void A_skinned_renderer_finds_its_bones_by_name_and_its_box_follows_them()
+    {
+        var world = new World();
+        var root = world.CreateGameObject("Girl");
+        var hips = world.CreateGameObject("Hips", root.Transform);
+        var head = world.CreateGameObject("Head", hips.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var builder = new MeshBuilder { Weight = BoneWeight.Single(1) };
+        Primitives.AddTo(builder, PrimitiveSpec.Of(PrimitiveShape.Sphere), Matrix4x4.CreateTranslation(0, 1, 0));
+        var mesh = builder.Build("head", [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -1, 0)], ["Hips", "Head"]);
+        var dress = world.CreateGameObject("__Dress__", root.Transform).AddComponent<SkinnedMeshRenderer>();
+        dress.SharedMesh = mesh;
+
+        root.Transform.Position = new Vector3(5, 0, 0);
+
+        Assert.Equal([hips.Transform, head.Transform], dress.Bones);
+        Assert.Equal(new Vector3(5, 1, 0), dress.Bounds.Center);
     }
 }

@@ -26,6 +26,7 @@ public class LabelTests
     [InlineData("<color=red>", "<:#FFFFFF:20 c:#FFFFFF:20 o:#FFFFFF:20 l:#FFFFFF:20 o:#FFFFFF:20 r:#FFFFFF:20 =:#FFFFFF:20 r:#FFFFFF:20 e:#FFFFFF:20 d:#FFFFFF:20 >:#FFFFFF:20")]
     [InlineData("a<", "a:#FFFFFF:20 <:#FFFFFF:20")]
     [InlineData("</color>中", "中:#FFFFFF:20")]
+    [InlineData("a\r\nb", "a:#FFFFFF:20 \n:#FFFFFF:20 b:#FFFFFF:20")]
     public void Rich_text_tags_set_colour_size_and_sprites_and_unknown_tags_stay_text(string text, string expected)
     {
         var elements = new List<RichTextElement>();

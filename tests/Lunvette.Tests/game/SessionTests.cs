@@ -1,3 +1,4 @@
+using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 using Lunvette.Framework.Scene;
@@ -33,7 +34,26 @@ public sealed class SessionTests : IDisposable
         Assert.Single(GameEntry.Entity.GetAllLoadedEntities().OfType<PlayerRootEntity>());
         Assert.True(RenderSettings.Of(_game.App.World).Fog);
         Assert.Equal(GameState.Loaded, Game.GetInstance().CurrentGame!.State);
+        Assert.True(_game.App.IsReadyToPlay);
+        _game.Step();
+        Assert.NotNull(_game.App.StartupMs);
         Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(false, Key.R, "")]
+    [InlineData(true, Key.R, "lost")]
+    [InlineData(true, Key.N, "won")]
+    public void The_development_keys_lose_or_win_the_level_only_when_they_are_on(bool devKeys, Key key, string result)
+    {
+        BootIntoLevel();
+        _game.App.DevKeys = devKeys;
+
+        _game.App.World.Input.BeginFrame();
+        _game.App.World.Input.SetKey(key, true);
+        _game.Step();
+
+        Assert.Equal(result, string.Join(",", Game.GetInstance().FinishedLevels.Select(l => l.Won ? "won" : "lost")));
     }
 
     [Theory]
@@ -92,9 +112,11 @@ public sealed class SessionTests : IDisposable
         _game.Step(3);
         Assert.True(GameEntry.SceneManager.IsPreloaded);
         Assert.Same(firstSession, Game.GetInstance().CurrentGame);
+        var glyphData = UGuiForm.MainFont!.GlyphDataVersion;
         Game.GetInstance().CompleteGame(null);
 
         AssertTakenOverOnce("UnLoad  Read", "Load  Read");
+        Assert.Equal(glyphData + 1, UGuiForm.MainFont.GlyphDataVersion);
     }
 
     [Fact]

@@ -2,17 +2,10 @@ using Lunvette.Engine;
 
 namespace Lunvette.LevelBuilder;
 
-/// <summary>The levels and theme grounds the builder writes.</summary>
-public static class Descriptions
+/// <summary>The theme grounds the builder writes.</summary>
+public static class GroundDescriptions
 {
-    public static readonly LevelDescription[] Levels =
-    [
-        new("Level1", 120f, 8f),
-        new("Level2", 150f, 8f),
-        new("Level3", 180f, 8f),
-    ];
-
-    public static readonly GroundDescription[] Grounds =
+    public static readonly GroundDescription[] All =
     [
         new("Grounds/Ground_Boulevard", new Color(0.56f, 0.78f, 0.45f), new Color(0.93f, 0.9f, 0.84f)),
         new("Grounds/Ground_BlossomPark", new Color(0.62f, 0.8f, 0.5f), new Color(1f, 0.82f, 0.88f)),

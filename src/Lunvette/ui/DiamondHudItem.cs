@@ -1,0 +1,88 @@
+using System.Numerics;
+using Lunvette.Engine;
+using Lunvette.Engine.Logging;
+using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Tweening;
+using Lunvette.Engine.UI;
+
+namespace Lunvette;
+
+/// <summary>A diamond icon that appears over a point of the scene or the screen and flies to the diamond counter.</summary>
+public sealed class DiamondHudItem : Component
+{
+    private RectTransform m_CachedTransform = null!;
+    private RectTransform m_ParentTransform = null!;
+    private CanvasGroup? m_CachedCanvasGroup;
+    private Camera? uiCamera;
+    private bool animCompleted;
+    private Label text = null!;
+
+    public Label Text => text;
+
+    public bool AnimCompleted => animCompleted;
+
+    /// <summary>Starts at the screen point under a world position seen by the main camera.</summary>
+    public void Init(RectTransform parentTransform, Vector3 world)
+    {
+        Show(parentTransform);
+        var mainCamera = RenderRegistry.Of(World).MainCamera;
+        var screen = RectTransformUtility.WorldToScreenPoint(mainCamera, world);
+        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(m_ParentTransform, screen, uiCamera, out var local))
+        {
+            m_CachedTransform.LocalPosition = new Vector3(local, 0f);
+        }
+    }
+
+    /// <summary>Starts at a position on the UI plane.</summary>
+    public void Init(RectTransform parentTransform, Vector2 position)
+    {
+        Show(parentTransform);
+        m_CachedTransform.DoMove(new Vector3(position, 0f), 0f);
+    }
+
+    public void Reset()
+    {
+        animCompleted = false;
+        GameObject.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        if (Transform is RectTransform rect)
+        {
+            m_CachedTransform = rect;
+        }
+        else
+        {
+            Log.Error("RectTransform is invalid.");
+        }
+
+        m_CachedCanvasGroup = GetComponent<CanvasGroup>();
+        if (m_CachedCanvasGroup is null)
+        {
+            Log.Error("CanvasGroup is invalid.");
+        }
+
+        text = Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        uiCamera = World.FindWithTag("UICamera")?.GetComponent<Camera>();
+    }
+
+    private void Show(RectTransform parentTransform)
+    {
+        m_ParentTransform = parentTransform;
+        GameObject.SetActive(true);
+        text.GameObject.SetActive(true);
+        text.Transform.LocalPosition = Vector3.Zero;
+        PlayAnim();
+    }
+
+    private void PlayAnim()
+    {
+        text.Text = "<sprite=2>";
+        var sequence = Tweener.Of(World).Sequence();
+        sequence.AppendInterval(0.2f);
+        sequence.Append(text.Transform.DoMove(GameEntry.GameData.DiamondsPos, 1f));
+        sequence.AppendInterval(0.5f);
+        sequence.OnComplete(() => animCompleted = true);
+    }
+}

@@ -1,0 +1,33 @@
+using Lunvette.Engine.UI;
+using Lunvette.Framework.UI;
+
+namespace Lunvette;
+
+/// <summary>
+/// Gives a UI group its own canvas drawn at <see cref="DepthFactor"/> × its depth. The group's canvas is a
+/// root canvas, which fits itself to the screen, so the helper leaves its rectangle alone.
+/// </summary>
+public sealed class UGuiGroupHelper : UIGroupHelperBase
+{
+    public const int DepthFactor = 10000;
+
+    private int m_Depth;
+    private Canvas m_CachedCanvas = null!;
+
+    public override void SetDepth(int depth)
+    {
+        m_Depth = depth;
+        CachedCanvas.OverrideSorting = true;
+        CachedCanvas.SortingOrder = DepthFactor * depth;
+    }
+
+    protected override void Awake() => _ = CachedCanvas;
+
+    protected override void Start()
+    {
+        CachedCanvas.OverrideSorting = true;
+        CachedCanvas.SortingOrder = DepthFactor * m_Depth;
+    }
+
+    private Canvas CachedCanvas => m_CachedCanvas ??= GetOrAddComponent<Canvas>();
+}

@@ -1,0 +1,15 @@
+namespace Lunvette.Tests.level;
+
+/// <summary>Boots the real game until level 1 is wired and its player root shown.</summary>
+public static class BootedLevel
+{
+    public static GameHarness Start()
+    {
+        var game = new GameHarness();
+        Assert.True(
+            game.StepUntil(() => LevelReader.instance?.World == game.App.World
+                && GameEntry.Entity.GetAllLoadedEntities().OfType<PlayerRootEntity>().Any()),
+            $"stuck in '{game.App.ProcedureName}'");
+        return game;
+    }
+}
