@@ -72,11 +72,9 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Null when a window can be opened here, else the reason it cannot.</summary>
+    /// <summary>Null when a window can be opened here, else the reason it cannot (the window needs an X display).</summary>
     public static string? DisplayCheck() =>
-        OperatingSystem.IsLinux()
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             ? "No display: DISPLAY is not set. Run with --headless, or under xvfb-run."
             : null;
 
