@@ -10,13 +10,13 @@ namespace Lunvette.Framework.Entities;
 public sealed class EntityGroup
 {
     private readonly List<EntityLogic> _entities = [];
-    private readonly IObjectPool<EntityInstanceObject> _pool;
+    private readonly InstancePool _instances;
 
-    internal EntityGroup(string name, GameObject root, IObjectPool<EntityInstanceObject> pool)
+    internal EntityGroup(string name, GameObject root, InstancePool instances)
     {
         Name = name;
         Root = root;
-        _pool = pool;
+        _instances = instances;
     }
 
     public string Name { get; }
@@ -27,30 +27,30 @@ public sealed class EntityGroup
 
     public float InstanceAutoReleaseInterval
     {
-        get => _pool.AutoReleaseInterval;
-        set => _pool.AutoReleaseInterval = value;
+        get => _instances.Pool.AutoReleaseInterval;
+        set => _instances.Pool.AutoReleaseInterval = value;
     }
 
     public int InstanceCapacity
     {
-        get => _pool.Capacity;
-        set => _pool.Capacity = value;
+        get => _instances.Pool.Capacity;
+        set => _instances.Pool.Capacity = value;
     }
 
     public float InstanceExpireTime
     {
-        get => _pool.ExpireTime;
-        set => _pool.ExpireTime = value;
+        get => _instances.Pool.ExpireTime;
+        set => _instances.Pool.ExpireTime = value;
     }
 
     public int InstancePriority
     {
-        get => _pool.Priority;
-        set => _pool.Priority = value;
+        get => _instances.Pool.Priority;
+        set => _instances.Pool.Priority = value;
     }
 
     /// <summary>Instances in the pool, in use or not.</summary>
-    public int InstanceCount => _pool.Count;
+    public int InstanceCount => _instances.Pool.Count;
 
     public bool HasEntity(int entityId) => _entities.Exists(e => e.Id == entityId);
 
@@ -69,25 +69,9 @@ public sealed class EntityGroup
     internal void RemoveEntity(EntityLogic entity) => _entities.Remove(entity);
 
     /// <summary>A hidden instance of the asset that still exists, or null.</summary>
-    internal GameObject? SpawnInstance(string entityAssetName)
-    {
-        while (_pool.Spawn(entityAssetName) is { } pooled)
-        {
-            if (!pooled.Instance.IsDestroyed)
-            {
-                return pooled.Instance;
-            }
+    internal GameObject? SpawnInstance(string entityAssetName) => _instances.Spawn(entityAssetName);
 
-            // Destroyed from outside (say with a scene it had been moved to): forget it.
-            _pool.Unspawn(pooled);
-            _pool.ReleaseObject(pooled.Instance);
-        }
+    internal void RegisterInstance(string entityAssetName, GameObject instance) => _instances.Register(entityAssetName, instance);
 
-        return null;
-    }
-
-    internal void RegisterInstance(string entityAssetName, GameObject instance) =>
-        _pool.Register(EntityInstanceObject.Create(entityAssetName, instance), spawned: true);
-
-    internal void UnspawnInstance(GameObject instance) => _pool.Unspawn(instance);
+    internal void UnspawnInstance(GameObject instance) => _instances.Unspawn(instance);
 }

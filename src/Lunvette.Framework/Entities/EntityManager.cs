@@ -1,6 +1,7 @@
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.ObjectPool;
 using Lunvette.Framework.Resource;
@@ -62,10 +63,10 @@ public sealed class EntityManager
         }
 
         var root = _world.CreateGameObject("Entity Group - " + entityGroupName, _instanceRoot);
-        var pool = _pools.CreateSingleSpawnObjectPool<EntityInstanceObject>(
+        var pool = _pools.CreateSingleSpawnObjectPool<GameObjectInstance>(
             "Entity Instance Pool (" + entityGroupName + ")", instanceCapacity, instanceExpireTime, instancePriority);
         pool.AutoReleaseInterval = instanceAutoReleaseInterval;
-        _groups.Add(entityGroupName, new EntityGroup(entityGroupName, root, pool));
+        _groups.Add(entityGroupName, new EntityGroup(entityGroupName, root, new InstancePool(pool)));
         return true;
     }
 
@@ -219,9 +220,18 @@ public sealed class EntityManager
         _updateSnapshot.AddRange(_shownOrder);
         foreach (var info in _updateSnapshot)
         {
-            if (info.Shown)
+            if (!info.Shown)
             {
-                Guard(() => info.Logic.OnUpdate(elapseSeconds, realElapseSeconds), info.Logic, nameof(EntityLogic.OnUpdate));
+                continue;
+            }
+
+            try
+            {
+                info.Logic.OnUpdate(elapseSeconds, realElapseSeconds);
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                CallbackGuard.Report(info.Logic, nameof(EntityLogic.OnUpdate), exception);
             }
         }
 
@@ -295,11 +305,11 @@ public sealed class EntityManager
         if (!logic.IsInitialized)
         {
             logic.IsInitialized = true;
-            Guard(() => logic.OnInit(request.UserData), logic, nameof(EntityLogic.OnInit));
+            CallbackGuard.Run(() => logic.OnInit(request.UserData), logic, nameof(EntityLogic.OnInit));
         }
 
-        Guard(() => logic.OnShow(request.UserData), logic, nameof(EntityLogic.OnShow));
-        Fire(ShowEntitySuccessEventArgs.Create(logic, request.LogicType, duration, request.UserData));
+        CallbackGuard.Run(() => logic.OnShow(request.UserData), logic, nameof(EntityLogic.OnShow));
+        _events.FireOrRelease(this, ShowEntitySuccessEventArgs.Create(logic, request.LogicType, duration, request.UserData));
     }
 
     private void Fail(ShowRequest request, string errorMessage)
@@ -340,10 +350,10 @@ public sealed class EntityManager
         _entities.Remove(logic.Id);
         _shownOrder.Remove(info);
         logic.EntityGroup.RemoveEntity(logic);
-        Guard(() => logic.OnHide(isShutdown, userData), logic, nameof(EntityLogic.OnHide));
-        Guard(logic.OnRecycle, logic, nameof(EntityLogic.OnRecycle));
+        CallbackGuard.Run(() => logic.OnHide(isShutdown, userData), logic, nameof(EntityLogic.OnHide));
+        CallbackGuard.Run(logic.OnRecycle, logic, nameof(EntityLogic.OnRecycle));
         logic.EntityGroup.UnspawnInstance(logic.GameObject);
-        Fire(HideEntityCompleteEventArgs.Create(logic.Id, logic.EntityAssetName, logic.EntityGroup, userData));
+        _events.FireOrRelease(this, HideEntityCompleteEventArgs.Create(logic.Id, logic.EntityAssetName, logic.EntityGroup, userData));
     }
 
     private static void Detach(EntityInfo child, object? userData)
@@ -357,31 +367,6 @@ public sealed class EntityManager
 
     private EntityInfo Require(int entityId, string role) =>
         _entities.GetValueOrDefault(entityId) ?? throw new FrameworkException($"Can not find {role} entity '{entityId}'.");
-
-    private void Fire(GameEventArgs e)
-    {
-        if (_events != null)
-        {
-            _events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.ReferencePool.Release(e);
-        }
-    }
-
-    /// <summary>One entity's failing callback must not stop the others of the same tick.</summary>
-    private static void Guard(Action callback, EntityLogic logic, string callbackName)
-    {
-        try
-        {
-            callback();
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            Log.Error("Entity '{0}' ({1}) {2} failed: {3}", logic.Id, logic.GetType().Name, callbackName, exception);
-        }
-    }
 
     private sealed class EntityInfo(EntityLogic logic)
     {

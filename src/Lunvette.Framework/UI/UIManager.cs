@@ -1,6 +1,7 @@
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.ObjectPool;
 using Lunvette.Framework.Resource;
@@ -24,7 +25,7 @@ public sealed class UIManager
     private readonly EventPool? _events;
     private readonly Transform _instanceRoot;
     private readonly Type _groupHelperType;
-    private readonly IObjectPool<UIFormInstanceObject> _pool;
+    private readonly InstancePool _instances;
     private readonly LoadAssetCallbacks _loadCallbacks;
     private readonly List<UIGroup> _groups = [];
     private readonly Dictionary<int, OpenRequest> _loading = [];
@@ -44,8 +45,8 @@ public sealed class UIManager
             throw new FrameworkException($"UI group helper type '{_groupHelperType.FullName}' does not derive from {nameof(UIGroupHelperBase)}.");
         }
 
-        _pool = pools.CreateSingleSpawnObjectPool<UIFormInstanceObject>("UI Instance Pool", 16, 60f);
-        _pool.AutoReleaseInterval = 60f;
+        _instances = new InstancePool(pools.CreateSingleSpawnObjectPool<GameObjectInstance>("UI Instance Pool", 16, 60f));
+        _instances.Pool.AutoReleaseInterval = 60f;
         _loadCallbacks = new LoadAssetCallbacks(OnAssetLoaded, OnAssetFailed);
     }
 
@@ -54,20 +55,20 @@ public sealed class UIManager
     /// <summary>Closed instances are kept up to this many, and for <see cref="InstanceExpireTime"/> seconds.</summary>
     public int InstanceCapacity
     {
-        get => _pool.Capacity;
-        set => _pool.Capacity = value;
+        get => _instances.Pool.Capacity;
+        set => _instances.Pool.Capacity = value;
     }
 
     public float InstanceExpireTime
     {
-        get => _pool.ExpireTime;
-        set => _pool.ExpireTime = value;
+        get => _instances.Pool.ExpireTime;
+        set => _instances.Pool.ExpireTime = value;
     }
 
     public float InstanceAutoReleaseInterval
     {
-        get => _pool.AutoReleaseInterval;
-        set => _pool.AutoReleaseInterval = value;
+        get => _instances.Pool.AutoReleaseInterval;
+        set => _instances.Pool.AutoReleaseInterval = value;
     }
 
     /// <summary>Asset names of the forms opened so far, in the order they opened.</summary>
@@ -124,7 +125,7 @@ public sealed class UIManager
         var group = GetUIGroup(uiGroupName) ?? throw new FrameworkException($"UI group '{uiGroupName}' is not exist.");
         var request = new OpenRequest(++_serialId, uiFormAssetName, group, pauseCoveredUIForm, userData, _resources.CurrentFrame);
         _loading.Add(request.SerialId, request);
-        request.Instance = SpawnInstance(uiFormAssetName);
+        request.Instance = _instances.Spawn(uiFormAssetName);
         if (request.Instance != null)
         {
             _pooledOpens.Add(request);
@@ -185,7 +186,7 @@ public sealed class UIManager
     {
         uiForm.UIGroup.RefocusUIForm(uiForm);
         uiForm.UIGroup.Refresh();
-        Guard(() => uiForm.OnRefocus(userData), uiForm, nameof(UIFormLogic.OnRefocus));
+        CallbackGuard.Run(() => uiForm.OnRefocus(userData), uiForm, nameof(UIFormLogic.OnRefocus));
     }
 
     public void Update(float elapseSeconds, float realElapseSeconds)
@@ -210,26 +211,19 @@ public sealed class UIManager
 
     private void UpdateForm(UIFormLogic form, float elapseSeconds, float realElapseSeconds)
     {
-        if (IsValidUIForm(form))
+        if (!IsValidUIForm(form))
         {
-            Guard(() => form.OnUpdate(elapseSeconds, realElapseSeconds), form, nameof(UIFormLogic.OnUpdate));
-        }
-    }
-
-    private GameObject? SpawnInstance(string uiFormAssetName)
-    {
-        while (_pool.Spawn(uiFormAssetName) is { } pooled)
-        {
-            if (!pooled.Instance.IsDestroyed)
-            {
-                return pooled.Instance;
-            }
-
-            _pool.Unspawn(pooled);
-            _pool.ReleaseObject(pooled.Instance);
+            return;
         }
 
-        return null;
+        try
+        {
+            form.OnUpdate(elapseSeconds, realElapseSeconds);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            CallbackGuard.Report(form, nameof(UIFormLogic.OnUpdate), exception);
+        }
     }
 
     private void CompletePooledOpens()
@@ -266,7 +260,7 @@ public sealed class UIManager
             return;
         }
 
-        _pool.Register(UIFormInstanceObject.Create(uiFormAssetName, instance), spawned: true);
+        _instances.Register(uiFormAssetName, instance);
         Open(request, instance, duration);
     }
 
@@ -292,25 +286,25 @@ public sealed class UIManager
         if (!form.IsInitialized)
         {
             form.IsInitialized = true;
-            Guard(() => form.OnInit(request.UserData), form, nameof(UIFormLogic.OnInit));
+            CallbackGuard.Run(() => form.OnInit(request.UserData), form, nameof(UIFormLogic.OnInit));
         }
 
         request.Group.AddUIForm(form);
-        Guard(() => form.OnOpen(request.UserData), form, nameof(UIFormLogic.OnOpen));
+        CallbackGuard.Run(() => form.OnOpen(request.UserData), form, nameof(UIFormLogic.OnOpen));
         request.Group.Refresh();
         _openedAssetNames.Add(request.AssetName);
-        Fire(OpenUIFormSuccessEventArgs.Create(form, duration, request.UserData));
+        _events.FireOrRelease(this, OpenUIFormSuccessEventArgs.Create(form, duration, request.UserData));
     }
 
     private void Close(UIFormLogic form, bool isShutdown, object? userData)
     {
         var group = form.UIGroup;
         group.RemoveUIForm(form);
-        Guard(() => form.OnClose(isShutdown, userData), form, nameof(UIFormLogic.OnClose));
+        CallbackGuard.Run(() => form.OnClose(isShutdown, userData), form, nameof(UIFormLogic.OnClose));
         group.Refresh();
-        Fire(CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
-        Guard(form.OnRecycle, form, nameof(UIFormLogic.OnRecycle));
-        _pool.Unspawn(form.GameObject);
+        _events.FireOrRelease(this, CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
+        CallbackGuard.Run(form.OnRecycle, form, nameof(UIFormLogic.OnRecycle));
+        _instances.Unspawn(form.GameObject);
     }
 
     private void Fail(OpenRequest request, string errorMessage)
@@ -330,32 +324,7 @@ public sealed class UIManager
     {
         if (request.Instance != null && _pooledOpens.Remove(request))
         {
-            _pool.Unspawn(request.Instance);
-        }
-    }
-
-    private void Fire(GameEventArgs e)
-    {
-        if (_events != null)
-        {
-            _events.Fire(this, e);
-        }
-        else
-        {
-            ReferencePool.ReferencePool.Release(e);
-        }
-    }
-
-    /// <summary>One form's failing callback must not stop the others of the same tick.</summary>
-    private static void Guard(Action callback, UIFormLogic form, string callbackName)
-    {
-        try
-        {
-            callback();
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            Log.Error("UI form '{0}' ({1}) {2} failed: {3}", form.SerialId, form.GetType().Name, callbackName, exception);
+            _instances.Unspawn(request.Instance);
         }
     }
 
