@@ -1,8 +1,9 @@
 namespace Lunvette;
 
-/// <summary>Whether a character is shown for play or as the shop's preview.</summary>
+/// <summary>Why a character or outfit part is shown: for play, in the shop's preview, or in the wardrobe.</summary>
 public enum DataType
 {
-    Default = 0,
-    InShop = 1,
+    Default = 1,
+    InShop = 2,
+    InWardrobe = 3,
 }

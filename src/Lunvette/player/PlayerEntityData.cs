@@ -17,4 +17,12 @@ public class PlayerEntityData : DefaultEntityData
     public int PlayerId { get; set; }
 
     public DRPlayer DRPlayer { get; set; } = null!;
+
+    /// <summary>The skin's outfit for fashion level <paramref name="index"/> + 1.</summary>
+    public DRCharator GetDRCharator(int index)
+    {
+        var id = DRPlayer.GetCharactorAt(index);
+        return GameEntry.DataTable.GetDataTable<DRCharator>()?.GetDataRow(id)
+            ?? throw new KeyNotFoundException($"Outfit row '{id}' of player '{PlayerId}' does not exist.");
+    }
 }

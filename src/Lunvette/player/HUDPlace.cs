@@ -1,0 +1,9 @@
+namespace Lunvette;
+
+/// <summary>The character's HUD anchors.</summary>
+public enum HUDPlace
+{
+    Top = 0,
+    Left = 1,
+    Right = 2,
+}

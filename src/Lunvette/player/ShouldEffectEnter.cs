@@ -1,0 +1,4 @@
+namespace Lunvette;
+
+/// <summary>The character touched an object that asks for an animation.</summary>
+public delegate void ShouldEffectEnter(IShouldEffect effect);
