@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
+using Lunvette.Engine.Physics;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Serialization;
 
@@ -64,11 +65,16 @@ public static class Program
         return new AnimationClip(name, length, wrap, curves);
     }
 
-    /// <summary>Character root → "Body" (animated, child 0) → skeleton and skin; the HUD anchors beside the body.</summary>
+    /// <summary>Character root (tagged "Player", with her capsule mover) → "Body" (animated, child 0) → skeleton and skin; the HUD anchors beside the body.</summary>
     private static GameObject Character(World world, string name, Mesh mesh, string meshName)
     {
         var root = world.CreateGameObject(name);
+        root.Tag = "Player";
         root.AddComponent<BlobShadow>().Size = 0.9f;
+        var controller = root.AddComponent<CharacterController>();
+        controller.Center = new Vector3(0f, 0.97f, 0f);
+        controller.Height = 1.94f;
+        controller.Radius = 0.3f;
         var body = world.CreateGameObject("Body", root.Transform);
         var animator = body.AddComponent<Animator>();
         animator.ClipFolder = ClipFolder;
