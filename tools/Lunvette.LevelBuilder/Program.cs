@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunvette.Engine;
+using Lunvette.Engine.Physics;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Serialization;
 using Lunvette.Engine.Splines;
@@ -18,12 +19,17 @@ public static class Program
     private static readonly Color RoadColor = new(0.42f, 0.43f, 0.48f);
     private static readonly Color LaneColor = new(0.97f, 0.97f, 0.95f);
 
+    private const string CameraRigAsset = "Assets/GameMain/Entities/Camera/CameraRig.prefab";
+
     public static int Main(string[] args)
     {
         var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+        ComponentTypes.Register(typeof(CameraViewPortSetting).Assembly);
         foreach (var level in LevelDescription.ReadAll(Path.Combine(RepositoryRoot(), "tools", "Lunvette.LevelBuilder", "levels")))
         {
-            Write(content, $"Assets/GameMain/Scenes/{level.SceneName}.scene", NodeTreeWriter.WriteScene(BuildLevel(new World(), level)));
+            var world = new World();
+            world.Application.ContentRoot = content;
+            Write(content, $"Assets/GameMain/Scenes/{level.SceneName}.scene", NodeTreeWriter.WriteScene(BuildLevel(world, level)));
         }
 
         foreach (var ground in GroundDescriptions.All)
@@ -48,7 +54,8 @@ public static class Program
     private static GameObject Road(World world, LevelDescription level)
     {
         var road = world.CreateGameObject("Road");
-        Box(world, "Asphalt", road, new Vector3(0, -0.05f, level.Length / 2), new Vector3(level.RoadWidth, 0.1f, level.Length + 20f), RoadColor);
+        var asphalt = Box(world, "Asphalt", road, new Vector3(0, -0.05f, level.Length / 2), new Vector3(level.RoadWidth, 0.1f, level.Length + 20f), RoadColor);
+        asphalt.AddComponent<BoxCollider>().Size = new Vector3(level.RoadWidth, 0.1f, level.Length + 20f);
         for (var z = 4f; z < level.Length; z += 8f)
         {
             Box(world, $"Lane{z:0}", road, new Vector3(0, 0.005f, z), new Vector3(0.18f, 0.01f, 3f), LaneColor);
@@ -81,19 +88,9 @@ public static class Program
         return end;
     }
 
-    private static GameObject CameraRig(World world)
-    {
-        var rig = world.CreateGameObject("CameraFollower");
-        rig.Tag = "CameraFollower";
-        var arm = world.CreateGameObject("Arm", rig.Transform);
-        arm.Transform.LocalEulerAngles = new Vector3(28f, 0f, 0f);
-        var point = world.CreateGameObject("CameraPoint", arm.Transform);
-        point.Transform.LocalPosition = new Vector3(0f, 0f, -9f);
-        var camera = world.CreateGameObject("Main Camera", point.Transform);
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().FieldOfView = 55f;
-        return rig;
-    }
+    /// <summary>The camera rig with its views, as authored in <see cref="CameraRigAsset"/>.</summary>
+    private static GameObject CameraRig(World world) =>
+        world.Instantiate(Prefab.Load(Path.Combine(world.Application.ContentRoot, CameraRigAsset)));
 
     private static GameObject BuildGround(World world, GroundDescription ground)
     {
@@ -104,7 +101,7 @@ public static class Program
         return root;
     }
 
-    private static void Box(World world, string name, GameObject parent, Vector3 position, Vector3 size, Color color)
+    private static GameObject Box(World world, string name, GameObject parent, Vector3 position, Vector3 size, Color color)
     {
         var box = world.CreateGameObject(name, parent.Transform);
         box.Transform.LocalPosition = position;
@@ -113,6 +110,7 @@ public static class Program
         renderer.Size = size;
         renderer.Static = true;
         renderer.SharedMaterial = new Material { Name = name, Color = color };
+        return box;
     }
 
     private static void Write(string content, string assetName, string text)
