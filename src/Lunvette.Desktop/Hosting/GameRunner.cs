@@ -25,6 +25,11 @@ public static class GameRunner
         using var app = new GameApplication(contentRoot, GameApplication.ResolveDataFolder(options.DataDir));
         app.AdFill = Enum.Parse<AdFill>(options.Ads, ignoreCase: true);
         app.DevKeys = options.Dev;
+        if (options.Autoplay)
+        {
+            app.EnableAutoplay();
+        }
+
         var frameTimes = new FrameTimeStats();
         int frames;
         var exitCode = 0;

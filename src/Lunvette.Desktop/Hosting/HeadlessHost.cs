@@ -5,7 +5,8 @@ namespace Lunvette.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game with no window, sound card or GPU: every frame advances the world by the same fixed
-/// time, as fast as the machine allows, until a limit is reached or the game asks to quit.
+/// time, as fast as the machine allows, until a limit is reached or the game asks to quit. The only
+/// input is the stand-in player's finger, when the game plays by itself.
 /// </summary>
 public static class HeadlessHost
 {
@@ -21,6 +22,8 @@ public static class HeadlessHost
         while (!limit.Reached(frames, app.World.Time.TimeSinceStart) && !app.World.Application.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
+            app.World.Input.BeginFrame((float)frameTime);
+            app.Autoplay?.Drive();
             app.World.Tick((float)frameTime);
             frameTimes.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;

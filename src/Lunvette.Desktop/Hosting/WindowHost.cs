@@ -20,6 +20,16 @@ public static class WindowHost
         {
             using var loop = new WindowLoop(window!, app.World);
             using var devices = DesktopDevices.Attach(loop, app.World);
+            if (app.Autoplay is { } autoplay)
+            {
+                var readDevices = loop.ReadInput;
+                loop.ReadInput = world =>
+                {
+                    readDevices?.Invoke(world);
+                    autoplay.Drive();
+                };
+            }
+
             var screenshotError = loop.Run(new WindowLoopOptions
             {
                 Frames = options.Frames,

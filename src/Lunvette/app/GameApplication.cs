@@ -46,6 +46,11 @@ public sealed class GameApplication : IDisposable
 
     public World World { get; }
 
+    /// <summary>The stand-in player, when the game plays by itself; hosts call its <see cref="Autoplay.Drive"/> before every tick.</summary>
+    public Autoplay? Autoplay { get; private set; }
+
+    public void EnableAutoplay() => Autoplay ??= new Autoplay(World);
+
     /// <summary>What the local ad manager shows: placeholders (the default), ads that end at once, or none.</summary>
     public AdFill AdFill
     {
