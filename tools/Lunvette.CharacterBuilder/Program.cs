@@ -65,11 +65,12 @@ public static class Program
         return new AnimationClip(name, length, wrap, curves);
     }
 
-    /// <summary>Character root (tagged "Player", with her capsule mover) → "Body" (animated, child 0) → skeleton and skin; the HUD anchors beside the body.</summary>
+    /// <summary>Character root (tag and layer "Player", with her capsule mover) → "Body" (animated, child 0) → skeleton and skin; the HUD anchors beside the body.</summary>
     private static GameObject Character(World world, string name, Mesh mesh, string meshName)
     {
         var root = world.CreateGameObject(name);
         root.Tag = "Player";
+        root.Layer = Layers.NameToLayer("Player");
         root.AddComponent<BlobShadow>().Size = 0.9f;
         var controller = root.AddComponent<CharacterController>();
         controller.Center = new Vector3(0f, 0.97f, 0f);
