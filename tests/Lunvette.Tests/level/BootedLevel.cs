@@ -1,6 +1,6 @@
 namespace Lunvette.Tests.level;
 
-/// <summary>Boots the real game until level 1 is wired and its player root shown.</summary>
+/// <summary>Boots the real game until level 1 is wired and its player root and character shown.</summary>
 public static class BootedLevel
 {
     public static GameHarness Start()
@@ -8,7 +8,8 @@ public static class BootedLevel
         var game = new GameHarness();
         Assert.True(
             game.StepUntil(() => LevelReader.instance?.World == game.App.World
-                && GameEntry.Entity.GetAllLoadedEntities().OfType<PlayerRootEntity>().Any()),
+                && GameEntry.Entity.GetAllLoadedEntities().OfType<PlayerRootEntity>().Any()
+                && Game.GetInstance().CurrentGame?.Player != null),
             $"stuck in '{game.App.ProcedureName}'");
         return game;
     }
