@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,11 +21,14 @@ public static class Program
             case "profile":
                 ProfileBenchmark.Run(content, repeats: 200);
                 return 0;
+            case "entities":
+                EntitiesBenchmark.Run(content, bags: 100, cycles: 50);
+                return 0;
             case "resources":
                 ResourceCheckBenchmark.Run(content, passes: 21);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities.");
                 return 2;
         }
     }
