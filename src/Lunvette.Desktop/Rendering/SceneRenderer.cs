@@ -20,6 +20,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBackFaces = 1;
     private const int CullFrontFaces = 0;
 
+    /// <summary>Static scenery whose cell lies wholly beyond this distance draws in its coarse version.</summary>
+    private const float CoarseDistance = 30f;
+
     private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
 
     private readonly LitShader _shader = new();
@@ -243,9 +246,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        var eye = camera.Transform.Position;
         foreach (var cell in _static.Cells)
         {
-            foreach (var batch in cell)
+            if (!frustum.Intersects(cell.Bounds))
+            {
+                continue;
+            }
+
+            var far = Vector3.Distance(eye, cell.Bounds.Center) - cell.Bounds.Extents.Length() > CoarseDistance;
+            foreach (var batch in far ? cell.Coarse : cell.Detailed)
             {
                 if (!frustum.Intersects(batch.Bounds))
                 {

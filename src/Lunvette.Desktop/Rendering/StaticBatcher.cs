@@ -10,7 +10,8 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// Merges opaque renderers marked <see cref="MeshRenderer.Static"/> into a few large meshes, grouped by
 /// texture, lighting and a grid of <see cref="CellSize"/>-unit cells so they still cull by region. Each
-/// vertex carries its material colour and tiling, so a batch draws in one call. A cell is built again
+/// vertex carries its material colour and tiling, so a batch draws in one call; far cells draw a coarse
+/// copy built from primitives with half the detail. A cell is built again
 /// only when its set of renderers changes (a level loaded or unloaded, a pick-up switched off), so
 /// taking one bag rebuilds a few thousand vertices, not the level. Static renderers must not move.
 /// </summary>
@@ -20,11 +21,11 @@ internal sealed class StaticBatcher : IDisposable
 
     private readonly Dictionary<BatchKey, long> _signatures = [];
     private readonly Dictionary<BatchKey, long> _built = [];
-    private readonly Dictionary<BatchKey, List<StaticBatch>> _cells = [];
+    private readonly Dictionary<BatchKey, StaticCell> _cells = [];
     private readonly List<BatchKey> _dirty = [];
 
-    /// <summary>Every batch, cell by cell.</summary>
-    public Dictionary<BatchKey, List<StaticBatch>>.ValueCollection Cells => _cells.Values;
+    /// <summary>Every cell's batches.</summary>
+    public Dictionary<BatchKey, StaticCell>.ValueCollection Cells => _cells.Values;
 
     /// <summary>True when <paramref name="renderer"/> is drawn through a batch.</summary>
     public static bool Qualifies(Renderer renderer) =>
@@ -67,9 +68,9 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose()
     {
-        foreach (var batches in _cells.Values)
+        foreach (var cell in _cells.Values)
         {
-            batches.ForEach(b => b.Dispose());
+            cell.Dispose();
         }
 
         _cells.Clear();
@@ -88,7 +89,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             if (_cells.Remove(key, out var old))
             {
-                old.ForEach(b => b.Dispose());
+                old.Dispose();
             }
 
             _built.Remove(key);
@@ -101,24 +102,58 @@ internal sealed class StaticBatcher : IDisposable
         var members = renderers.OfType<MeshRenderer>().Where(Qualifies).GroupBy(KeyOf).Where(g => _dirty.Contains(g.Key));
         foreach (var group in members)
         {
-            var batches = new List<StaticBatch>();
-            var builder = new BatchBuilder();
-            foreach (var renderer in group)
-            {
-                if (builder.VertexCount + renderer.Mesh!.VertexCount > EngineMesh.MaxVertices)
-                {
-                    Flush(batches, builder, group.Key);
-                    builder = new BatchBuilder();
-                }
-
-                builder.Add(renderer);
-            }
-
-            Flush(batches, builder, group.Key);
-            _cells[group.Key] = batches;
+            var cell = new StaticCell();
+            Build(cell.Detailed, group, group.Key, r => r.Mesh!);
+            Build(cell.Coarse, group, group.Key, Coarse);
+            cell.Bounds = Enclose(cell.Detailed);
+            _cells[group.Key] = cell;
         }
 
         _dirty.Clear();
+    }
+
+    /// <summary>A primitive with half its detail (a rounded box loses its rounding); other meshes stay as they are.</summary>
+    private static EngineMesh Coarse(MeshRenderer renderer)
+    {
+        if (renderer.Shape == PrimitiveShape.None || renderer.MeshAsset.Length > 0)
+        {
+            return renderer.Mesh!;
+        }
+
+        var shape = renderer.Shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : renderer.Shape;
+        var spec = new PrimitiveSpec(shape, renderer.Size, Math.Max(4, renderer.Segments / 2), renderer.Radius);
+        return RenderRegistry.Of(renderer.World).Meshes.Get(spec);
+    }
+
+    private static Bounds Enclose(List<StaticBatch> batches)
+    {
+        var min = batches[0].Bounds.Min;
+        var max = batches[0].Bounds.Max;
+        foreach (var batch in batches)
+        {
+            min = Vector3.Min(min, batch.Bounds.Min);
+            max = Vector3.Max(max, batch.Bounds.Max);
+        }
+
+        return Bounds.FromMinMax(min, max);
+    }
+
+    private static void Build(List<StaticBatch> batches, IEnumerable<MeshRenderer> renderers, BatchKey key, Func<MeshRenderer, EngineMesh> meshOf)
+    {
+        var builder = new BatchBuilder();
+        foreach (var renderer in renderers)
+        {
+            var mesh = meshOf(renderer);
+            if (builder.VertexCount + mesh.VertexCount > EngineMesh.MaxVertices)
+            {
+                Flush(batches, builder, key);
+                builder = new BatchBuilder();
+            }
+
+            builder.Add(renderer, mesh);
+        }
+
+        Flush(batches, builder, key);
     }
 
     private static void Flush(List<StaticBatch> batches, BatchBuilder builder, BatchKey key)
@@ -143,9 +178,8 @@ internal sealed class StaticBatcher : IDisposable
 
         public int VertexCount => _positions.Count;
 
-        public void Add(MeshRenderer renderer)
+        public void Add(MeshRenderer renderer, EngineMesh mesh)
         {
-            var mesh = renderer.Mesh!;
             var material = renderer.SharedMaterial;
             var world = renderer.Transform.LocalToWorldMatrix;
             Matrix4x4.Invert(world, out var inverse);
