@@ -29,6 +29,9 @@ public static class EntityExtension
     public static void ShowPlayer(this EntityComponent entityComponent, PlayerEntityData data) =>
         entityComponent.ShowEntity(typeof(MyPlayerEntity), "Default", 90, data);
 
+    public static void ShowShoppingBag(this EntityComponent entityComponent, ShoppingBagEntityData data) =>
+        entityComponent.ShowEntity(typeof(ShoppingBagEntity), "Bag", 90, data);
+
     public static void ShowSceneGround(this EntityComponent entityComponent, DefaultEntityData data) =>
         entityComponent.ShowEntity(typeof(SceneGroundEntity), "BackGround", 0, data);
 

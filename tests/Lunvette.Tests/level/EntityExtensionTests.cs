@@ -111,6 +111,29 @@ public sealed class EntityExtensionTests : IDisposable
         Assert.Null(GameEntry.Entity.GetParentEntity(free.Id));
     }
 
+    [Fact]
+    public void A_bag_names_its_part_row_and_tells_its_handler_when_it_is_shown()
+    {
+        var handler = new BagHandler();
+        var data = new ShoppingBagEntityData("Mia_Top_1", 2000) { HandleShoppingBagAble = handler };
+
+        GameEntry.Entity.ShowShoppingBag(data);
+        _game.Step(2);
+
+        Assert.Equal(6011, data.PartData!.Id);
+        Assert.Null(new ShoppingBagEntityData(null, 2000).PartData);
+        var bag = Assert.IsType<ShoppingBagEntity>(GameEntry.Entity.GetGameEntity(data.Id));
+        Assert.Same(bag, handler.Bag);
+        Assert.Equal("Bag", bag.EntityGroup.Name);
+    }
+
     private static void VectorClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    private sealed class BagHandler : IHandleShoppingBagAble
+    {
+        public ShoppingBagEntity? Bag { get; private set; }
+
+        public void ISetShoppingBag(ShoppingBagEntity bag) => Bag = bag;
+    }
 }
