@@ -25,6 +25,4 @@ public sealed class ADResult
 
     /// <summary>The scene name of the request.</summary>
     public string Scene { get; set; }
-
-    public override string ToString() => $"ADResult(code {Code}, tag {Tag}, scene '{Scene}'{(Msg.Length > 0 ? $", '{Msg}'" : "")})";
 }

@@ -6,8 +6,6 @@ public sealed class AnalyticsTimer(double startedAt)
     private double _counted;
     private double? _stretchStart = startedAt;
 
-    public bool IsPaused => _stretchStart == null;
-
     public double Elapsed(double now) => _counted + ((now - _stretchStart) ?? 0);
 
     public void Pause(double now)

@@ -29,8 +29,6 @@ public sealed class LocalAnalyticsSdk
         _clock = clock;
     }
 
-    public string? EventsPath => _eventsPath;
-
     public void Initialize() => Append(new JsonObject { ["kind"] = "session" });
 
     public void AddProgressionEvent(AnalyticsProgressionStatus status, string pro1, string? pro2, string? pro3, int score)

@@ -12,10 +12,6 @@ public sealed class SdkAnalyticsProvider(LocalAnalyticsSdk sdk) : IGameAnalytics
     private string currentRewardVideoTag = "";
     private string currentInterstitialTag = "";
 
-    public string CurrentRewardVideoTag => currentRewardVideoTag;
-
-    public string CurrentInterstitialTag => currentInterstitialTag;
-
     public void Initialize(bool consent)
     {
         sdk.Initialize();
