@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 objectColor;
         uniform vec4 uvTransform;
         uniform float unlit;
+        uniform float textured;
         uniform float fogDensity;
         uniform float fogSquared;
         out vec2 fragTexCoord;
@@ -28,6 +29,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         out float fragFog;
         out float fragUnlit;
+        out float fragTextured;
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -38,6 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
             float thickness = fogDensity * gl_Position.w;
             fragFog = clamp(exp(-mix(thickness, thickness * thickness, fogSquared)), 0.0, 1.0);
             fragUnlit = unlit;
+            fragTextured = textured;
         }
         """;
 
@@ -48,6 +51,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in float fragFog;
         in float fragUnlit;
+        in float fragTextured;
         uniform sampler2D texture0;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -56,7 +60,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            vec4 base = fragTextured > 0.5 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
             vec3 color = base.rgb;
             if (fragUnlit < 0.5)
             {
@@ -73,6 +77,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _objectColor;
     private readonly int _uvTransform;
     private readonly int _unlit;
+    private readonly int _textured;
     private readonly int _fogDensity;
     private readonly int _fogSquared;
     private readonly int _lightDirection;
@@ -91,6 +96,7 @@ internal sealed unsafe class LitShader : IDisposable
         _objectColor = Raylib.GetShaderLocation(Shader, "objectColor");
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _textured = Raylib.GetShaderLocation(Shader, "textured");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _fogSquared = Raylib.GetShaderLocation(Shader, "fogSquared");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
@@ -114,14 +120,16 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniform(_fogSquared, &squared, (int)ShaderUniformDataType.Float, 1);
     }
 
-    /// <summary>Sets what belongs to one draw; the shader is left bound for the draw that follows.</summary>
-    public void SetObject(Vector4 color, Vector4 uvTransform, bool unlit)
+    /// <summary>Sets what belongs to one draw; the shader is left bound for the draw that follows. Untextured draws skip the texture lookup.</summary>
+    public void SetObject(Vector4 color, Vector4 uvTransform, bool unlit, bool textured)
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniform(_objectColor, &color, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
         var flag = unlit ? 1f : 0f;
         Rlgl.SetUniform(_unlit, &flag, (int)ShaderUniformDataType.Float, 1);
+        flag = textured ? 1f : 0f;
+        Rlgl.SetUniform(_textured, &flag, (int)ShaderUniformDataType.Float, 1);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

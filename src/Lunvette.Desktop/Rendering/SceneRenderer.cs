@@ -234,7 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var color = block.Color ?? material.Color;
         var texture = block.HasMainTexture ? block.MainTexture : material.MainTexture;
         var tiling = block.MainTextureScaleOffset ?? material.MainTextureScaleOffset;
-        _shader.SetObject(color.ToVector4(), tiling, material.Unlit);
+        _shader.SetObject(color.ToVector4(), tiling, material.Unlit, texture != null);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
         Raylib.DrawMesh(item.Mesh.Native, _material, RaylibMatrix.From(item.World));
     }
@@ -262,7 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     continue;
                 }
 
-                _shader.SetObject(Vector4.One, NoTiling, batch.Unlit);
+                _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
                 _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
                 Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
                 VerticesLastFrame += batch.Mesh.VertexCount;
@@ -285,7 +285,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var feet = shadow.Transform.Position;
             var world = Matrix4x4.CreateScale(shadow.Size, 1f, shadow.Size)
                 * Matrix4x4.CreateTranslation(feet.X, feet.Y + shadow.GroundOffset, feet.Z);
-            _shader.SetObject(new Vector4(1, 1, 1, shadow.Opacity), NoTiling, unlit: true);
+            _shader.SetObject(new Vector4(1, 1, 1, shadow.Opacity), NoTiling, unlit: true, textured: true);
             Raylib.DrawMesh(quad.Native, _material, RaylibMatrix.From(world));
         }
     }
@@ -299,7 +299,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
-        _shader.SetObject(Vector4.One, NoTiling, unlit: true);
+        _shader.SetObject(Vector4.One, NoTiling, unlit: true, textured: true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_particleAtlas);
         Raylib.DrawMesh(_particles.Gpu.FirstTriangles(_particles.Count * 2), _material, RaylibMatrix.From(Matrix4x4.Identity));
         Rlgl.EnableBackfaceCulling();
