@@ -136,8 +136,9 @@ public sealed class Game : Component
     public void PreloadScene(int levelIndex)
     {
         var args = GetGameArgs();
+        // A forced level (the debug jump) may have no row of its own: then it is no replay.
         var sameScene = args.ReadConfigLevel
-            ? DataTableHelper.GetLevelSceneNameById(args.currentLevel) == DataTableHelper.GetLevelSceneNameById(levelIndex)
+            ? DataTableHelper.GetLevelSceneData(levelIndex)?.SceneName == DataTableHelper.GetLevelSceneNameById(args.currentLevel)
             : args.currentLevel == levelIndex;
         if (sameScene)
         {

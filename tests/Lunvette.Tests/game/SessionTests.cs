@@ -83,6 +83,17 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void Going_back_to_the_table_after_a_forced_level_without_a_row_loads_the_progress_level()
+    {
+        BootIntoLevel();
+        Game.GetInstance().levelIndex = -1;
+
+        Game.GetInstance().PreloadScene(25);
+
+        Assert.Equal(LoadModule.SucccessLoad, GameEntry.SceneManager.LoadModule);
+    }
+
+    [Fact]
     public void A_loss_and_a_retry_reload_the_same_scene_with_a_new_session_and_level_reader()
     {
         BootIntoLevel();
