@@ -3,6 +3,16 @@ namespace Lunvette.CharacterBuilder;
 /// <summary>Every outfit part of the part table, by key name: its kind, style and colours (main, accent).</summary>
 internal static class PartCatalog
 {
+    /// <summary>
+    /// The fashion level a part is first worn at: top n and bottom n at level n; the three hair styles
+    /// at levels 1, 3 and 5 (the outfit table gives each hair style to two levels, the last to one).
+    /// </summary>
+    public static int LevelOf(string key)
+    {
+        var number = key[^1] - '0';
+        return key.Contains("_Hair_", StringComparison.Ordinal) ? (2 * number) - 1 : number;
+    }
+
     public static readonly (string Key, TopStyle Style, string Main, string Accent)[] Tops =
     [
         ("Mia_Top_1", TopStyle.Tee, "#FFFFFF", "#F2F2F2"),

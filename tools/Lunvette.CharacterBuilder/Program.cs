@@ -33,17 +33,17 @@ public static class Program
             WritePrefab(world, content, $"Characters/{skin.EntityName}", Character(world, skin.EntityName, mesh, $"Characters/{skin.EntityName}"));
             foreach (var (key, style, main, accent) in PartCatalog.Tops.Where(p => p.Key.StartsWith(skin.Name + "_", StringComparison.Ordinal)))
             {
-                WritePart(world, content, key, Garments.Top(key, style, main, accent));
+                WritePart(world, content, key, Garments.Top(style, PartCatalog.LevelOf(key), main, accent));
             }
 
             foreach (var (key, style, main, accent) in PartCatalog.Bottoms.Where(p => p.Key.StartsWith(skin.Name + "_", StringComparison.Ordinal)))
             {
-                WritePart(world, content, key, Garments.Bottom(key, style, main, accent));
+                WritePart(world, content, key, Garments.Bottom(style, PartCatalog.LevelOf(key), main, accent));
             }
 
             foreach (var (key, style, color, accent) in PartCatalog.Hair.Where(p => p.Key.StartsWith(skin.Name + "_", StringComparison.Ordinal)))
             {
-                WritePart(world, content, key, Garments.Hair(key, style, color ?? skin.Hair, accent));
+                WritePart(world, content, key, Garments.Hair(style, PartCatalog.LevelOf(key), color ?? skin.Hair, accent));
             }
         }
 
@@ -56,7 +56,7 @@ public static class Program
         var times = Enumerable.Range(0, frames + 1).Select(i => Math.Min(length, i / FramesPerSecond)).Distinct().ToArray();
         var poses = times.Select(at).ToArray();
         var rest = Skeleton.WorldOf("Hips");
-        var curves = Skeleton.Bones.Select(bone => new BoneCurve(
+        var curves = Skeleton.Animated.Select(bone => new BoneCurve(
             bone.Name,
             times,
             [.. poses.Select(p => p.Rotation(bone.Name))],
@@ -88,12 +88,33 @@ public static class Program
         return root;
     }
 
-    private static void WritePart(World world, string content, string key, Mesh mesh)
+    /// <summary>A part: its own copy of the skeleton, the skinned mesh, and a spring manager for the chains it hangs from.</summary>
+    private static void WritePart(World world, string content, string key, SkinnedModel model)
     {
         var root = world.CreateGameObject(key);
         var bones = BuildSkeleton(world, root.Transform, withBagPoints: false);
-        AddSkin(world, root.Transform, "Mesh", mesh, $"Parts/{key}", bones["Hips"]);
+        AddSkin(world, root.Transform, "Mesh", model.Build(key), $"Parts/{key}", bones["Hips"]);
+        var springs = model.SpringPivots.Select(pivot => Spring(bones[pivot], bones[Skeleton.SpringChild(pivot)!])).ToArray();
+        if (springs.Length > 0)
+        {
+            root.AddComponent<SpringManager>().SpringBones = springs;
+        }
+
         WritePrefab(world, content, $"Parts/{key}", root);
+    }
+
+    /// <summary>A spring on <paramref name="pivot"/>: a loose ponytail, livelier side locks, skirts that sway but keep their shape.</summary>
+    private static SpringBone Spring(Transform pivot, Transform child)
+    {
+        var spring = pivot.GameObject.AddComponent<SpringBone>();
+        spring.Child = child;
+        (spring.Stiffness, spring.Drag, spring.Gravity) = pivot.Name switch
+        {
+            _ when pivot.Name.StartsWith("Hair_Tail", StringComparison.Ordinal) => (0.06f, 0.18f, 2f),
+            _ when pivot.Name.StartsWith("Hair_", StringComparison.Ordinal) => (0.12f, 0.25f, 1.5f),
+            _ => (0.2f, 0.3f, 1f),
+        };
+        return spring;
     }
 
     private static void AddSkin(World world, Transform parent, string name, Mesh mesh, string meshName, Transform hips)

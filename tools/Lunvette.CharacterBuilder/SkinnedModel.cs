@@ -15,6 +15,10 @@ internal sealed class SkinnedModel
     public const float HeadScale = 1.22f;
 
     private readonly MeshBuilder _builder = new();
+    private readonly List<string> _used = [];
+
+    /// <summary>The spring-chain bones that carry geometry, in skeleton order: each needs a spring bone.</summary>
+    public IEnumerable<string> SpringPivots => Skeleton.Names.Where(name => _used.Contains(name) && Skeleton.SpringChild(name) != null);
 
     public SkinnedModel Add(string bone, PrimitiveShape shape, Vector3 size, Vector3 offset, string color, Vector3 euler = default, int segments = 12, float radius = 0.05f)
     {
@@ -24,7 +28,8 @@ internal sealed class SkinnedModel
             throw new ArgumentException($"No bone '{bone}'.", nameof(bone));
         }
 
-        if (bone == "Head")
+        Use(bone);
+        if (bone == "Head" || bone.StartsWith("Hair_", StringComparison.Ordinal))
         {
             size *= HeadScale;
             offset *= HeadScale;
@@ -46,6 +51,40 @@ internal sealed class SkinnedModel
         return Add(bone.Replace("_L", "_R", StringComparison.Ordinal), shape, size, mirrored, color, new Vector3(euler.X, -euler.Y, -euler.Z), segments, radius);
     }
 
+    /// <summary>
+    /// A skirt hanging from the waist: a flared tube from <paramref name="top"/> (radii x, z) down
+    /// <paramref name="length"/> to <paramref name="bottom"/>, with <paramref name="ruffles"/> waves of
+    /// the hem. The waistband moves with the hips; further down, the front follows "Skirt_F1" and the
+    /// back "Skirt_B1", so the cloth swings with its springs and bends smoothly in between.
+    /// </summary>
+    public SkinnedModel Skirt(float waist, float length, Vector2 top, Vector2 bottom, string color, int ruffles = 0, float ruffleDepth = 0f, int segments = 24)
+    {
+        int hips = Skeleton.IndexOf("Hips"), front = Skeleton.IndexOf("Skirt_F1"), back = Skeleton.IndexOf("Skirt_B1");
+        Use("Skirt_F1");
+        Use("Skirt_B1");
+        _builder.Color = Html(color);
+        var origin = Skeleton.WorldOf("Hips") + new Vector3(0, waist, 0);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            _builder.AddSurface(segments, 8, (u, v) =>
+            {
+                var angle = u * MathF.Tau;
+                var wave = 1f + (ruffleDepth * v * v * MathF.Sin(angle * ruffles));
+                var radius = Vector2.Lerp(top, bottom, v) * wave * (side > 0 ? 1f : 0.96f);
+                var around = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+                var position = origin + new Vector3(around.X * radius.X, -v * length, around.Z * radius.Y);
+                var flare = (bottom.X - top.X) / length;
+                var normal = Vector3.Normalize(new Vector3(around.X, flare, around.Z)) * side;
+                var hang = Math.Clamp(v * 1.4f, 0f, 1f);
+                var toFront = (around.Z + 1f) / 2f;
+                _builder.Weight = new BoneWeight(hips, 1f - hang, front, hang * toFront, back, hang * (1f - toFront));
+                return (position, normal);
+            });
+        }
+
+        return this;
+    }
+
     /// <summary>The mesh with texture coordinates dropped, so seams weld and shade smoothly.</summary>
     public Mesh Build(string name)
     {
@@ -54,6 +93,14 @@ internal sealed class SkinnedModel
         var mesh = _builder.Build(name, Skeleton.BindPoses(), Skeleton.Names);
         mesh.SetGeometry(mesh.Vertices, mesh.Indices, mesh.Normals, null, mesh.Colors);
         return mesh;
+    }
+
+    private void Use(string bone)
+    {
+        if (!_used.Contains(bone))
+        {
+            _used.Add(bone);
+        }
     }
 
     public static Color32 Html(string text) =>

@@ -76,7 +76,7 @@ public static class SceneViewer
             return true;
         }
 
-        if (AdsShowcase.TryBuild(world, name))
+        if (AdsShowcase.TryBuild(world, name) || OutfitShowcase.TryBuild(world, name))
         {
             return true;
         }
