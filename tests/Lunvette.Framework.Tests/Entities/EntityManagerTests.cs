@@ -6,6 +6,7 @@ using Lunvette.Framework.Resource;
 
 namespace Lunvette.Framework.Tests.Entities;
 
+[Collection(LogCollection.Name)]
 public sealed class EntityManagerTests : IDisposable
 {
     private const string Bag = "Assets/GameMain/Entities/Bag.prefab";
@@ -136,6 +137,21 @@ public sealed class EntityManagerTests : IDisposable
         Assert.Equal(0, _entities.EntityCount);
         Assert.False(_entities.IsLoadingEntity(-3));
         Assert.Equal(["shown -1", "shown -2", "hidden -2", "hidden -1"], _events);
+    }
+
+    [Fact]
+    public void A_failing_update_is_logged_and_the_entities_after_it_still_update()
+    {
+        using var log = new LogCapture();
+        var broken = Show(-1, Bag);
+        var sound = Show(-2, Hand);
+        broken.FailUpdates = true;
+        var before = sound.Updates;
+
+        _world.Tick(0.02f);
+
+        Assert.Equal(before + 1, sound.Updates);
+        Assert.Contains(log.Errors, e => e.Contains("OnUpdate failed", StringComparison.Ordinal) && e.Contains("broken update", StringComparison.Ordinal));
     }
 
     [Theory]

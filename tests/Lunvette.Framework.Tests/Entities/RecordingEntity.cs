@@ -8,6 +8,11 @@ public sealed class RecordingEntity : EntityLogic
 {
     public List<string> Calls { get; } = [];
 
+    public int Updates { get; private set; }
+
+    /// <summary>Makes every update throw.</summary>
+    public bool FailUpdates { get; set; }
+
     protected internal override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -54,5 +59,15 @@ public sealed class RecordingEntity : EntityLogic
     {
         base.OnDetachFrom(parentEntity, userData);
         Calls.Add($"detach from {parentEntity.Id}");
+    }
+
+    protected internal override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        Updates++;
+        if (FailUpdates)
+        {
+            throw new InvalidOperationException("broken update");
+        }
     }
 }
