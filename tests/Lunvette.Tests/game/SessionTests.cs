@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Engine.Gestures;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 using Lunvette.Framework.Scene;
@@ -54,6 +55,24 @@ public sealed class SessionTests : IDisposable
         _game.Step();
 
         Assert.Equal(result, string.Join(",", Game.GetInstance().FinishedLevels.Select(l => l.Won ? "won" : "lost")));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_touch_starts_the_run_unless_it_lands_on_a_form_control(bool overForm, bool starts)
+    {
+        BootIntoLevel();
+        Assert.True(_game.StepUntil(() => Game.GetInstance().CurrentGame!.Player != null));
+        TouchGestures.Of(_game.App.World).IsOverGui = _ => overForm;
+
+        _game.App.World.Input.BeginFrame();
+        _game.App.World.Input.SetFinger(0, new System.Numerics.Vector2(270, 600), isDown: true);
+        _game.Step(3);
+
+        Assert.Equal(starts, Game.GetInstance().GameStart);
+        Assert.Equal(starts ? GameState.Running : GameState.Loaded, Game.GetInstance().CurrentGame!.State);
+        Assert.Equal(!starts, GameEntry.UI.HasUIForm(UIFormId.HomeForm));
     }
 
     [Theory]
