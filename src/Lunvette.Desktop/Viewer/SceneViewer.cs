@@ -121,12 +121,14 @@ public static class SceneViewer
         loop.ReadInput = input.Read;
         loop.DrawOverlay = ui.Draw;
         long warmBytes = 0;
+        var warmCpu = TimeSpan.Zero;
         loop.AfterFrame = frame =>
         {
             if (frame == WarmUpFrames)
             {
                 loop.FrameTimes.Clear();
                 warmBytes = GC.GetAllocatedBytesForCurrentThread();
+                warmCpu = Environment.CpuUsage.TotalTime;
             }
 
             return true;
@@ -146,6 +148,8 @@ public static class SceneViewer
             var perFrame = steady > 0 ? (GC.GetAllocatedBytesForCurrentThread() - warmBytes) / (double)steady : 0;
             Console.WriteLine($"bench {options.SceneName} {window.RenderWidth}x{window.RenderHeight}: {loop.FrameTimes.Summarize()}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench allocated: {perFrame:0} bytes per frame over {Math.Max(0, steady)} steady frames"));
+            var cpu = steady > 0 ? (Environment.CpuUsage.TotalTime - warmCpu).TotalMilliseconds / steady : 0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench processor time: {cpu:0.00} ms per frame over all threads (the software rasteriser's included)"));
             Console.WriteLine($"bench drawn: {loop.DrawnLastFrame.Renderers} renderers, {loop.DrawnLastFrame.Vertices} vertices in the last frame");
         }
 
