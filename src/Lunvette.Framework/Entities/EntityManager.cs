@@ -134,7 +134,7 @@ public sealed class EntityManager
         }
 
         var info = _entities.GetValueOrDefault(entityId) ?? throw new FrameworkException($"Can not find entity '{entityId}'.");
-        Hide(info, isShutdown: false, userData);
+        Hide(info, userData);
     }
 
     public void HideEntity(EntityLogic entity, object? userData = null) => HideEntity(entity.Id, userData);
@@ -143,7 +143,7 @@ public sealed class EntityManager
     {
         while (_shownOrder.Count > 0)
         {
-            Hide(_shownOrder[^1], isShutdown: false, userData);
+            Hide(_shownOrder[^1], userData);
         }
     }
 
@@ -238,17 +238,6 @@ public sealed class EntityManager
         _updateSnapshot.Clear();
     }
 
-    /// <summary>Hides every shown entity as the application closes and cancels every show.</summary>
-    public void Shutdown()
-    {
-        while (_shownOrder.Count > 0)
-        {
-            Hide(_shownOrder[^1], isShutdown: true, null);
-        }
-
-        HideAllLoadingEntities();
-    }
-
     private void CompletePooledShows()
     {
         var frame = _resources.CurrentFrame;
@@ -333,11 +322,11 @@ public sealed class EntityManager
         }
     }
 
-    private void Hide(EntityInfo info, bool isShutdown, object? userData)
+    private void Hide(EntityInfo info, object? userData)
     {
         while (info.Children.Count > 0)
         {
-            Hide(info.Children[^1], isShutdown, userData);
+            Hide(info.Children[^1], userData);
         }
 
         if (info.Parent != null)
@@ -350,7 +339,7 @@ public sealed class EntityManager
         _entities.Remove(logic.Id);
         _shownOrder.Remove(info);
         logic.EntityGroup.RemoveEntity(logic);
-        CallbackGuard.Run(() => logic.OnHide(isShutdown, userData), logic, nameof(EntityLogic.OnHide));
+        CallbackGuard.Run(() => logic.OnHide(false, userData), logic, nameof(EntityLogic.OnHide));
         CallbackGuard.Run(logic.OnRecycle, logic, nameof(EntityLogic.OnRecycle));
         logic.EntityGroup.UnspawnInstance(logic.GameObject);
         _events.FireOrRelease(this, HideEntityCompleteEventArgs.Create(logic.Id, logic.EntityAssetName, logic.EntityGroup, userData));

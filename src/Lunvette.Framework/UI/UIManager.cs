@@ -157,7 +157,7 @@ public sealed class UIManager
             throw new FrameworkException($"UI form '{uiForm.SerialId}' is not open.");
         }
 
-        Close(uiForm, isShutdown: false, userData);
+        Close(uiForm, userData);
     }
 
     public void CloseAllLoadedUIForms(object? userData = null)
@@ -166,7 +166,7 @@ public sealed class UIManager
         {
             if (IsValidUIForm(form))
             {
-                Close(form, isShutdown: false, userData);
+                Close(form, userData);
             }
         }
     }
@@ -196,17 +196,6 @@ public sealed class UIManager
         {
             group.Update(elapseSeconds, realElapseSeconds, UpdateForm);
         }
-    }
-
-    /// <summary>Closes every open form as the application closes and cancels every open.</summary>
-    public void Shutdown()
-    {
-        foreach (var form in GetAllLoadedUIForms())
-        {
-            Close(form, isShutdown: true, null);
-        }
-
-        CloseAllLoadingUIForms();
     }
 
     private void UpdateForm(UIFormLogic form, float elapseSeconds, float realElapseSeconds)
@@ -296,11 +285,11 @@ public sealed class UIManager
         _events.FireOrRelease(this, OpenUIFormSuccessEventArgs.Create(form, duration, request.UserData));
     }
 
-    private void Close(UIFormLogic form, bool isShutdown, object? userData)
+    private void Close(UIFormLogic form, object? userData)
     {
         var group = form.UIGroup;
         group.RemoveUIForm(form);
-        CallbackGuard.Run(() => form.OnClose(isShutdown, userData), form, nameof(UIFormLogic.OnClose));
+        CallbackGuard.Run(() => form.OnClose(false, userData), form, nameof(UIFormLogic.OnClose));
         group.Refresh();
         _events.FireOrRelease(this, CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
         CallbackGuard.Run(form.OnRecycle, form, nameof(UIFormLogic.OnRecycle));
