@@ -1,0 +1,39 @@
+using System.Numerics;
+using Lunvette.Engine;
+
+namespace Lunvette.LevelBuilder;
+
+/// <summary>
+/// A theme's ground: a wide lawn or plaza under the whole level, and beyond the road's reach
+/// (<see cref="LevelScene.MaxSideways"/>) rows of trees and shop fronts in the theme's colours.
+/// </summary>
+public static class GroundBuilder
+{
+    private const float Start = -60f;
+    private const float End = 640f;
+
+    public static GameObject Build(World world, GroundDescription ground)
+    {
+        var root = world.CreateGameObject(Path.GetFileName(ground.AssetName));
+        Shapes.Box(root, "Field", new Vector3(0f, -0.2f, (Start + End) * 0.5f), new Vector3(400f, 0.2f, End - Start), ground.Ground);
+        var scenery = Shapes.Node(root, "Scenery", Vector3.Zero);
+        var index = 0;
+        for (var z = Start; z < End; z += 18f, index++)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var yaw = side > 0 ? -90f : 90f;
+                var shop = Shapes.Node(scenery, $"Shop{index}{Side(side)}", new Vector3(side * 62f, -0.1f, z), yaw);
+                Props.Shop(shop, index + (side > 0 ? 2 : 0));
+                var tree = Shapes.Node(scenery, $"Tree{index}{Side(side)}", new Vector3(side * (44f + (index % 3 * 3f)), -0.1f, z + 9f), 0f);
+                Props.Tree(tree, index);
+                var path = Shapes.Node(scenery, $"Path{index}{Side(side)}", new Vector3(side * 54f, -0.09f, z), 0f);
+                Shapes.Box(path, "Paving", Vector3.Zero, new Vector3(5f, 0.02f, 18f), ground.Kerb);
+            }
+        }
+
+        return root;
+    }
+
+    private static string Side(float side) => side < 0 ? "L" : "R";
+}
