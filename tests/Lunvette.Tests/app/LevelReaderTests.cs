@@ -23,7 +23,7 @@ public sealed class LevelReaderTests : IDisposable
     public void A_new_reader_wires_the_groups_whose_components_exist_and_skips_the_others()
     {
         var end = World.Find("END")!;
-        var fx = World.CreateGameObject("FX", end.Transform);
+        var fx = end.Transform.Find("FX")!.GameObject; // the level's own finish effects group
         var sparks = new[] { "Confetti", "Lights" }.Select(name => World.CreateGameObject(name, fx.Transform)).ToArray();
         var bursts = sparks.Select(spark => World.CreateGameObject("Burst", spark.Transform)).ToArray();
         var bags = World.CreateGameObject("Bag", World.ActiveScene);
@@ -32,7 +32,7 @@ public sealed class LevelReaderTests : IDisposable
         World.CreateGameObject("LevelReader", World.ActiveScene).AddComponent<LevelReader>();
         _game.Step();
 
-        Assert.All(sparks, spark => Assert.NotNull(spark.GetComponent<FXListComp>()));
+        Assert.All(fx.Transform.Children, spark => Assert.NotNull(spark.GameObject.GetComponent<FXListComp>()));
         Assert.All(bursts, burst => Assert.False(burst.ActiveSelf)); // hidden until the player passes
         Assert.Equal([bag.Transform], bag.Components.ToArray());
         Assert.Null(Utils.AddComponentToGrounpGoInScene<FXListComp>("NoSuchGroup"));
