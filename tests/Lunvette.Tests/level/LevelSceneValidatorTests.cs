@@ -12,6 +12,8 @@ namespace Lunvette.Tests.level;
 /// <summary>Every shipped level scene holds what the level reader, the character, the camera and the finish rely on.</summary>
 public sealed class LevelSceneValidatorTests
 {
+    static LevelSceneValidatorTests() => ComponentTypes.Register(typeof(LevelReader).Assembly);
+
     public static TheoryData<string> Levels()
     {
         var folder = Path.Combine(ShippedContent.Root, "Assets/GameMain/Scenes");
