@@ -54,7 +54,11 @@ public sealed class RunToFinishTests : IDisposable
     [Fact]
     public void A_drag_off_the_edge_at_a_narrow_stretch_sinks_her_into_the_water_and_the_loss_comes_two_seconds_later()
     {
-        _level.World.Find("Asphalt")!.GetComponent<BoxCollider>()!.Enabled = false;
+        foreach (var solid in _level.World.Find("Road")!.GetComponentsInChildren<BoxCollider>())
+        {
+            solid.Enabled = false;
+        }
+
         Road(z: 10f, length: 40f, width: 8f);
         Road(z: 45f, length: 30f, width: 1.2f);
         Road(z: 100f, length: 80f, width: 8f);
