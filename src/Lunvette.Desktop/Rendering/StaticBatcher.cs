@@ -80,7 +80,7 @@ internal sealed class StaticBatcher : IDisposable
     {
         var p = renderer.Bounds.Center;
         var material = renderer.SharedMaterial;
-        return new BatchKey(material.MainTexture, material.Unlit, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
+        return new BatchKey(BatchKey.PictureOf(material.MainTexture), material.Unlit, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
     }
 
     private void Rebuild(IReadOnlyList<Renderer> renderers)
@@ -103,8 +103,9 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var group in members)
         {
             var cell = new StaticCell();
-            Build(cell.Detailed, group, group.Key, r => r.Mesh!);
-            Build(cell.Coarse, group, group.Key, Coarse);
+            var texture = group.First().SharedMaterial.MainTexture;
+            Build(cell.Detailed, group, group.Key, texture, r => r.Mesh!);
+            Build(cell.Coarse, group, group.Key, texture, Coarse);
             cell.Bounds = Enclose(cell.Detailed);
             _cells[group.Key] = cell;
         }
@@ -138,7 +139,7 @@ internal sealed class StaticBatcher : IDisposable
         return Bounds.FromMinMax(min, max);
     }
 
-    private static void Build(List<StaticBatch> batches, IEnumerable<MeshRenderer> renderers, BatchKey key, Func<MeshRenderer, EngineMesh> meshOf)
+    private static void Build(List<StaticBatch> batches, IEnumerable<MeshRenderer> renderers, BatchKey key, EngineTexture? texture, Func<MeshRenderer, EngineMesh> meshOf)
     {
         var builder = new BatchBuilder();
         foreach (var renderer in renderers)
@@ -146,17 +147,17 @@ internal sealed class StaticBatcher : IDisposable
             var mesh = meshOf(renderer);
             if (builder.VertexCount + mesh.VertexCount > EngineMesh.MaxVertices)
             {
-                Flush(batches, builder, key);
+                Flush(batches, builder, key, texture);
                 builder = new BatchBuilder();
             }
 
             builder.Add(renderer, mesh);
         }
 
-        Flush(batches, builder, key);
+        Flush(batches, builder, key, texture);
     }
 
-    private static void Flush(List<StaticBatch> batches, BatchBuilder builder, BatchKey key)
+    private static void Flush(List<StaticBatch> batches, BatchBuilder builder, BatchKey key, EngineTexture? texture)
     {
         if (builder.VertexCount == 0)
         {
@@ -164,7 +165,7 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         var mesh = builder.Build();
-        batches.Add(new StaticBatch(new GpuMesh(mesh, dynamic: false), mesh.Bounds, key.Texture, key.Unlit));
+        batches.Add(new StaticBatch(new GpuMesh(mesh, dynamic: false), mesh.Bounds, texture, key.Unlit));
     }
 
     /// <summary>Collects world-space vertices with baked colour and tiling.</summary>

@@ -5,13 +5,14 @@ using EngineTexture = Lunvette.Engine.Rendering.Texture;
 namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures: image files read from the content folder on first use, pixel
-/// textures uploaded again when their version changes. A file that cannot be read is reported once
+/// GPU copies of engine textures: image files read from the content folder once per path (however many
+/// texture objects name it), pixel textures uploaded again when their version changes. A file that cannot be read is reported once
 /// and drawn white.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _textures = [];
+    private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
     private readonly Func<string> _contentRoot;
     private readonly TextureWrap _wrap;
 
@@ -31,13 +32,24 @@ internal sealed unsafe class TextureCache : IDisposable
             return White;
         }
 
+        if (texture.Path.Length > 0)
+        {
+            if (!_files.TryGetValue(texture.Path, out var file))
+            {
+                file = LoadFile(texture.Path);
+                _files.Add(texture.Path, file);
+            }
+
+            return file;
+        }
+
         if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
         {
             return entry.Gpu;
         }
 
         Unload(entry.Gpu);
-        var gpu = texture.Path.Length > 0 ? LoadFile(texture.Path) : LoadPixels(texture);
+        var gpu = LoadPixels(texture);
         _textures[texture] = (gpu, texture.Version);
         return gpu;
     }
@@ -49,7 +61,13 @@ internal sealed unsafe class TextureCache : IDisposable
             Unload(gpu);
         }
 
+        foreach (var gpu in _files.Values)
+        {
+            Unload(gpu);
+        }
+
         _textures.Clear();
+        _files.Clear();
     }
 
     private Texture2D LoadFile(string assetPath)
