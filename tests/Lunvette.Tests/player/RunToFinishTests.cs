@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine.Logging;
 using Lunvette.Engine.Physics;
 using Lunvette.Tests.player.fixtures;
 
@@ -10,12 +11,17 @@ public sealed class RunToFinishTests : IDisposable
 {
     private const float FrameSlack = 2.5f * GameHarness.FrameTime;
 
+    private readonly LogCapture _log = new();
     private readonly PlayingLevel _level = new();
     private readonly MyPlayerEntity _player;
 
     public RunToFinishTests() => _player = _level.Player;
 
-    public void Dispose() => _level.Dispose();
+    public void Dispose()
+    {
+        _level.Dispose();
+        _log.Dispose();
+    }
 
     private MyPlayerFState State => _player.FSM!.CurrentStateKey;
 
@@ -49,6 +55,7 @@ public sealed class RunToFinishTests : IDisposable
         Assert.InRange(danceStart - poseStart, 2.15f, 2.15f + FrameSlack);
         Assert.InRange(_level.Now - danceStart, 2.5f, 2.5f + FrameSlack);
         Assert.True(Results[0].Won);
+        Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
     }
 
     [Fact]
@@ -78,6 +85,7 @@ public sealed class RunToFinishTests : IDisposable
         Assert.InRange(lostAfter, 2f, 2f + FrameSlack);
         Assert.False(Results[0].Won);
         Assert.InRange(_player.Transform.Position.Y, -7.52f, -7.5f);
+        Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
     }
 
     private void Road(float z, float length, float width)
