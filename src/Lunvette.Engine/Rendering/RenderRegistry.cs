@@ -9,6 +9,9 @@ public sealed class RenderRegistry : IWorldSystem
 {
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>Cameras with this tag look at the UI and are never taken for the main camera.</summary>
+    public const string UiCameraTag = "UICamera";
+
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
@@ -32,20 +35,26 @@ public sealed class RenderRegistry : IWorldSystem
 
     public IReadOnlyList<BlobShadow> Shadows => _shadows;
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera that is not the UI's, else none.</summary>
     public Camera? MainCamera
     {
         get
         {
+            Camera? first = null;
             foreach (var camera in _cameras)
             {
                 if (camera.CompareTag(MainCameraTag))
                 {
                     return camera;
                 }
+
+                if (first == null && !camera.CompareTag(UiCameraTag))
+                {
+                    first = camera;
+                }
             }
 
-            return _cameras.Count > 0 ? _cameras[0] : null;
+            return first;
         }
     }
 

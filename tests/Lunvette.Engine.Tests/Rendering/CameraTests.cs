@@ -62,9 +62,11 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_main_camera_is_the_tagged_one_else_the_first_enabled()
+    public void The_main_camera_is_the_tagged_one_else_the_first_enabled_that_is_not_the_uis()
     {
         var world = new World();
+        var ui = world.CreateGameObject("UI").AddComponent<Camera>();
+        ui.GameObject.Tag = RenderRegistry.UiCameraTag;
         var first = world.CreateGameObject("A").AddComponent<Camera>();
         var tagged = world.CreateGameObject("B").AddComponent<Camera>();
         var registry = RenderRegistry.Of(world);
