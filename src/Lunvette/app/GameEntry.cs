@@ -52,6 +52,8 @@ public sealed class GameEntry : Component
     public static OrraGameAnalytics Analytics { get; private set; } = null!;
     public static GameDateComponent Date { get; private set; } = null!;
 
+    public static PlayerPartComponent PlayerPart { get; private set; } = null!;
+
     protected override void Start()
     {
         GameWorld = World;
@@ -88,6 +90,7 @@ public sealed class GameEntry : Component
         SceneManager = Find<SceneManagerComponent>();
         Analytics = Find<OrraGameAnalytics>();
         Date = Find<GameDateComponent>();
+        PlayerPart = Find<PlayerPartComponent>();
     }
 
     private T Find<T>()

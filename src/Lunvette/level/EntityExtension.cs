@@ -29,6 +29,9 @@ public static class EntityExtension
     public static void ShowPlayer(this EntityComponent entityComponent, PlayerEntityData data) =>
         entityComponent.ShowEntity(typeof(MyPlayerEntity), "Default", 90, data);
 
+    public static void ShowPlayerPart(this EntityComponent entityComponent, PlayerPartEntityData data) =>
+        entityComponent.ShowEntity(typeof(PlayerPartEntity), "PlayerPart", 90, data);
+
     public static void ShowShoppingBag(this EntityComponent entityComponent, ShoppingBagEntityData data) =>
         entityComponent.ShowEntity(typeof(ShoppingBagEntity), "Bag", 90, data);
 

@@ -11,7 +11,7 @@ namespace Lunvette;
 /// gives her, the reactions to every level object she touches, her fall under gravity, her footsteps
 /// and the level progress for the HUD. Contacts arrive on the physics step from the trigger callbacks.
 /// </summary>
-public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITriggerExitHandler
+public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITriggerExitHandler
 {
     public const int BagPickupEffectId = 3000;
     public const int FootstepSoundIndex = 1;
@@ -91,11 +91,22 @@ public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITrigge
     /// <summary>A gain of <paramref name="count"/> bags (keyNames is not used).</summary>
     public void ShowShoppingBagMulti(int count, string[]? keyNames = null)
     {
+        var old = CurrentShoppingBagScore;
         AddCurrentShoppingBagScore(count);
+        if (GameEntry.Config.GetBool("Player.ShowBags"))
+        {
+            abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
+        }
+
         ShowShoppingBagFX();
     }
 
-    public void DropShoppingBagMulti(int count) => AddCurrentShoppingBagScore(-count);
+    public void DropShoppingBagMulti(int count)
+    {
+        var old = CurrentShoppingBagScore;
+        AddCurrentShoppingBagScore(-count);
+        abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
+    }
 
     public void ShowShoppingBagFX() => GameEntry.Entity.ShowEffect(new EffectEntityData(BagPickupEffectId)
     {
@@ -144,6 +155,7 @@ public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITrigge
 
         var previous = CurrentFashionLevelIndex;
         CurrentFashionLevelIndex = levelIndex;
+        ChangePartByFashionLevelIndex(levelIndex, InShop);
         OnFashionLevelChanged?.Invoke(levelIndex, previous);
     }
 
@@ -216,6 +228,7 @@ public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITrigge
         BodyAnimator = BodyTransform.GetComponent<Animator>();
         characterController = GetComponent<CharacterController>()
             ?? throw new InvalidOperationException($"The character '{Name}' has no character controller.");
+        initPartialShoppingBag();
     }
 
     protected override void OnShow(object? userData)
@@ -229,12 +242,15 @@ public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITrigge
         StepTimeOnce = GameEntry.Config.GetFloat("Player.StepTimeOnce");
         fashionLevelCosts = [.. Enumerable.Range(1, DataTableHelper.GetFashionLevelCount())
             .Select(index => DataTableHelper.GetDRFashionLevelByIndex(index).LevelUpCost)];
+        ChangePartByFashionLevelIndex(CurrentFashionLevelIndex);
+        SubscribeShopBag();
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         RefreshLevelProgress(elapseSeconds);
+        UpdateShopPreview(elapseSeconds);
         resetIntervalOfbagHudAddi += elapseSeconds;
         if (resetIntervalOfbagHudAddi >= resetIntervalOfbagHud)
         {
@@ -247,8 +263,8 @@ public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITrigge
     {
         base.OnHide(isShutdown, userData);
         StepLevelStopArrived = 0;
-        CurrentShoppingBagScore = 0;
-        lockBagCountToZeroThisTime = true;
+        DestroyAllParts();
+        ResetPartialShoppingBag();
         hudCountAddi = 0;
         resetIntervalOfbagHudAddi = 0f;
         FashionLevelProgress = 0f;
@@ -256,6 +272,7 @@ public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITrigge
         MoveDir = Vector3.Zero;
         State = PlayerState.Idle;
         Transform.Position = Vector3.Zero;
+        UnsubscribeShopBag();
     }
 
     private void RefreshLevelProgress(float elapseSeconds)

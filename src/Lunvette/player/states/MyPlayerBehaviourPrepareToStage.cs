@@ -21,6 +21,7 @@ public sealed class MyPlayerBehaviourPrepareToStage : MyPlayerBehavior
         yield return new WaitForSeconds(0.5f);
         CrossFade("Ani_Final", 0.3f);
         yield return new WaitForSeconds(0.15f);
+        fsm.Owner.FlyAllShoppingBagOnly();
         yield return new WaitForSeconds(1.5f);
         CrossFadeToMoveAnim();
         Root?.SetStop(false);

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Lunvette.Engine;
+
+namespace Lunvette;
+
+/// <summary>The carried-bag stack: ten attach points on hands and arms, filled left, right, left… floor by floor.</summary>
+public partial class PlayerEntity
+{
+    public string[] leftBagPointNames = ["Point_Hand_L1", "Point_Hand_L2", "Point_Arm_L1", "Point_Arm_L2", "Point_Arm_L3"];
+    public string[] rightBagPointNames = ["Point_Hand_R1", "Point_Hand_R2", "Point_Arm_R1", "Point_Arm_R2", "Point_Arm_R3"];
+    public Transform?[] leftPointTransforms = new Transform?[5];
+    public Transform?[] rightPointTransforms = new Transform?[5];
+    public PlayerShowShoppingBagAB abHelper = null!;
+
+    /// <summary>The model ids of the stack, in slot order.</summary>
+    public List<int> CurrentShoppingBagEntityIds => abHelper.GetShoppingBagEntityIds();
+
+    /// <summary>Makes the stack display (merged or one model per bag) and finds the attach points in the skeleton.</summary>
+    public void initPartialShoppingBag()
+    {
+        abHelper = GameEntry.GameData.ABTest_MergeBag()
+            ? new PlayerShowShoppingBagABMerge(this)
+            : new PlayerShowShoppingBagABNoMerge(this);
+        leftPointTransforms = new Transform?[leftBagPointNames.Length];
+        rightPointTransforms = new Transform?[rightBagPointNames.Length];
+        foreach (var bone in TargetBones)
+        {
+            for (var j = 0; j < leftBagPointNames.Length; j++)
+            {
+                if (bone.Name == leftBagPointNames[j])
+                {
+                    leftPointTransforms[j] = bone;
+                }
+            }
+
+            for (var j = 0; j < rightBagPointNames.Length; j++)
+            {
+                if (bone.Name == rightBagPointNames[j])
+                {
+                    rightPointTransforms[j] = bone;
+                }
+            }
+        }
+    }
+
+    /// <summary>Slot of the model at <paramref name="index"/>: even positions on the left, odd on the right, five points a floor.</summary>
+    public (int Floor, Transform? Point) ShoppingBagPlaceInfo(int index)
+    {
+        var side = index % 2 == 1 ? rightPointTransforms : leftPointTransforms;
+        var h = index / 2;
+        return (h / side.Length, side[h % side.Length]);
+    }
+
+    /// <summary>Floor 0 hangs straight; every further floor a little lower and more scattered.</summary>
+    public Vector3 ShoppingBagLocalPositionOfFloor(int floor)
+    {
+        if (floor == 0)
+        {
+            return Vector3.Zero;
+        }
+
+        var r1 = MathUtil.Random(-0.1f, 0.1f);
+        var r2 = MathUtil.Random(-0.1f, 0.1f);
+        return new Vector3(r1 * floor, (r2 - 0.1f) * floor, 0f);
+    }
+
+    public Vector3 ShoppingBagLocalEulerOfFloor(int floor) =>
+        floor == 0
+            ? Vector3.Zero
+            : new Vector3(MathUtil.Random(-20.1f, 20.1f), MathUtil.Random(-20.1f, 20.1f), MathUtil.Random(-20.1f, 20.1f));
+
+    public ShoppingBagEntityData CreateShoppingBagDataOfIndex(int index, string? keyName, int bagId, bool special, ChangeBagCountWay way)
+    {
+        var (floor, point) = ShoppingBagPlaceInfo(index);
+        return new ShoppingBagEntityData(keyName, bagId)
+        {
+            OwnerId = Id,
+            LocalPosition = ShoppingBagLocalPositionOfFloor(floor),
+            LocalEuler = ShoppingBagLocalEulerOfFloor(floor),
+            Special = special,
+            ParentTrans = point,
+            ShowWay = way,
+        };
+    }
+
+    public ShoppingBagEntityData Internal_ShowShoppingBagEntity(ShoppingBagEntityData data)
+    {
+        GameEntry.Entity.ShowShoppingBag(data);
+        return data;
+    }
+
+    /// <summary>Throws every carried model away at the finish; the count stays, the bags still count.</summary>
+    public void FlyAllShoppingBagOnly()
+    {
+        foreach (var id in abHelper.GetShoppingBagEntityIds())
+        {
+            if (DropShoppingBag(id, ChangeBagCountWay.Obstacle) is ShoppingBagEntity bag)
+            {
+                bag.ImpulseFly();
+            }
+        }
+
+        abHelper.ClearShoppingBagEntityIds();
+    }
+
+    public void ResetPartialShoppingBag()
+    {
+        CurrentShoppingBagScore = 0;
+        lockBagCountToZeroThisTime = true;
+        abHelper.Reset();
+    }
+}
