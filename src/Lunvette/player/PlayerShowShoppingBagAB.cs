@@ -28,10 +28,10 @@ public abstract class PlayerShowShoppingBagAB
     /// <summary>Forgets one entity id.</summary>
     public abstract void RemoveBagId(int bagId);
 
-    /// <summary>Shows a model at the next slot of <paramref name="ids"/> and keeps its id.</summary>
-    protected void ShowAtNextSlot(List<int> ids, int bagId, bool special)
+    /// <summary>Shows a model at slot <paramref name="index"/> and keeps its id in <paramref name="ids"/>.</summary>
+    protected void ShowAtSlot(List<int> ids, int index, int bagId, bool special)
     {
-        var data = player.CreateShoppingBagDataOfIndex(ids.Count, null, bagId, special, ChangeBagCountWay.None);
+        var data = player.CreateShoppingBagDataOfIndex(index, null, bagId, special, ChangeBagCountWay.None);
         player.Internal_ShowShoppingBagEntity(data);
         ids.Add(data.Id);
     }

@@ -31,8 +31,8 @@ public sealed class PlayerShowShoppingBagABMerge : PlayerShowShoppingBagAB
         var less = newCount < oldCount;
         var bagId = player.GetSelectedShoppingBagId();
         var count = player.CurrentShoppingBagScore;
-        Reload(count % bagCount4Merge, bagId, level1BagEntityIds, less, special: false);
-        Reload(count / bagCount4Merge, Level2BagId, level2BagEntityIds, less, special: true);
+        Reload(count % bagCount4Merge, bagId, level1BagEntityIds, less, special: false, firstSlot: 0);
+        Reload(count / bagCount4Merge, Level2BagId, level2BagEntityIds, less, special: true, firstSlot: level1BagEntityIds.Count);
         Replace();
     }
 
@@ -52,14 +52,19 @@ public sealed class PlayerShowShoppingBagABMerge : PlayerShowShoppingBagAB
         }
     }
 
-    private void Reload(int target, int model, List<int> ids, bool less, bool special)
+    /// <summary>
+    /// Brings one list to <paramref name="target"/> models. New models take their slot in the shared
+    /// sequence (<paramref name="firstSlot"/> is where the list starts), since a model still loading
+    /// cannot be re-seated until it is shown.
+    /// </summary>
+    private void Reload(int target, int model, List<int> ids, bool less, bool special, int firstSlot)
     {
         var shown = ids.Count;
         if (target >= shown)
         {
             for (var i = 0; i < target - shown; i++)
             {
-                ShowAtNextSlot(ids, model, special);
+                ShowAtSlot(ids, firstSlot + ids.Count, model, special);
             }
         }
         else

@@ -19,7 +19,7 @@ public sealed class PlayerShowShoppingBagABNoMerge(PlayerEntity player) : Player
 
         for (var i = 0; i < d; i++)
         {
-            ShowAtNextSlot(entityIds, bagId, special: false);
+            ShowAtSlot(entityIds, entityIds.Count, bagId, special: false);
         }
     }
 

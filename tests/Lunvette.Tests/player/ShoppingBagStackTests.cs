@@ -1,0 +1,126 @@
+using System.Numerics;
+using Lunvette.Tests.player.fixtures;
+
+namespace Lunvette.Tests.player;
+
+/// <summary>The bag models on her arms: the slots they take, what leaves when she loses bags, merging and the throw at the finish.</summary>
+[Collection(SerialCollection.Name)]
+public sealed class ShoppingBagStackTests : IDisposable
+{
+    private readonly PlayingLevel _level = new();
+
+    private PlayerEntity Player => _level.Player;
+
+    public void Dispose() => _level.Dispose();
+
+    [Theory]
+    [InlineData(0, "Point_Hand_L1", 0)]
+    [InlineData(1, "Point_Hand_R1", 0)]
+    [InlineData(2, "Point_Hand_L2", 0)]
+    [InlineData(9, "Point_Arm_R3", 0)]
+    [InlineData(10, "Point_Hand_L1", 1)]
+    [InlineData(25, "Point_Arm_R1", 2)]
+    public void Positions_alternate_hands_and_fill_ten_points_a_floor(int index, string point, int floor)
+    {
+        var (actualFloor, actualPoint) = Player.ShoppingBagPlaceInfo(index);
+
+        Assert.Equal((floor, point), (actualFloor, actualPoint?.Name));
+    }
+
+    [Fact]
+    public void Three_bags_hang_at_the_first_three_points_and_higher_floors_hang_lower_and_turned()
+    {
+        Gain(3);
+
+        var bags = Bags();
+        Assert.Equal(["Point_Hand_L1", "Point_Hand_R1", "Point_Hand_L2"], bags.Select(b => b.Transform.Parent?.Name));
+        Assert.All(bags, b => Assert.Equal(Vector3.Zero, b.Transform.LocalPosition));
+        Assert.All(bags, b => Assert.Equal(2000, b.Data!.TypeId));
+
+        var high = Player.CreateShoppingBagDataOfIndex(25, null, 2000, false, ChangeBagCountWay.None);
+        Assert.InRange(high.LocalPosition.Y, -0.4f, 0f);
+        Assert.NotEqual(Vector3.Zero, high.LocalEuler);
+        Assert.All([high.LocalEuler.X, high.LocalEuler.Y, high.LocalEuler.Z], e => Assert.InRange(e, -20.1f, 20.1f));
+    }
+
+    [Fact]
+    public void A_loss_drops_the_last_models_first_and_they_fall_then_go()
+    {
+        Gain(12);
+        var ids = Player.CurrentShoppingBagEntityIds.ToArray();
+
+        Player.DropShoppingBagMulti(3);
+
+        Assert.Equal(ids[..9], Player.CurrentShoppingBagEntityIds);
+        var dropped = ids[9..].Select(id => (ShoppingBagEntity)GameEntry.Entity.GetEntity(id)!).ToArray();
+        Assert.All(dropped, bag => Assert.False(bag.cacheedRigidbody!.IsKinematic));
+        Assert.All(dropped, bag => Assert.Null(GameEntry.Entity.GetParentEntity(bag.Id)));
+        _level.Frame(130);
+        Assert.All(ids[9..], id => Assert.False(GameEntry.Entity.HasEntity(id)));
+        Assert.All(ids[..9], id => Assert.True(GameEntry.Entity.HasEntity(id)));
+    }
+
+    [Fact]
+    public void Merged_display_turns_ten_small_bags_into_one_big_one_and_a_loss_splits_it_again()
+    {
+        Player.abHelper = new PlayerShowShoppingBagABMerge(Player);
+        Gain(9);
+        var small = Player.CurrentShoppingBagEntityIds.ToArray();
+
+        Gain(1);
+
+        var big = Assert.Single(Player.CurrentShoppingBagEntityIds);
+        Assert.Equal(PlayerShowShoppingBagABMerge.Level2BagId, Bag(big).Data!.TypeId);
+        Assert.True(Bag(big).Data!.Special);
+        Assert.Equal("Point_Hand_L1", Bag(big).Transform.Parent?.Name);
+        Assert.All(small, id => Assert.False(GameEntry.Entity.HasEntity(id)));
+
+        Player.DropShoppingBagMulti(1);
+        _level.Frame();
+
+        Assert.Equal(9, Player.CurrentShoppingBagEntityIds.Count);
+        Assert.DoesNotContain(big, Player.CurrentShoppingBagEntityIds);
+        Assert.False(Bag(big).cacheedRigidbody!.IsKinematic);
+        Assert.Equal(
+            ["Point_Hand_L1", "Point_Hand_R1", "Point_Hand_L2"],
+            Player.CurrentShoppingBagEntityIds.Take(3).Select(id => Bag(id).Transform.Parent?.Name));
+    }
+
+    [Fact]
+    public void Merged_bags_after_the_small_ones_take_the_next_slots()
+    {
+        Player.abHelper = new PlayerShowShoppingBagABMerge(Player);
+
+        Gain(23);
+
+        var ids = Player.CurrentShoppingBagEntityIds;
+        Assert.Equal([2000, 2000, 2000, 2100, 2100], ids.Select(id => Bag(id).Data!.TypeId));
+        Assert.Equal(["Point_Hand_R2", "Point_Arm_L1"], ids.Skip(3).Select(id => Bag(id).Transform.Parent?.Name));
+    }
+
+    [Fact]
+    public void Fly_all_throws_every_model_keeps_the_count_and_a_later_loss_removes_nothing()
+    {
+        Gain(7);
+        var ids = Player.CurrentShoppingBagEntityIds.ToArray();
+
+        Player.FlyAllShoppingBagOnly();
+
+        Assert.Equal(7, Player.CurrentShoppingBagScore);
+        Assert.Empty(Player.CurrentShoppingBagEntityIds);
+        Assert.All(ids, id => Assert.Null(GameEntry.Entity.GetParentEntity(id)));
+        Player.DropShoppingBagMulti(2);
+        Assert.Equal(5, Player.CurrentShoppingBagScore);
+        Assert.All(ids, id => Assert.True(GameEntry.Entity.HasEntity(id)));
+    }
+
+    private void Gain(int count)
+    {
+        Player.ShowShoppingBagMulti(count);
+        _level.Frame();
+    }
+
+    private ShoppingBagEntity[] Bags() => [.. Player.CurrentShoppingBagEntityIds.Select(Bag)];
+
+    private static ShoppingBagEntity Bag(int id) => (ShoppingBagEntity)GameEntry.Entity.GetEntity(id)!;
+}
