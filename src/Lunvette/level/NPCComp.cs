@@ -1,11 +1,12 @@
 using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
+using Lunvette.Framework.Events;
 
 namespace Lunvette;
 
 /// <summary>A spectator on a stage step: sits until the player reaches the step, then stands and turns to follow her.</summary>
-public sealed class NPCComp : Component
+public sealed class NPCComp : Component, IHandleShoppingBagAble
 {
     public Animator? CachedAnimator;
     public Transform? cachedTransform;
@@ -15,6 +16,9 @@ public sealed class NPCComp : Component
     public Transform? leftBagPoint;
     public Transform? rightBagPoint;
     public int Index;
+    public ShoppingBagEntity? bagEntity;
+
+    public void ISetShoppingBag(ShoppingBagEntity bag) => bagEntity = bag;
 
     public void OnPlayerEnter(GameObject other)
     {
@@ -30,7 +34,18 @@ public sealed class NPCComp : Component
         rightBagPoint = Transform.FindDeep("Man_Idle8");
     }
 
-    protected override void Start() => CachedAnimator?.CrossFade("Ani_ManSit", 0.1f);
+    protected override void Start()
+    {
+        GameEntry.Event.Subscribe(PlayerEventData.EventId, OnPlayerEvent);
+        CachedAnimator?.CrossFade("Ani_ManSit", 0.1f);
+    }
+
+    protected override void OnDisable() => GameEntry.Event.Unsubscribe(PlayerEventData.EventId, OnPlayerEvent);
+
+    /// <summary>Spectators listen to the player's events but have nothing to do with them yet.</summary>
+    private void OnPlayerEvent(object? sender, GameEventArgs e)
+    {
+    }
 
     protected override void Update()
     {
