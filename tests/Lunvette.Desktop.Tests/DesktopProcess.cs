@@ -7,19 +7,36 @@ internal static class DesktopProcess
 {
     public static (int ExitCode, string Output) Run(params string[] args)
     {
+        using var process = Start(null, args);
+        return Finish(process);
+    }
+
+    /// <summary>Starts the game without waiting, for tests that act on its window while it runs (on <paramref name="display"/> if given).</summary>
+    public static Process Start(string? display, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits for a started game to end (two minutes at most) and collects its output.</summary>
+    public static (int ExitCode, string Output) Finish(Process process)
+    {
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))

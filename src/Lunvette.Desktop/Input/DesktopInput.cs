@@ -7,7 +7,8 @@ namespace Lunvette.Desktop.Input;
 /// (left button down: pressed; moves: drags, deltas in screen pixels), touch points beyond the mouse
 /// (where the platform reports them) are fingers 3 and up, every mapped key, typed text, and
 /// steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>).
-/// M calls <see cref="ToggleMute"/>, which the host points at the game's sound settings. While an
+/// raylib reads the buttons once per frame, so a press and release that both fall between two frames
+/// is not seen. M calls <see cref="ToggleMute"/>, which the host points at the game's sound settings. While an
 /// input field has the keyboard, neither the arrows nor M do anything else.
 /// </summary>
 public sealed class DesktopInput

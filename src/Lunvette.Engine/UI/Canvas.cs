@@ -118,7 +118,12 @@ public sealed class Canvas : Component
         }
     }
 
-    protected override void OnEnable() => UiRegistry.Of(World).Add(this);
+    protected override void OnEnable()
+    {
+        // A world that shows UI also delivers pointer events to it.
+        EventSystem.Of(World);
+        UiRegistry.Of(World).Add(this);
+    }
 
     protected override void OnDisable() => UiRegistry.Of(World).Remove(this);
 }

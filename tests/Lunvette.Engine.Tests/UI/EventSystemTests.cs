@@ -34,6 +34,29 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_world_that_shows_a_canvas_delivers_pointer_events_without_being_asked()
+    {
+        var world = new World();
+        world.Input.ScreenWidth = 1080;
+        world.Input.ScreenHeight = 1920;
+        var canvas = world.CreateGameObject<RectTransform>("canvas");
+        canvas.AddComponent<Canvas>();
+        var button = world.CreateGameObject<RectTransform>("button", canvas.Transform);
+        button.AddComponent<Image>();
+        var clicks = 0;
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+
+        foreach (var down in new[] { true, false })
+        {
+            world.Input.BeginFrame();
+            world.Input.SetFinger(1, new Vector2(540, 960), down);
+            world.Tick(0.02f);
+        }
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Within_a_canvas_the_later_sibling_is_on_top_and_events_bubble_to_the_nearest_handler()
     {
         var canvas = _ui.AddCanvas("canvas", 0);

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Lunvette.Desktop.Tests.Input;
+
+/// <summary>
+/// An X server of its own for a test that moves the pointer: windows of tests running alongside would
+/// take the clicks and the focus (the game pauses without focus) on a shared display.
+/// </summary>
+internal sealed class PrivateDisplay : IDisposable
+{
+    private readonly Process _server;
+
+    private PrivateDisplay(Process server, string name)
+    {
+        _server = server;
+        Name = name;
+    }
+
+    /// <summary>The DISPLAY value, like ":5".</summary>
+    public string Name { get; }
+
+    /// <summary>Starts Xvfb on a free display; null when Xvfb is not installed or does not start.</summary>
+    public static PrivateDisplay? TryStart()
+    {
+        if (!File.Exists("/usr/bin/Xvfb"))
+        {
+            return null;
+        }
+
+        var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var line = server.StandardOutput.ReadLine();
+        if (!int.TryParse(line, out var number))
+        {
+            server.Kill();
+            server.Dispose();
+            return null;
+        }
+
+        return new PrivateDisplay(server, ":" + number);
+    }
+
+    public string XDoTool(string arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    public void Dispose()
+    {
+        _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+}
