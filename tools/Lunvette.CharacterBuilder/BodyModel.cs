@@ -18,6 +18,8 @@ internal static class BodyModel
         m.Add("Head", PrimitiveShape.Sphere, new Vector3(0.065f, 0.022f, 0.02f), new Vector3(0, 0.05f, 0.163f), s.Lips, segments: 8);
         m.Add("Head", PrimitiveShape.Sphere, new Vector3(0.028f, 0.028f, 0.028f), new Vector3(0, 0.095f, 0.174f), s.SkinTone, segments: 6);
         m.Pair("Head", PrimitiveShape.Sphere, new Vector3(0.05f, 0.08f, 0.05f), new Vector3(-0.175f, 0.13f, 0), s.SkinTone, segments: 8);
+        // Her own short hair, just inside the cap of any hair part, so she is never bald.
+        m.Add("Head", PrimitiveShape.Sphere, new Vector3(0.388f, 0.388f, 0.388f), new Vector3(0, 0.2f, -0.04f), s.Hair, segments: 16);
         m.Add("Neck", PrimitiveShape.Cylinder, new Vector3(0.09f, 0.16f, 0.09f), new Vector3(0, 0.04f, 0), s.SkinTone, segments: 10);
 
         // Torso in the base outfit.
