@@ -9,6 +9,7 @@ public sealed record CommandLineOptions
     public double? FixedDeltaTime { get; init; }
     public bool Autoplay { get; init; }
     public int? Level { get; init; }
+    public int? Bags { get; init; }
     public string? DataDir { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Bench { get; init; }

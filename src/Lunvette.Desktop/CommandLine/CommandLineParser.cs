@@ -14,6 +14,7 @@ public static class CommandLineParser
           --fixed-dt S        advance every frame by exactly S seconds (deterministic time)
           --autoplay          a stand-in player presses and drags through the game
           --level N           play level N, as the debug form's jump does
+          --bags N            she starts every level carrying N bags (development)
           --data-dir DIR      folder for the profile, logs and analytics
                               (default $XDG_DATA_HOME/lunvette, that is ~/.local/share/lunvette)
           --screenshot PATH   windowed: save a PNG of the last frame
@@ -55,6 +56,7 @@ public static class CommandLineParser
                     "--fixed-dt" => options with { FixedDeltaTime = PositiveDouble(name, Value()) },
                     "--autoplay" => options with { Autoplay = true },
                     "--level" => options with { Level = PositiveInt(name, Value()) },
+                    "--bags" => options with { Bags = PositiveInt(name, Value()) },
                     "--data-dir" => options with { DataDir = Value() },
                     "--screenshot" => options with { ScreenshotPath = Value() },
                     "--bench" => options with { Bench = true },

@@ -30,6 +30,11 @@ public static class GameRunner
             app.EnableAutoplay();
         }
 
+        if (options.Bags is { } bags)
+        {
+            app.CarryBagsAtStart(bags);
+        }
+
         var frameTimes = new FrameTimeStats();
         int frames;
         var exitCode = 0;

@@ -51,6 +51,9 @@ public sealed class GameApplication : IDisposable
 
     public void EnableAutoplay() => Autoplay ??= new Autoplay(World);
 
+    /// <summary>Every character shown from now on starts carrying <paramref name="count"/> bags (development).</summary>
+    public void CarryBagsAtStart(int count) => World.CreateGameObject(nameof(StartingBags)).AddComponent<StartingBags>().Count = count;
+
     /// <summary>What the local ad manager shows: placeholders (the default), ads that end at once, or none.</summary>
     public AdFill AdFill
     {

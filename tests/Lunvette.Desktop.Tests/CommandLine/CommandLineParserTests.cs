@@ -10,7 +10,7 @@ public class CommandLineParserTests
         string[] args =
         [
             "--headless", "--frames", "300", "--seconds", "12.5", "--fixed-dt", "0.0166", "--autoplay",
-            "--level", "7", "--data-dir", "d", "--bench", "--report", "r.json", "--dev", "--scene", "Level3",
+            "--level", "7", "--bags", "60", "--data-dir", "d", "--bench", "--report", "r.json", "--dev", "--scene", "Level3",
             "--ads", "none", "--size", "720x1280",
         ];
 
@@ -19,7 +19,7 @@ public class CommandLineParserTests
             new CommandLineOptions
             {
                 Headless = true, Frames = 300, Seconds = 12.5, FixedDeltaTime = 0.0166, Autoplay = true, Level = 7,
-                DataDir = "d", Bench = true, ReportPath = "r.json", Dev = true, SceneName = "Level3", Ads = "none",
+                Bags = 60, DataDir = "d", Bench = true, ReportPath = "r.json", Dev = true, SceneName = "Level3", Ads = "none",
                 Width = 720, Height = 1280,
             },
             o);
