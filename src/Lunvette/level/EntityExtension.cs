@@ -23,6 +23,9 @@ public static class EntityExtension
     public static void ShowEffect(this EntityComponent entityComponent, EffectEntityData data) =>
         entityComponent.ShowEntity(typeof(Effect), "Default", Constant.AssetPriority.EffectAsset, data);
 
+    public static void ShowCryGril(this EntityComponent entityComponent, DefaultEntityData data) =>
+        entityComponent.ShowEntity(typeof(CryGirlEntity), "Default", 90, data);
+
     public static void ShowPlayerRoot(this EntityComponent entityComponent, PlayerRootData data) =>
         entityComponent.ShowEntity(typeof(PlayerRootEntity), "Default", 90, data);
 

@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Numerics;
+using Lunvette.Engine;
+using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette;
+
+/// <summary>
+/// Breaks a box-shaped object into a grid of physical fragments at run time: the whole object stops
+/// showing and blocking, the fragments burst outwards, tumble under gravity and are gone a few seconds later.
+/// </summary>
+public sealed class MeshShatter : Component
+{
+    public const float FragmentLifetime = 3f;
+
+    /// <summary>Fragments across, up and through the object's box.</summary>
+    public int Columns = 4;
+    public int Rows = 3;
+    public int Layers = 1;
+    public float BurstSpeed = 4f;
+    public bool RuntimeDemolition;
+
+    public bool Demolished { get; private set; }
+
+    /// <summary>Shatters the object once; nothing happens unless run-time demolition is on.</summary>
+    public void Demolish()
+    {
+        if (Demolished || !RuntimeDemolition || GetComponent<MeshRenderer>() is not { } source)
+        {
+            return;
+        }
+
+        Demolished = true;
+        var fragments = World.CreateGameObject(Name + "_Fragments");
+        fragments.Transform.Position = Transform.Position;
+        foreach (var piece in Pieces(source))
+        {
+            piece.Transform.SetParent(fragments.Transform);
+        }
+
+        foreach (var renderer in GetComponentsInChildren<Renderer>())
+        {
+            renderer.Enabled = false;
+        }
+
+        foreach (var collider in GetComponents<Collider>())
+        {
+            collider.Enabled = false;
+        }
+
+        StartRoutine(RemoveLater(fragments));
+    }
+
+    private static IEnumerator RemoveLater(GameObject fragments)
+    {
+        yield return new WaitForSeconds(FragmentLifetime);
+        GameObject.Destroy(fragments);
+    }
+
+    private IEnumerable<GameObject> Pieces(MeshRenderer source)
+    {
+        var size = source.Size * Transform.LossyScale;
+        var cell = new Vector3(size.X / Columns, size.Y / Rows, size.Z / Layers);
+        var random = MathUtil.RandomSource;
+        for (var x = 0; x < Columns; x++)
+        {
+            for (var y = 0; y < Rows; y++)
+            {
+                for (var z = 0; z < Layers; z++)
+                {
+                    var local = new Vector3((x + 0.5f) * cell.X, (y + 0.5f) * cell.Y, (z + 0.5f) * cell.Z) - (size * 0.5f);
+                    var piece = World.CreateGameObject("Fragment");
+                    piece.Transform.Position = Transform.Position + Vector3.Transform(local, Transform.Rotation);
+                    piece.Transform.Rotation = Transform.Rotation;
+                    var renderer = piece.AddComponent<MeshRenderer>();
+                    renderer.Shape = PrimitiveShape.Box;
+                    renderer.Size = cell * 0.92f;
+                    renderer.SharedMaterial = source.SharedMaterial;
+                    piece.AddComponent<BoxCollider>().Size = cell * 0.92f;
+                    var body = piece.AddComponent<Rigidbody>();
+                    var outward = Vector3.Normalize(new Vector3(local.X, MathF.Abs(local.Y) + (size.Y * 0.5f), 0.3f)) * BurstSpeed;
+                    var jitter = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble(), (float)random.NextDouble() - 0.5f);
+                    body.AddForce(Vector3.Transform(outward + jitter, Transform.Rotation), ForceMode.VelocityChange);
+                    body.AddTorque(jitter * 6f, ForceMode.VelocityChange);
+                    yield return piece;
+                }
+            }
+        }
+    }
+}
