@@ -12,7 +12,8 @@ namespace Lunvette.Engine.UI;
 /// press-started-over-UI flag. Move: enter/exit as the hit changes; past <see cref="DragThreshold"/>
 /// pixels the nearest drag handler begins dragging, and if that is not the pressed object the press
 /// gets its up and the release will not click. Release: up, click when still over the pressed
-/// object's click handler, end of drag, exit. Pressing an object selects it (input fields take the
+/// object's click handler, end of drag, exit. The mouse wheel goes to the nearest scroll handler
+/// under the mouse. Pressing an object selects it (input fields take the
 /// keyboard while selected). The world's <see cref="TouchGestures"/> ask <see cref="IsPointerOverUi"/>
 /// for their over-UI flags, so both see the same raycast.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class EventSystem : IWorldSystem
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly List<GameObject> _chain = [];
     private readonly List<int> _lifted = [];
+    private readonly PointerEventData _wheel = new() { PointerId = -1 };
 
     private EventSystem(World world) => _world = world;
 
@@ -68,6 +70,7 @@ public sealed class EventSystem : IWorldSystem
             Process(registry, fingers[i]);
         }
 
+        Scroll(registry);
         _lifted.Clear();
         foreach (var (index, pointer) in _pointers)
         {
@@ -82,6 +85,22 @@ public sealed class EventSystem : IWorldSystem
         {
             _pointers.Remove(index);
         }
+    }
+
+    /// <summary>Sends the mouse wheel to the nearest scroll handler under the mouse.</summary>
+    private void Scroll(UiRegistry registry)
+    {
+        var input = _world.Input;
+        if (input.MouseScrollDelta == 0f)
+        {
+            return;
+        }
+
+        var position = ToUi(input.MousePosition);
+        _wheel.Position = position;
+        _wheel.ScrollDelta = input.MouseScrollDelta;
+        _wheel.PointerCurrentRaycast = registry.Raycast(position)?.GameObject;
+        Execute<IScrollHandler>(_wheel.PointerCurrentRaycast, _wheel, static (h, e) => h.OnScroll(e));
     }
 
     private Vector2 ToUi(Vector2 screen) => new(screen.X, _world.Input.ScreenHeight - screen.Y);

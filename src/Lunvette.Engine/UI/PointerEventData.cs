@@ -19,6 +19,9 @@ public sealed class PointerEventData
 
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>Wheel turns this frame, for scroll events.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>The object under the pointer that was hit first (the raycast target).</summary>
     public GameObject? PointerCurrentRaycast { get; internal set; }
 

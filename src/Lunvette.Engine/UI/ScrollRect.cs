@@ -4,13 +4,13 @@ namespace Lunvette.Engine.UI;
 
 /// <summary>
 /// Scrolls <see cref="Content"/> (a child of <see cref="Viewport"/>, by default this object) by
-/// dragging, along the enabled axes, and keeps it covering the viewport: content smaller than the
+/// dragging or with the mouse wheel, along the enabled axes, and keeps it covering the viewport: content smaller than the
 /// viewport sticks to its top left. After a drag the content glides on and slows by
 /// <see cref="DecelerationRate"/> per second. <see cref="NormalizedPosition"/> is 0 at the bottom
 /// left and 1 at the top right of the scrollable range. Put a <see cref="RectMask2D"/> on the
 /// viewport to clip the content.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private bool _dragging;
 
@@ -25,6 +25,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public bool Inertia { get; set; } = true;
 
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Content units one wheel step scrolls.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
 
     /// <summary>Content units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -78,6 +81,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>The wheel scrolls the vertical axis (the horizontal one when that is the only one); away from the user shows what is above.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        Velocity = Vector2.Zero;
+        var step = eventData.ScrollDelta * ScrollSensitivity;
+        MoveContent(Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f));
+    }
 
     protected override void LateUpdate()
     {

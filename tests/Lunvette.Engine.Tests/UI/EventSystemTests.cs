@@ -232,6 +232,14 @@ public class EventSystemTests
         Assert.Equal(0, clicks);
         Assert.True(content.AnchoredPosition.Y >= 150f, $"content at {content.AnchoredPosition}");
         Assert.InRange(scroll.NormalizedPosition.Y, 0f, 0.85f);
+
+        _ui.Frame();
+        _ui.Frame(() =>
+        {
+            _ui.World.Input.MousePosition = _ui.Screen(Vector2.Zero);
+            _ui.World.Input.MouseScrollDelta = 10f;
+        });
+        Assert.Equal(1f, scroll.NormalizedPosition.Y, 3);
     }
 
     [Fact]
