@@ -41,6 +41,7 @@ public static class SceneViewer
         }
 
         using var stderr = new StderrLog(LogLevel.Warning);
+        ComponentTypes.Register(typeof(GameApplication).Assembly); // level scenes hold game components
         var world = new World();
         world.Application.ContentRoot = content;
         if (!TryBuild(world, options.SceneName!, out var error))
