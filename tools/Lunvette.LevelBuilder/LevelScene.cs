@@ -24,7 +24,7 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
     public const float MaxSideways = 32f;
 
     private const float SplineSpacing = 4f;
-    private const float WalkwayWidth = 2.4f;
+    private const float WalkwayWidth = 3.2f;
     private static readonly Color Water = new(0.38f, 0.72f, 0.9f);
     private static readonly Color Stone = new(0.86f, 0.84f, 0.8f);
 
