@@ -4,14 +4,18 @@ namespace Lunvette.Tests.services;
 public class AnalyticsFlowTests
 {
     [Fact]
-    public void A_boot_starts_level_1_and_a_win_reports_its_success_and_the_interstitial_that_follows()
+    public void A_boot_starts_level_1_and_its_autoplayed_win_leaves_the_success_and_the_interstitial_in_order()
     {
         using var game = BootedGame.Start();
         game.Step(2);
         Assert.Equal(["Start Level1 0"], AnalyticsEventsFile.ProgressionLines(game));
 
-        Game.GetInstance().SuccessGame(null);
-        game.Step(3 * 60 + 10);
+        game.App.EnableAutoplay();
+        for (var frame = 0; frame < 60 * 60 && AnalyticsEventsFile.AdLines(game).Count < 2; frame++)
+        {
+            game.App.Autoplay!.Drive();
+            game.Step();
+        }
 
         Assert.Equal(["Start Level1 0", "Complete Level1 0"], AnalyticsEventsFile.ProgressionLines(game));
         Assert.Equal(["Show Interstitial 'Game_Success'", "Undefined Interstitial 'Game_Success'"], AnalyticsEventsFile.AdLines(game));
