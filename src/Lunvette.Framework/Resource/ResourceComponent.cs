@@ -68,7 +68,7 @@ public sealed class ResourceComponent : Component
     }
 
     /// <summary>The resource manager of the world's resource component (the launch scene's, normally).</summary>
-    internal static ResourceManager ManagerOf(World world)
+    public static ResourceManager ManagerOf(World world)
     {
         foreach (var scene in world.Scenes)
         {
