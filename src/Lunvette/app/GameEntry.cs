@@ -51,6 +51,8 @@ public sealed class GameEntry : Component
     public static SceneManagerComponent SceneManager { get; private set; } = null!;
     public static OrraGameAnalytics Analytics { get; private set; } = null!;
     public static GameDateComponent Date { get; private set; } = null!;
+    public static HUDComponent HUD { get; private set; } = null!;
+    public static DimondHUDComponent DiamondHud { get; private set; } = null!;
 
     public static PlayerPartComponent PlayerPart { get; private set; } = null!;
 
@@ -91,8 +93,25 @@ public sealed class GameEntry : Component
         Analytics = Find<OrraGameAnalytics>();
         Date = Find<GameDateComponent>();
         PlayerPart = Find<PlayerPartComponent>();
+        HUD = FindInScene<HUDComponent>();
+        DiamondHud = FindInScene<DimondHUDComponent>();
     }
 
     private T Find<T>()
         where T : class => GetComponentInChildren<T>(includeInactive: true)!;
+
+    /// <summary>The HUD lives on its own canvas root of the launch scene, not below the registry.</summary>
+    private T FindInScene<T>()
+        where T : class
+    {
+        foreach (var root in GameObject.Scene.RootObjects)
+        {
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null!;
+    }
 }

@@ -7,8 +7,8 @@ namespace Lunvette;
 
 /// <summary>
 /// The button of every form. Touches give feedback through the canvas group's alpha (while
-/// <see cref="Fade"/> is on); a click also punches the scale, plays <see cref="ClickSoundId"/> (none when 0)
-/// and, when <see cref="Vibrate"/> is on, gives the normal vibration. Enter, exit, down and up answer the
+/// <see cref="Fade"/> is on); a click also punches the scale (while <see cref="Punch"/> is on), plays
+/// <see cref="ClickSoundId"/> (none when 0) and, when <see cref="Vibrate"/> is on, gives the normal vibration. Enter, exit, down and up answer the
 /// primary button only; a click answers any.
 /// </summary>
 public sealed class CommonButton : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
@@ -29,6 +29,8 @@ public sealed class CommonButton : Component, IPointerEnterHandler, IPointerExit
     private Tween? _clickPunch;
 
     public bool Fade { get; set; } = true;
+
+    public bool Punch { get; set; } = true;
 
     public int ClickSoundId { get; set; } = DefaultClickSoundId;
 
@@ -130,7 +132,7 @@ public sealed class CommonButton : Component, IPointerEnterHandler, IPointerExit
         {
             _clickPunch.Restart();
         }
-        else
+        else if (Punch)
         {
             _clickPunch = Transform.DoPunchScale(ClickPunch, 0.25f, 6, 0.8f).SetAutoKill(false);
         }

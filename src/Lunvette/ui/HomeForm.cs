@@ -1,6 +1,139 @@
+using System.Globalization;
+using Lunvette.Engine.UI;
+using Lunvette.Framework.Events;
+
 namespace Lunvette;
 
-/// <summary>The home screen shown over the level before the run starts.</summary>
+/// <summary>
+/// The home screen shown over the level before the run starts: the diamond total, the strip of the five
+/// levels of the current group with its progress, the pictures of the current and the next theme, and the
+/// shop button. Five taps on a theme picture or on the diamond counter are hidden development aids.
+/// </summary>
 public class HomeForm : UGuiForm
 {
+    public const int PlugTaps = 5;
+    public const int PlugDiamonds = 100000;
+    public const int StripLength = 5;
+
+    private readonly List<Label> CachedLevelTexts = [];
+    private Image thame = null!;
+    private Image thameNext = null!;
+    private CommonButton SettingBtn = null!;
+    private CommonButton homeBtn = null!;
+    private CommonButton ShopBtn = null!;
+    private CommonButton PrivacyBtn = null!;
+    private CommonButton UserAgreeBtn = null!;
+    private Label diamondText = null!;
+    private Image HomeLevelProgress = null!;
+
+    public int PlugCount1 { get; private set; }
+
+    public int PlugCount2 { get; private set; }
+
+    public int PlugCountMGForm { get; private set; }
+
+    /// <summary>The level labels of the strip, in hierarchy order.</summary>
+    public IReadOnlyList<Label> LevelTexts => CachedLevelTexts;
+
+    public Image LevelProgress => HomeLevelProgress;
+
+    public Label DiamondText => diamondText;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        thame = GetChildComponent<Image>("thame");
+        thameNext = GetChildComponent<Image>("thameNext");
+        Hidden(GetChildButton("thame")).OnClick.AddListener(OnThameClick);
+        Hidden(GetChildButton("thameNext")).OnClick.AddListener(OnThameNextClick);
+        Hidden(GetChildButton("diamond")).OnClick.AddListener(OnDiamondClick);
+        SettingBtn = GetChildButton("SettingBtn");
+        homeBtn = GetChildButton("homeBtn");
+        ShopBtn = GetChildButton("shopBtn");
+        ShopBtn.Vibrate = true;
+        ShopBtn.OnClick.AddListener(OnShopClick);
+        PrivacyBtn = GetChildButton("PrivacyText");
+        UserAgreeBtn = GetChildButton("UserAgreementText");
+        PrivacyBtn.GameObject.SetActive(false);
+        UserAgreeBtn.GameObject.SetActive(false);
+        diamondText = GetChildComponent<Label>("diamondText");
+        HomeLevelProgress = GetChildComponent<Image>("HomeLevelProgress");
+        var levelTexts = FindChild("LevelTexts") ?? throw new InvalidDataException($"Form '{Name}' needs a child 'LevelTexts'.");
+        CachedLevelTexts.AddRange(levelTexts.GameObject.GetComponentsInChildren<Label>());
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        GameEntry.Event.Subscribe(UserDataChangedEvent.EventId, OnUserDataChanged);
+        SettingBtn.GameObject.SetActive(false);
+        homeBtn.GameObject.SetActive(false);
+        RefreshDiamonds();
+        InitLevelData();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        GameEntry.Event.Unsubscribe(UserDataChangedEvent.EventId, OnUserDataChanged);
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void InitLevelData()
+    {
+        var level = GameEntry.User.GetLevelIndexForUI();
+        var inGroup = level % StripLength;
+        HomeLevelProgress.FillAmount = inGroup != 0 ? (inGroup - 1) / (float)StripLength : 1f;
+        var first = inGroup != 0 ? level - inGroup + 1 : level - (StripLength - 1);
+        for (var i = 0; i < CachedLevelTexts.Count; i++)
+        {
+            CachedLevelTexts[i].Text = (first + i).ToString(CultureInfo.InvariantCulture);
+        }
+
+        UIExtension.SetImageSprite(ThemeSprite(level), thame.GameObject);
+        UIExtension.SetImageSprite(ThemeSprite(first + CachedLevelTexts.Count), thameNext.GameObject);
+    }
+
+    /// <summary>The tap sequences are secret: their buttons neither sound nor bounce.</summary>
+    private static CommonButton Hidden(CommonButton button)
+    {
+        button.ClickSoundId = 0;
+        button.Punch = false;
+        return button;
+    }
+
+    private static string ThemeSprite(int uiLevel)
+    {
+        var row = GameEntry.DataTable.GetDataTable<DRLevel>()?.GetDataRow(GameEntry.User.GetLevelIndexForGame(uiLevel));
+        return string.Format(CultureInfo.InvariantCulture, "home/changjing{0}", row?.ThemeId ?? 1);
+    }
+
+    private void RefreshDiamonds() => diamondText.Text = GameEntry.User.GetDiamond().ToString(CultureInfo.InvariantCulture);
+
+    private void OnUserDataChanged(object? sender, GameEventArgs e) => RefreshDiamonds();
+
+    private void OnShopClick() => GameEntry.UI.OpenUIForm(UIFormId.ShopForm, this);
+
+    private void OnThameClick()
+    {
+        if (++PlugCount1 % PlugTaps == 0)
+        {
+            GameEntry.Setting.RemoveAllSettings();
+        }
+    }
+
+    private void OnThameNextClick()
+    {
+        if (++PlugCount2 % PlugTaps == 0)
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.GMForm, this);
+        }
+    }
+
+    private void OnDiamondClick()
+    {
+        if (++PlugCountMGForm % PlugTaps == 0)
+        {
+            GameEntry.User.AddDiamond(PlugDiamonds);
+        }
+    }
 }

@@ -3,11 +3,13 @@ using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.UI;
+using Lunvette.Framework.Resource;
 
 namespace Lunvette;
 
 /// <summary>
-/// Puts a UI sprite on the image of its object as soon as the object wakes: how form layouts name their
+/// Puts a UI sprite on the image of its object as soon as the object wakes (the launch scene's own views
+/// wake before the registry starts, so it asks the world's resource manager): how layouts name their
 /// pictures. <see cref="Sprite"/> is the name below the UI sprite folder ("Forms/ButtonPink");
 /// <see cref="Border"/> (left, bottom, right, top pixels) is what a sliced image keeps unstretched.
 /// </summary>
@@ -27,7 +29,7 @@ public sealed class SpriteImage : Component
         }
 
         var path = AssetUtility.GetUISpriteAsset(Sprite);
-        if (!GameEntry.Resource.Manager.TryLoadAssetNow(path, out var asset, out _, out var error) || asset is not Texture texture)
+        if (!ResourceComponent.ManagerOf(World).TryLoadAssetNow(path, out var asset, out _, out var error) || asset is not Texture texture)
         {
             Log.Warning("Can not load sprite '{0}' for '{1}': {2}", path, Name, error);
             return;
