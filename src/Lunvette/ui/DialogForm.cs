@@ -52,8 +52,7 @@ public class DialogForm : UGuiForm
         base.OnInit(userData);
         m_TitleText = GetChildComponent<Label>("TitleText");
         m_MessageText = GetChildComponent<Label>("MessageText");
-        var modes = FindChild("Buttons") ?? throw new InvalidDataException($"Form '{Name}' needs a child 'Buttons'.");
-        m_ModeObjects = [.. modes.Children.Select(mode => mode.GameObject)];
+        m_ModeObjects = [.. GetChild("Buttons").Children.Select(mode => mode.GameObject)];
         m_ConfirmTexts = WireButtons("ConfirmButton", OnConfirmButtonClick);
         m_CancelTexts = WireButtons("CancelButton", OnCancelButtonClick);
         m_OtherTexts = WireButtons("OtherButton", OnOtherButtonClick);

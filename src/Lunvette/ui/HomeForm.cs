@@ -58,8 +58,7 @@ public class HomeForm : UGuiForm
         UserAgreeBtn.GameObject.SetActive(false);
         diamondText = GetChildComponent<Label>("diamondText");
         HomeLevelProgress = GetChildComponent<Image>("HomeLevelProgress");
-        var levelTexts = FindChild("LevelTexts") ?? throw new InvalidDataException($"Form '{Name}' needs a child 'LevelTexts'.");
-        CachedLevelTexts.AddRange(levelTexts.GameObject.GetComponentsInChildren<Label>());
+        CachedLevelTexts.AddRange(GetChild("LevelTexts").GameObject.GetComponentsInChildren<Label>());
     }
 
     protected override void OnOpen(object? userData)

@@ -61,14 +61,15 @@ public abstract class UGuiForm : UIFormLogic
     /// <summary>The child of that name below the form: first among the direct children, then depth first.</summary>
     protected Transform? FindChild(string name) => Transform.Find(name) ?? Transform.FindDeep(name);
 
-    /// <summary>A component of a named child that the layout must have; its absence names the form and the child.</summary>
+    /// <summary>A named child that the layout must have; its absence names the form and the child.</summary>
+    protected Transform GetChild(string name) => FindChild(name) ?? throw new InvalidDataException($"Form '{Name}' needs a child '{name}'.");
+
     protected T GetChildComponent<T>(string name)
         where T : class =>
-        FindChild(name)?.GameObject.GetComponent<T>()
+        GetChild(name).GameObject.GetComponent<T>()
         ?? throw new InvalidDataException($"Form '{Name}' needs a child '{name}' with a {typeof(T).Name}.");
 
-    protected CommonButton GetChildButton(string name) =>
-        (FindChild(name) ?? throw new InvalidDataException($"Form '{Name}' needs a child '{name}'.")).GameObject.GetOrAddComponent<CommonButton>();
+    protected CommonButton GetChildButton(string name) => GetChild(name).GameObject.GetOrAddComponent<CommonButton>();
 
     protected override void OnInit(object? userData)
     {
