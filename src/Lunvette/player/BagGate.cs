@@ -20,6 +20,7 @@ internal static class BagGate
         player.CheckAndUpdateFashionLevel();
         var shown = change is { } c ? Accumulate(player, c) : Reset(player);
         GameEntry.Event.Fire(player, PlayerBagChangeEvent.Create(shown, player));
+        GameEntry.HUD.ShowBagHud(player.GetHUDPosition(shown < 0 ? HUDPlace.Left : HUDPlace.Right), shown);
         gate.IOnAddBag(player.Transform);
     }
 

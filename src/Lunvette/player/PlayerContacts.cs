@@ -112,5 +112,6 @@ internal static class PlayerContacts
         GameEntry.User.AddDiamond(gem.IGemCountToAdd());
         GameEntry.GameData.AddPlayerDiamondThisTime(gem.IGemCountToAdd());
         gem.IOnAdd(player.Transform);
+        GameEntry.DiamondHud.ShowDiamonHudFrom3D(other.Transform.Position);
     }
 }
