@@ -18,6 +18,12 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
             return item.Live is null || type.IsInstanceOfType(item.Live) ? item.Live : throw Fail(item, where, type.Name);
         }
 
+        // Any reference-typed member can be empty, even one of a type no file can spell out (a font, say).
+        if (item.Kind == JsonItemKind.Null && !type.IsValueType)
+        {
+            return null;
+        }
+
         var underlying = Nullable.GetUnderlyingType(type);
         if (underlying is not null)
         {
