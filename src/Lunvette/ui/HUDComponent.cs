@@ -23,8 +23,8 @@ public sealed class HUDComponent : Component
     /// <summary>Labels on screen now.</summary>
     public IReadOnlyList<BagHudItem> ActiveItems => m_ActiveHPBarItems;
 
-    /// <summary>Labels ever made, on screen or waiting in the pool.</summary>
-    public int InstanceCount => m_HPBarItemObjectPool?.Count ?? 0;
+    /// <summary>Labels made from the template so far; the pool reuses them, so this stays near the most on screen at once.</summary>
+    public int InstantiatedCount { get; private set; }
 
     public void ShowBagHud(Transform world, int count)
     {
@@ -37,6 +37,7 @@ public sealed class HUDComponent : Component
         if (item is null)
         {
             item = HudPool.Instantiate(m_HPBarItemTemplate, m_HPBarInstanceRoot!);
+            InstantiatedCount++;
             m_HPBarItemObjectPool.Register(BagHudItemObject.Create(item), spawned: true);
         }
 

@@ -86,6 +86,8 @@ public abstract class UGuiForm : UIFormLogic
             rect.SizeDelta = Vector2.Zero;
         }
 
+        // The world's event system is what hands touches to the form's controls.
+        EventSystem.Of(World);
         foreach (var label in GetComponentsInChildren<Label>(includeInactive: true))
         {
             if (label_MainFont is not null)

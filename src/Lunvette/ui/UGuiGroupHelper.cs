@@ -21,7 +21,11 @@ public sealed class UGuiGroupHelper : UIGroupHelperBase
         CachedCanvas.SortingOrder = DepthFactor * depth;
     }
 
-    protected override void Awake() => _ = CachedCanvas;
+    protected override void Awake()
+    {
+        _ = CachedCanvas;
+        EventSystem.Of(World);
+    }
 
     protected override void Start()
     {

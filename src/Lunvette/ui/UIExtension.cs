@@ -88,14 +88,17 @@ public static class UIExtension
                 : assetName)];
     }
 
-    /// <summary>Moves the group's alpha linearly to <paramref name="alpha"/> over scaled time; 0 seconds sets it at once.</summary>
+    /// <summary>
+    /// Moves the group's alpha linearly to <paramref name="alpha"/>; 0 seconds sets it at once. It runs on
+    /// real time, so a dialog that pauses the game still fades in and can still close.
+    /// </summary>
     public static IEnumerator FadeToAlpha(CanvasGroup canvasGroup, float alpha, float duration)
     {
         var time = 0f;
         var originalAlpha = canvasGroup.Alpha;
         while (time < duration)
         {
-            time += canvasGroup.Time.DeltaTime;
+            time += canvasGroup.Time.UnscaledDeltaTime;
             canvasGroup.Alpha = float.Lerp(originalAlpha, alpha, Math.Clamp(time / duration, 0f, 1f));
             yield return WaitForEndOfFrame.Instance;
         }
@@ -110,7 +113,7 @@ public static class UIExtension
         var originalValue = slider.Value;
         while (time < duration)
         {
-            time += slider.Time.DeltaTime;
+            time += slider.Time.UnscaledDeltaTime;
             slider.Value = float.Lerp(originalValue, value, Math.Clamp(time / duration, 0f, 1f));
             yield return WaitForEndOfFrame.Instance;
         }

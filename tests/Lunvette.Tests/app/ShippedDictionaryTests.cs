@@ -44,6 +44,24 @@ public sealed partial class ShippedDictionaryTests
         Assert.All(titles, key => Assert.True(localization.HasRawString(key), key));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_label_text_of_the_home_game_and_dialog_layouts_and_the_splash_health_panel_is_translated(Language language)
+    {
+        string[] layouts = ["UI/UIForms/HomeForm.prefab", "UI/UIForms/GameForm.prefab", "UI/UIForms/DialogForm.prefab", "Scenes/Launch.scene"];
+        var keys = layouts
+            .SelectMany(layout => LabelText().Matches(File.ReadAllText(Path.Combine(ShippedContent.Root, "Assets/GameMain", layout))))
+            .Select(m => m.Groups[1].Value)
+            .Where(text => text.Length > 0 && text != "Lunvette")
+            .Distinct()
+            .ToArray();
+        var localization = Load(language);
+
+        Assert.Contains("home_drag_to_start", keys);
+        Assert.Contains("splash_health_text", keys);
+        Assert.All(keys, key => Assert.True(localization.HasRawString(key), key));
+    }
+
     [Fact]
     public void Both_languages_have_the_same_keys_and_the_same_placeholders()
     {
@@ -77,6 +95,9 @@ public sealed partial class ShippedDictionaryTests
 
     [GeneratedRegex("Key=\"([^\"]*)\"")]
     private static partial Regex KeyAttribute();
+
+    [GeneratedRegex("\"type\": \"Label\", \"Text\": \"([^\"]*)\"")]
+    private static partial Regex LabelText();
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
