@@ -192,8 +192,8 @@ def dialog_form():
 
 def splash_view():
     return node("SplashView", stretch(), {"type": "Canvas", "SortingOrder": 50000}, {"type": "CanvasGroup"}, {"type": "SplashView"}, children=[
-        picture("Background", stretch(), "Forms/SplashBackground"),
-        picture("Glow", rect((0, 260), (1400, 1400)), "Forms/Glow", "#FFFFFF88"),
+        picture("SplashBackdrop", stretch(), "Forms/SplashBackground"),
+        picture("SplashGlow", rect((0, 260), (1400, 1400)), "Forms/Glow", "#FFFFFF88"),
         label("Logo", rect((0, 300), (1000, 220)), "Lunvette", 190, WHITE, outline=(10, PINK)),
         picture("LogoBag", rect((0, 560), (220, 220)), "Forms/ShopBag", PINK),
         node("progress", rect((0, 420), (760, 140), (0.5, 0)), children=[
