@@ -7,13 +7,14 @@ namespace Lunvette.BagModelBuilder;
 
 /// <summary>
 /// One bag entity under construction: the root hangs from the hand at its origin and carries the
-/// rigid body and box collider; child 0 is the bag's body, which wears the bag texture; every other
-/// piece (handles, bows, fillings) is a coloured primitive after it.
+/// rigid body and box collider; child 0 is the bag's body, which wears the bag texture; child 1 holds
+/// every other piece (handles, bows, fillings) as one vertex-coloured mesh, so a carried bag costs two
+/// draws however rich its trim.
 /// </summary>
 internal sealed class BagModel
 {
     private readonly World _world;
-    private int _pieces;
+    private readonly MeshBuilder _trim = new();
 
     public BagModel(World world, string name, string texture, PrimitiveShape shape, Vector3 size, float handleHeight)
     {
@@ -21,8 +22,13 @@ internal sealed class BagModel
         Root = world.CreateGameObject(name);
         BodyCentre = new Vector3(0, -handleHeight - (size.Y / 2), 0);
         BodySize = size;
-        var body = Piece("Bag", shape, size, BodyCentre, "#FFFFFF", segments: shape == PrimitiveShape.Cylinder ? 28 : 8, radius: 0.025f);
-        body.SharedMaterial.MainTexturePath = $"Assets/GameMain/Textures/Bag/{texture}.png";
+        var body = world.CreateGameObject("Bag", Root.Transform).AddComponent<MeshRenderer>();
+        body.Transform.LocalPosition = BodyCentre;
+        body.Shape = shape;
+        body.Size = size;
+        body.Segments = shape == PrimitiveShape.Cylinder ? 28 : 8;
+        body.Radius = 0.025f;
+        body.SharedMaterial = new Material { Name = "Bag", MainTexturePath = $"Assets/GameMain/Textures/Bag/{texture}.png" };
         var rigidbody = Root.AddComponent<Rigidbody>();
         rigidbody.Mass = 0.4f;
         rigidbody.IsKinematic = true;
@@ -43,18 +49,27 @@ internal sealed class BagModel
     /// <summary>The centre of the body's front face (the side that looks along +z).</summary>
     public Vector3 Front => BodyCentre + new Vector3(0, 0, BodySize.Z / 2);
 
-    public MeshRenderer Piece(string name, PrimitiveShape shape, Vector3 size, Vector3 position, string color, Vector3 euler = default, int segments = 12, float radius = 0.02f)
+    /// <summary>Adds a coloured piece of trim at <paramref name="position"/>, turned by <paramref name="euler"/> degrees.</summary>
+    public void Piece(string name, PrimitiveShape shape, Vector3 size, Vector3 position, string color, Vector3 euler = default, int segments = 12, float radius = 0.02f)
     {
-        var node = _world.CreateGameObject(_pieces++ == 0 ? name : $"{name}{_pieces}", Root.Transform);
-        node.Transform.LocalPosition = position;
-        node.Transform.LocalEulerAngles = euler;
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Size = size;
-        renderer.Segments = segments;
-        renderer.Radius = radius;
-        renderer.SharedMaterial = new Material { Name = name, Color = Html(color) };
-        return renderer;
+        var place = _world.CreateGameObject(name).Transform;
+        place.LocalPosition = position;
+        place.LocalEulerAngles = euler;
+        _trim.Color = (Color32)Html(color);
+        Primitives.AddTo(_trim, new PrimitiveSpec(shape, size, segments, radius), place.LocalToWorldMatrix);
+        _world.Destroy(place.GameObject);
+    }
+
+    /// <summary>Writes the trim mesh below <paramref name="content"/> and puts it on child 1.</summary>
+    public void Finish(string content)
+    {
+        var asset = $"Assets/GameMain/Meshes/Bags/{Root.Name}_Trim.mesh";
+        var file = Path.Combine(content, asset);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        MeshFile.Write(_trim.Build($"{Root.Name}_Trim"), file);
+        var trim = _world.CreateGameObject("Trim", Root.Transform).AddComponent<MeshRenderer>();
+        trim.MeshAsset = asset;
+        trim.SharedMaterial = new Material { Name = "Trim" };
     }
 
     /// <summary>Two arched handles, front and back, rising from the top of the body to the hand.</summary>

@@ -20,6 +20,7 @@ public static class Program
         foreach (var build in Designs())
         {
             var bag = build(world);
+            bag.Finish(content);
             var path = Path.Combine(content, "Assets/GameMain/Entities/Bags", bag.Root.Name + ".prefab");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, NodeTreeWriter.WritePrefab(bag.Root));
@@ -111,8 +112,7 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Holo", "Bag8", RoundedBox, new Vector3(0.28f, 0.3f, 0.12f), 0.12f);
         bag.Handles("#E9E4FF", 0.02f, 0.13f);
-        var charm = bag.Piece("Charm", Sphere, new Vector3(0.06f, 0.06f, 0.02f), bag.Top + new Vector3(0.08f, 0.05f, bag.BodySize.Z * 0.3f), "#FFF27A", segments: 5);
-        charm.SharedMaterial.Unlit = true;
+        bag.Piece("Charm", Sphere, new Vector3(0.06f, 0.06f, 0.02f), bag.Top + new Vector3(0.08f, 0.05f, bag.BodySize.Z * 0.3f), "#FFF27A", segments: 5);
         return bag;
     }
 
@@ -159,8 +159,7 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Crystal", "Bag12", RoundedBox, new Vector3(0.28f, 0.28f, 0.13f), 0.13f);
         bag.Handles("#D8E2EE", 0.018f, 0.12f);
-        var gem = bag.Piece("Gem", Sphere, new Vector3(0.08f, 0.1f, 0.04f), bag.Front + new Vector3(0, 0.02f, 0.012f), "#BDEBFF", segments: 6);
-        gem.SharedMaterial.Unlit = true;
+        bag.Piece("Gem", Sphere, new Vector3(0.08f, 0.1f, 0.04f), bag.Front + new Vector3(0, 0.02f, 0.012f), "#BDEBFF", segments: 6);
         return bag;
     }
 
