@@ -5,8 +5,10 @@ namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
 /// The one 3D shader: a soft directional light with wrapped diffuse, a sky/ground ambient, and
-/// exponential (or squared exponential) distance fog. Everything that changes per object (colour, texture tiling, unlit) is a
-/// vertex-shader uniform: on the software rasteriser a per-draw fragment uniform costs far more.
+/// exponential (or squared exponential) distance fog. Everything that changes per object (colour,
+/// texture tiling, unlit, textured) is a vertex-shader uniform: on the software rasteriser a per-draw
+/// fragment uniform costs far more. Light is worked out per vertex (the light is directional, so flat
+/// faces lose nothing) to keep the per-pixel work, which dominates the software rasteriser, small.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -24,23 +26,29 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float textured;
         uniform float fogDensity;
         uniform float fogSquared;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out float fragFog;
-        out float fragUnlit;
-        out float fragTextured;
+        out vec2 fragFogTextured;
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor * objectColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            vec3 light = vec3(1.0);
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                float wrap = clamp(dot(n, -lightDirection) * 0.6 + 0.4, 0.0, 1.0);
+                light = ambientColor * (n.y * 0.25 + 0.75) + lightColor * wrap * wrap;
+            }
+
+            vec4 color = vertexColor * objectColor;
+            fragColor = vec4(color.rgb * light, color.a);
             // Clip w is the depth in front of the camera: close enough to the distance for fog.
             float thickness = fogDensity * gl_Position.w;
-            fragFog = clamp(exp(-mix(thickness, thickness * thickness, fogSquared)), 0.0, 1.0);
-            fragUnlit = unlit;
-            fragTextured = textured;
+            fragFogTextured = vec2(clamp(exp(-mix(thickness, thickness * thickness, fogSquared)), 0.0, 1.0), textured);
         }
         """;
 
@@ -48,29 +56,14 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in float fragFog;
-        in float fragUnlit;
-        in float fragTextured;
+        in vec2 fragFogTextured;
         uniform sampler2D texture0;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragTextured > 0.5 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
-            vec3 color = base.rgb;
-            if (fragUnlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                float wrap = clamp(dot(n, -lightDirection) * 0.6 + 0.4, 0.0, 1.0);
-                float sky = n.y * 0.25 + 0.75;
-                color *= ambientColor * sky + lightColor * wrap * wrap;
-            }
-
-            finalColor = vec4(mix(fogColor, color, fragFog), base.a);
+            vec4 base = fragFogTextured.y > 0.5 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
+            finalColor = vec4(mix(fogColor, base.rgb, fragFogTextured.x), base.a);
         }
         """;
 
