@@ -58,17 +58,16 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
     private GameObject Road(World world)
     {
         var road = world.CreateGameObject("Road");
-        var full = (-HalfWidth, HalfWidth);
         if (level.Gap is { } gap)
         {
-            var walkway = gap.Side > 0 ? (-HalfWidth, -HalfWidth + WalkwayWidth) : (HalfWidth - WalkwayWidth, HalfWidth);
-            roads.Lay(road, "Street", _path, 0f, gap.At, _ => full);
+            var walkway = gap.Side > 0 ? new RoadEdges(-HalfWidth, -HalfWidth + WalkwayWidth) : new RoadEdges(HalfWidth - WalkwayWidth, HalfWidth);
+            roads.Lay(road, "Street", _path, 0f, gap.At, MainEdges);
             roads.Lay(road, "Walkway", _path, gap.At, gap.At + gap.Length, _ => walkway);
-            roads.Lay(road, "Avenue", _path, gap.At + gap.Length, _path.Length, _ => full);
+            roads.Lay(road, "Avenue", _path, gap.At + gap.Length, _path.Length, MainEdges);
         }
         else
         {
-            roads.Lay(road, "Street", _path, 0f, _path.Length, _ => full);
+            roads.Lay(road, "Street", _path, 0f, _path.Length, MainEdges);
         }
 
         if (level.Junction is { } junction)
@@ -80,12 +79,22 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
         return road;
     }
 
-    /// <summary>The fork's edges, trimmed where it still overlaps the first road so no kerb crosses it.</summary>
-    private (float Left, float Right) ForkEdges(JunctionDescription junction, float u)
+    /// <summary>The fork's edges, trimmed where it still overlaps the first road; open toward it where the two roads touch.</summary>
+    private RoadEdges ForkEdges(JunctionDescription junction, float u)
     {
         var offset = ForkOffset(junction, u);
-        return (MathF.Max(-HalfWidth, HalfWidth - offset), HalfWidth);
+        return new RoadEdges(MathF.Max(-HalfWidth, HalfWidth - offset), HalfWidth, LeftKerb: !Touching(offset));
     }
+
+    /// <summary>The first road's edges: its right side is open where the fork leaves and rejoins it.</summary>
+    private RoadEdges MainEdges(float d) =>
+        level.Junction is { } junction && d > junction.At && d < junction.At + junction.Length
+            && Touching(ForkOffset(junction, (d - junction.At) / junction.Length))
+            ? new RoadEdges(-HalfWidth, HalfWidth, RightKerb: false)
+            : new RoadEdges(-HalfWidth, HalfWidth);
+
+    /// <summary>True while a fork this far to the right still meets the first road, kerbs included.</summary>
+    private bool Touching(float offset) => offset < level.RoadWidth + 0.6f;
 
     private TrackPath BranchPath(JunctionDescription junction) =>
         _path.Offset(junction.At, junction.At + junction.Length, u => ForkOffset(junction, u));

@@ -7,7 +7,8 @@ namespace Lunvette.LevelBuilder;
 /// <summary>
 /// Lays a road along a path: the asphalt, striped kerbs and centre dashes merged into mesh chunks of
 /// <see cref="ChunkLength"/> metres (written as mesh files), and solid boxes under it for the character
-/// to run on. Where <c>edges</c> narrows the road, the missing part has neither mesh nor collider.
+/// to run on. Where <c>edges</c> narrows the road, the missing part has neither mesh nor collider;
+/// an edge without a kerb stays open to a road alongside.
 /// </summary>
 public sealed class RoadBuilder(string meshFolder, string meshAssetFolder)
 {
@@ -26,7 +27,7 @@ public sealed class RoadBuilder(string meshFolder, string meshAssetFolder)
     private int _chunks;
 
     /// <summary>The road from <paramref name="from"/> to <paramref name="to"/> along <paramref name="path"/>; <paramref name="edges"/> gives the left and right edge at a distance.</summary>
-    public void Lay(GameObject parent, string name, TrackPath path, float from, float to, Func<float, (float Left, float Right)> edges)
+    public void Lay(GameObject parent, string name, TrackPath path, float from, float to, Func<float, RoadEdges> edges)
     {
         var road = Shapes.Node(parent, name, Vector3.Zero);
         for (var start = from; start < to - 0.01f; start += ChunkLength)
@@ -46,30 +47,37 @@ public sealed class RoadBuilder(string meshFolder, string meshAssetFolder)
         for (var d = from; d < to - 0.01f; d += ColliderLength)
         {
             var length = MathF.Min(ColliderLength, to - d);
-            var (left, right) = edges(d + (length * 0.5f));
+            var (left, right, _, _) = edges(d + (length * 0.5f));
             var middle = d + (length * 0.5f);
             var box = Shapes.Node(colliders, $"Solid{d:0}", path.Beside(middle, (left + right) * 0.5f), path.HeadingAt(middle));
             Shapes.Solid(box, new Vector3(right - left + (KerbWidth * 2f), Depth, length + 0.3f));
         }
     }
 
-    private static Mesh BuildChunk(TrackPath path, float from, float to, Func<float, (float Left, float Right)> edges)
+    private static Mesh BuildChunk(TrackPath path, float from, float to, Func<float, RoadEdges> edges)
     {
         var builder = new MeshBuilder();
         var stripe = 0;
         for (var d = from; d < to - 0.01f; d += TrackPath.Step, stripe++)
         {
             var next = MathF.Min(to, d + TrackPath.Step);
-            var (l0, r0) = edges(d);
-            var (l1, r1) = edges(next);
+            var (from0, from1) = (edges(d), edges(next));
+            var (l0, r0, l1, r1) = (from0.Left, from0.Right, from1.Left, from1.Right);
             Quad(builder, path, d, next, l0, r0, l1, r1, 0f, Asphalt);
             var kerb = stripe / 2 % 2 == 0 ? KerbLight : KerbAccent;
-            Quad(builder, path, d, next, l0 - KerbWidth, l0, l1 - KerbWidth, l1, KerbHeight, kerb);
-            Quad(builder, path, d, next, r0, r0 + KerbWidth, r1, r1 + KerbWidth, KerbHeight, kerb);
-            Wall(builder, path, d, next, l0, l1, 0f, KerbHeight, 1f, kerb);
-            Wall(builder, path, d, next, r0, r1, 0f, KerbHeight, -1f, kerb);
-            Wall(builder, path, d, next, l0 - KerbWidth, l1 - KerbWidth, -Depth, KerbHeight, -1f, Side);
-            Wall(builder, path, d, next, r0 + KerbWidth, r1 + KerbWidth, -Depth, KerbHeight, 1f, Side);
+            if (from0.LeftKerb && from1.LeftKerb)
+            {
+                Quad(builder, path, d, next, l0 - KerbWidth, l0, l1 - KerbWidth, l1, KerbHeight, kerb);
+                Wall(builder, path, d, next, l0, l1, 0f, KerbHeight, 1f, kerb);
+                Wall(builder, path, d, next, l0 - KerbWidth, l1 - KerbWidth, -Depth, KerbHeight, -1f, Side);
+            }
+
+            if (from0.RightKerb && from1.RightKerb)
+            {
+                Quad(builder, path, d, next, r0, r0 + KerbWidth, r1, r1 + KerbWidth, KerbHeight, kerb);
+                Wall(builder, path, d, next, r0, r1, 0f, KerbHeight, -1f, kerb);
+                Wall(builder, path, d, next, r0 + KerbWidth, r1 + KerbWidth, -Depth, KerbHeight, 1f, Side);
+            }
             if (stripe % 5 < 2 && l0 < -0.1f && r0 > 0.1f)
             {
                 Quad(builder, path, d, next, -0.08f, 0.08f, -0.08f, 0.08f, 0.01f, Dash);
