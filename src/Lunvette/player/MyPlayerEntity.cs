@@ -52,6 +52,20 @@ public class MyPlayerEntity : PlayerEntity
         {
             FSM.FireEvent(this, MyPlayerFsm.Event_Pose, null);
         }
+
+        if (other.GetComponent<SceneBridgeComp>() is { } bridge)
+        {
+            FSM.FireEvent(this, MyPlayerFsm.Event_EnterBridge, bridge);
+        }
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        base.OnTriggerExit(other);
+        if (FSM != null && other.GetComponent<SceneBridgeComp>() is { } bridge)
+        {
+            FSM.FireEvent(this, MyPlayerFsm.Event_ExistBridge, bridge);
+        }
     }
 
     public override void OnDead()
