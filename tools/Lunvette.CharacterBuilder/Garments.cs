@@ -301,7 +301,7 @@ internal static class Garments
         }
         else if (level >= 5)
         {
-            Adornments.Sequins(m, "Skirt_F1", -0.2f, 0.14f, 0.14f, 0.07f, 22, Adornments.Silver);
+            Adornments.Sequins(m, "Skirt_F1", -0.11f, 0.13f, 0.07f, 0.09f, 22, Adornments.Silver);
         }
     }
 
