@@ -89,9 +89,34 @@ public sealed class DynamicStairsTests : IDisposable
         Assert.Equal((1026, true, true), (stairs.dynamicStairs[0].ISoundIdToPlay(), stairs.dynamicStairs[0].IPlaySingle(), stairs.dynamicStairs[0].IVibrate()));
     }
 
+    [Fact]
+    public void Neighbouring_staircases_of_a_group_start_in_opposite_directions()
+    {
+        var group = World.CreateGameObject("DynamicStairs", World.ActiveScene);
+        for (var i = 0; i < 3; i++)
+        {
+            StairsObject(steps: 4, active: 2, group.Transform);
+        }
+
+        group.AddComponent<DynamicStairsGroup>();
+
+        _game.Step();
+
+        var directions = group.Transform.Children.Select(child => child.GameObject.GetComponent<DynamicStairsItems>()!.StartUp).ToArray();
+        Assert.Equal([directions[0], !directions[0], directions[0]], directions);
+    }
+
     private DynamicStairsItems Staircase(int steps, int active, bool startUp)
     {
-        var stairs = World.CreateGameObject("Staircase", World.ActiveScene);
+        var items = StairsObject(steps, active, null).AddComponent<DynamicStairsItems>();
+        items.StartUp = startUp;
+        return items;
+    }
+
+    /// <summary>A staircase object of <paramref name="steps"/> steps, the first <paramref name="active"/> of them active.</summary>
+    private GameObject StairsObject(int steps, int active, Transform? parent)
+    {
+        var stairs = parent == null ? World.CreateGameObject("Staircase", World.ActiveScene) : World.CreateGameObject("Staircase", parent);
         for (var i = 0; i < steps; i++)
         {
             var step = World.CreateGameObject($"Step{i}", stairs.Transform);
@@ -100,8 +125,6 @@ public sealed class DynamicStairsTests : IDisposable
             step.SetActive(i < active);
         }
 
-        var items = stairs.AddComponent<DynamicStairsItems>();
-        items.StartUp = startUp;
-        return items;
+        return stairs;
     }
 }
