@@ -103,4 +103,15 @@ public sealed class BagCountTests : IDisposable
         Assert.Empty(_reports.Received);
         Assert.Equal(0, gate.Answered);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(6, 1)]
+    [InlineData(5, 5)]
+    public void Only_fashion_levels_the_table_holds_are_dressed(int asked, int level)
+    {
+        _level.Player.SetCurrentFashionLevelIndex(asked);
+
+        Assert.Equal(level, _level.Player.CurrentFashionLevelIndex);
+    }
 }
