@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Diagnostics;
 using Lunvette.Desktop.Hosting;
 using Lunvette.Desktop.Input;
 using Lunvette.Desktop.UI;
@@ -123,13 +124,15 @@ public static class SceneViewer
         loop.DrawOverlay = ui.Draw;
         long warmBytes = 0;
         var warmCpu = TimeSpan.Zero;
+        TimeSpan? warmThread = null;
         loop.AfterFrame = frame =>
         {
             if (frame == WarmUpFrames)
             {
                 loop.FrameTimes.Clear();
-                warmBytes = GC.GetAllocatedBytesForCurrentThread();
+                warmThread = ThreadProcessorTime.Now();
                 warmCpu = Environment.CpuUsage.TotalTime;
+                warmBytes = GC.GetAllocatedBytesForCurrentThread();
             }
 
             return true;
@@ -151,6 +154,10 @@ public static class SceneViewer
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench allocated: {perFrame:0} bytes per frame over {Math.Max(0, steady)} steady frames"));
             var cpu = steady > 0 ? (Environment.CpuUsage.TotalTime - warmCpu).TotalMilliseconds / steady : 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench processor time: {cpu:0.00} ms per frame over all threads (the software rasteriser's included)"));
+            if (steady > 0 && warmThread is { } before && ThreadProcessorTime.Now() is { } after)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench main thread: {(after - before).TotalMilliseconds / steady:0.00} ms per frame of processor time"));
+            }
             Console.WriteLine($"bench drawn: {loop.DrawnLastFrame.Renderers} renderers, {loop.DrawnLastFrame.Vertices} vertices in the last frame");
         }
 
