@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lunvette.Engine;
 using Lunvette.Engine.UI;
 using Lunvette.Framework.Events;
 
@@ -14,6 +15,10 @@ public class HomeForm : UGuiForm
     public const int PlugTaps = 5;
     public const int PlugDiamonds = 100000;
     public const int StripLength = 5;
+
+    private static readonly Color Passed = new(1f, 0.31f, 0.6f);
+    private static readonly Color Current = new(1f, 0.72f, 0.18f);
+    private static readonly Color Ahead = Color.White;
 
     private readonly List<Label> CachedLevelTexts = [];
     private Image thame = null!;
@@ -86,10 +91,23 @@ public class HomeForm : UGuiForm
         for (var i = 0; i < CachedLevelTexts.Count; i++)
         {
             CachedLevelTexts[i].Text = (first + i).ToString(CultureInfo.InvariantCulture);
+            PaintStep(CachedLevelTexts[i], first + i - level);
         }
 
         UIExtension.SetImageSprite(ThemeSprite(level), thame.GameObject);
         UIExtension.SetImageSprite(ThemeSprite(first + CachedLevelTexts.Count), thameNext.GameObject);
+    }
+
+    /// <summary>Levels behind are pink, the current one gold, those ahead white with a pink number.</summary>
+    private static void PaintStep(Label label, int fromCurrent)
+    {
+        var circle = label.Transform.Parent?.GameObject.GetComponent<Image>();
+        if (circle != null)
+        {
+            circle.Color = fromCurrent < 0 ? Passed : fromCurrent == 0 ? Current : Ahead;
+        }
+
+        label.Color = fromCurrent > 0 ? Passed : Ahead;
     }
 
     /// <summary>The tap sequences are secret: their buttons neither sound nor bounce.</summary>
