@@ -17,10 +17,11 @@ public static class Props
     private static readonly Color[] Awnings = [new(0.95f, 0.45f, 0.55f), new(0.35f, 0.62f, 0.9f), new(0.98f, 0.7f, 0.3f), new(0.45f, 0.78f, 0.6f)];
     private static readonly Color[] Flowers = [new(1f, 0.5f, 0.62f), new(1f, 0.85f, 0.35f), new(0.7f, 0.55f, 0.95f), new(1f, 1f, 1f)];
 
-    public static void Tree(GameObject node, int look)
+    public static void Tree(GameObject node, int look) => Tree(node, Leaves[look % Leaves.Length]);
+
+    public static void Tree(GameObject node, Color leaves)
     {
         Shapes.Part(node, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 1.8f, 0.3f), Trunk, segments: 6);
-        var leaves = Leaves[look % Leaves.Length];
         Shapes.Part(node, "Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.5f, 0f), new Vector3(2f, 1.8f, 2f), leaves);
         Shapes.Part(node, "CrownTop", PrimitiveShape.Sphere, new Vector3(0.2f, 3.3f, 0.1f), new Vector3(1.3f, 1.2f, 1.3f), leaves * 1.08f);
     }
