@@ -6,7 +6,8 @@ namespace Lunvette.Benchmarks;
 /// <summary>
 /// Real time to simulate a whole run headless: the level is booted and the character shown (not
 /// timed), then the stand-in player presses and steers for <c>seconds</c> of game time at the
-/// frame time of <c>--fixed-dt 0.0166</c>. The first run of the process pays for JIT.
+/// frame time of <c>--fixed-dt 0.0166</c>, through the level's result and on into what follows it
+/// (the result form, the next level's scene loading). The first run of the process pays for JIT.
 /// </summary>
 public static class RunBenchmark
 {
@@ -29,14 +30,21 @@ public static class RunBenchmark
                 var frames = (int)MathF.Ceiling(seconds / FrameTime);
                 var allocated = GC.GetTotalAllocatedBytes();
                 var watch = Stopwatch.StartNew();
+                var untilResult = double.NaN;
                 for (var f = 0; f < frames; f++)
                 {
                     Frame(app);
+                    if (double.IsNaN(untilResult) && Game.GetInstance().FinishedLevels.Count > 0)
+                    {
+                        untilResult = watch.Elapsed.TotalMilliseconds;
+                    }
                 }
 
                 times.Add(watch.Elapsed.TotalMilliseconds);
-                var player = Game.GetInstance().CurrentGame?.Player;
-                Console.WriteLine($"run {i + 1}: {watch.Elapsed.TotalMilliseconds:0.0} ms real for {frames} frames ({seconds:0} s of game time), she reached z {player?.Transform.Position.Z:0.0}, {(GC.GetTotalAllocatedBytes() - allocated) / 1024} KB allocated");
+                var result = Game.GetInstance().FinishedLevels.FirstOrDefault();
+                Console.WriteLine($"run {i + 1}: {watch.Elapsed.TotalMilliseconds:0.0} ms real for {frames} frames ({seconds:0} s of game time); "
+                    + $"the level was {(result == null ? "not finished" : result.Won ? "won" : "lost")} after {result?.Seconds:0.0} s of game time and {untilResult:0.0} ms real; "
+                    + $"{(GC.GetTotalAllocatedBytes() - allocated) / 1024} KB allocated");
             }
 
             Directory.Delete(data, recursive: true);
