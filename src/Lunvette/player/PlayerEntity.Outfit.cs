@@ -38,24 +38,28 @@ public partial class PlayerEntity
         GameEntry.Event.Fire(this, PlayerEventData.Create(PlayerEventType.LeveChanged, this));
     }
 
-    /// <summary>Dresses the previewed skin's look (shop) or her own; past the last level the preview starts over at 1.</summary>
+    /// <summary>
+    /// Dresses the previewed skin's look (shop) or her own; past the last level it starts over at level 1.
+    /// With no skin previewed (only a bag), the shop flag dresses her own look.
+    /// </summary>
     public void ChangePartByFashionLevelIndex(int levelIndex, bool IsShop)
     {
-        if (!IsShop)
-        {
-            ChangePartByFashionLevelIndex(levelIndex);
-        }
-        else if (levelIndex <= DataTableHelper.GetFashionLevelCount() && _CahcedShopData != null)
-        {
-            var id = _CahcedShopData.GetCharactorAt(levelIndex - 1);
-            AddOutfitParts(GameEntry.DataTable.GetDataTable<DRCharator>()?.GetDataRow(id)
-                ?? throw new KeyNotFoundException($"Outfit row '{id}' of player '{_CahcedShopData.Id}' does not exist."));
-        }
-        else
+        if (levelIndex > DataTableHelper.GetFashionLevelCount())
         {
             CurrentFashionLevelIndex = 1;
-            ChangePartByFashionLevelIndex(1, InShop);
+            levelIndex = 1;
+            IsShop = InShop;
         }
+
+        if (!IsShop || _CahcedShopData == null)
+        {
+            ChangePartByFashionLevelIndex(levelIndex);
+            return;
+        }
+
+        var id = _CahcedShopData.GetCharactorAt(levelIndex - 1);
+        AddOutfitParts(GameEntry.DataTable.GetDataTable<DRCharator>()?.GetDataRow(id)
+            ?? throw new KeyNotFoundException($"Outfit row '{id}' of player '{_CahcedShopData.Id}' does not exist."));
     }
 
     /// <summary>Asks for a part: nothing when its slot already holds (or awaits) it; otherwise the slot is marked and the part loaded.</summary>

@@ -50,6 +50,17 @@ public sealed class ShopPreviewTests : IDisposable
     }
 
     [Fact]
+    public void With_only_a_bag_previewed_a_level_change_dresses_her_own_look()
+    {
+        Player.SetBagSelectId(PinkBag);
+
+        Player.SetCurrentFashionLevelIndex(2);
+        _level.Frame(5);
+
+        Assert.Equal("Mia_Top_2", Top());
+    }
+
+    [Fact]
     public void A_bag_that_arrives_after_the_selection_moved_on_is_hidden()
     {
         Player.SetBagSelectId(PinkBag);
