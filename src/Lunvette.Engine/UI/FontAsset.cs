@@ -5,8 +5,9 @@ namespace Lunvette.Engine.UI;
 /// <summary>
 /// A label font: a TrueType file and fallback fonts whose glyphs are used for characters the file
 /// lacks, in order. The asset file is JSON: <c>{ "font": "X.ttf", "fallbacks": ["Y.ttf"] }</c>,
-/// font files named relative to the asset's folder. <see cref="GlyphDataVersion"/> rises whenever
-/// <see cref="ClearDynamicGlyphData"/> asks the backend to rebuild its glyph atlases.
+/// font files named relative to the asset's folder. <see cref="ClearDynamicGlyphData"/> raises
+/// <see cref="GlyphDataVersion"/>, and labels using the font lay out again. (The backend's glyph
+/// atlases hold only characters asked for, so there is nothing else to clear.)
 /// </summary>
 public sealed class FontAsset
 {

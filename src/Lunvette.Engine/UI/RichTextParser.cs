@@ -5,7 +5,7 @@ namespace Lunvette.Engine.UI;
 
 /// <summary>
 /// Splits label text into characters and sprites. Tags: <c>&lt;color=#RRGGBB&gt;</c> (or #RRGGBBAA)
-/// … <c>&lt;/color&gt;</c>, <c>&lt;size=N&gt;</c> (pixels, or N% of the label size) …
+/// … <c>&lt;/color&gt;</c> (times the label's alpha, so a fading label fades its coloured runs), <c>&lt;size=N&gt;</c> (pixels, or N% of the label size) …
 /// <c>&lt;/size&gt;</c>, <c>&lt;sprite=N&gt;</c> and <c>&lt;br&gt;</c>. Closing tags restore the
 /// value before the matching opening tag. Anything else in angle brackets is shown as written;
 /// carriage returns are dropped, so Windows line ends break lines once.
@@ -17,10 +17,11 @@ public static class RichTextParser
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         var baseSize = size;
+        var baseAlpha = color.A;
         for (var i = 0; i < text.Length;)
         {
             if (text[i] == '<' && TryReadTag(text, i, out var tagName, out var value, out var end)
-                && Apply(tagName, value, baseSize, ref color, ref size, colors, sizes, output))
+                && Apply(tagName, value, baseSize, baseAlpha, ref color, ref size, colors, sizes, output))
             {
                 i = end;
                 continue;
@@ -36,13 +37,13 @@ public static class RichTextParser
         }
     }
 
-    private static bool Apply(string tag, string? value, float baseSize, ref Color color, ref float size, Stack<Color> colors, Stack<float> sizes, List<RichTextElement> output)
+    private static bool Apply(string tag, string? value, float baseSize, float baseAlpha, ref Color color, ref float size, Stack<Color> colors, Stack<float> sizes, List<RichTextElement> output)
     {
         switch (tag)
         {
             case "color" when value is not null && Color.TryParseHtml(value.Trim('"'), out var parsed):
                 colors.Push(color);
-                color = parsed;
+                color = parsed with { A = parsed.A * baseAlpha };
                 return true;
             case "/color":
                 if (colors.Count > 0)

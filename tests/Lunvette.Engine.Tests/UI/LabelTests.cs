@@ -31,9 +31,12 @@ public class LabelTests
     {
         var elements = new List<RichTextElement>();
         RichTextParser.Parse(text, Color.White, 20, elements);
+        var faded = new List<RichTextElement>();
+        RichTextParser.Parse(text, Color.White with { A = 0.5f }, 20, faded);
 
         var described = elements.Select(e => $"{(e.IsSprite ? $"[{e.SpriteIndex}]" : char.ConvertFromUtf32(e.Codepoint))}:{e.Color.ToHtml()}:{e.Size}");
         Assert.Equal(expected, string.Join(" ", described));
+        Assert.All(faded, e => Assert.Equal(0.5f, e.Color.A));
     }
 
     [Theory]
