@@ -23,6 +23,7 @@ public sealed class Autoplay(World world)
 
     private static readonly float[] PressHeights = [0.75f, 0.6f, 0.45f, 0.9f];
 
+    private readonly ResultScreensAutoplay _screens = new(world);
     private Vector2 _position;
     private bool _down;
     private float _readySeconds;
@@ -31,6 +32,7 @@ public sealed class Autoplay(World world)
 
     public void Drive()
     {
+        _screens.Drive();
         var dt = world.Time.UnscaledDeltaTime;
         var player = Game.GetInstance().CurrentGame?.Player;
         if (player?.Root is not { } root || !player.Available || player.State == PlayerState.Dead)

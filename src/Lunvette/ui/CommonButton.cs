@@ -139,7 +139,7 @@ public sealed class CommonButton : Component, IPointerEnterHandler, IPointerExit
 
         if (ClickSoundId != 0)
         {
-            GameEntry.Sound?.PlayUISound(ClickSoundId);
+            GameEntry.Sound?.PlaySound(ClickSoundId);
         }
 
         if (Vibrate)

@@ -1,0 +1,121 @@
+#!/usr/bin/python3
+"""Writes the layouts of the success, fail and rank forms as prefab node trees for the 1080x1920
+reference screen, in the style (and with the helpers) of build_form_layouts.py. Run from the
+repository root:
+    python3 tools/form_layouts/build_result_layouts.py
+and commit what it writes.
+"""
+import sys
+import pathlib
+
+sys.path.insert(0, str(pathlib.Path(__file__).parent))
+from build_form_layouts import (  # noqa: E402
+    INK, PINK, PURPLE, SOFT_INK, WHITE, button, diamond_counter, filled, image, label, node, picture, rect, sprite,
+    stretch, write_prefab)
+
+GOLD = "#FFC75A"
+CARD = [72, 72, 72, 72]
+
+
+def backdrop():
+    return [
+        node("Mask", stretch(), image("#1E0F2EB8", True)),
+        picture("Glow", rect((0, 240), (1500, 1500)), "Forms/Glow", "#FFD6E877"),
+    ]
+
+
+def success_form():
+    return node("SuccessForm", stretch(), {"type": "SuccessForm"}, children=[
+        *backdrop(),
+        diamond_counter("diamond", (-36, -56), "diamondIcon"),
+        label("Title", rect((0, -330), (1000, 170), (0.5, 1)), "success_title", 120, WHITE, outline=(8, PINK)),
+        label("levelText", rect((0, -450), (800, 80), (0.5, 1)), "", 56, WHITE, outline=(4, PURPLE)),
+        picture("Panel", rect((0, 120), (900, 760)), "Forms/Panel", WHITE, CARD, children=[
+            picture("Dial", rect((0, 150), (720, 400)), "Forms/Dial"),
+            node("Pointer", rect((0, -20), (40, 340), pivot=(0.5, 0)), image(WHITE), sprite("Forms/DialPointer")),
+            label("success_multiple", rect((0, -110), (400, 110)), "", 96, PINK, shadow=False),
+            picture("Gain", rect((0, -250), (560, 120)), "Forms/Capsule", "#FFF1F8", [29, 29, 29, 29], children=[
+                picture("Icon", rect((-170, 0), (90, 90)), "Forms/Diamond"),
+                label("success_multipleGet", rect((40, 0), (360, 100)), "", 72, INK, "Left", shadow=False),
+            ]),
+        ]),
+        button("VideoBtn", rect((0, -420), (700, 190)), "Forms/ButtonGreen", "success_video", 60,
+               text_rect=rect((40, 0), (560, 120)), children=[picture("Play", rect((-250, 0), (90, 90)), "Forms/Star")]),
+        button("diamondBtn", rect((0, -650), (520, 150)), "Forms/ButtonPurple", "", 56, children=[
+            picture("Icon", rect((-150, 0), (80, 80)), "Forms/Diamond"),
+        ], text_rect=rect((60, 0), (320, 110)), active=False),
+        label("success_Get", rect((60, -650), (320, 110)), "", 56, WHITE, "Center"),
+    ])
+
+
+def fail_form():
+    return node("FailForm", stretch(), {"type": "FailForm"}, children=[
+        *backdrop(),
+        diamond_counter("diamond", (-36, -56), "diamondIcon"),
+        label("Title", rect((0, -360), (1000, 170), (0.5, 1)), "fail_title", 120, WHITE, outline=(8, PURPLE)),
+        label("levelText", rect((0, -480), (800, 80), (0.5, 1)), "", 56, WHITE, outline=(4, PINK)),
+        picture("Panel", rect((0, 160), (800, 600)), "Forms/Panel", WHITE, CARD, children=[
+            picture("Broken", rect((0, 60), (300, 300)), "Forms/ShopBag", "#C9BBD8"),
+            label("Hint", rect((0, -190), (700, 120)), "fail_skip", 52, SOFT_INK, shadow=False),
+        ]),
+        button("videoBtn", rect((0, -330), (700, 190)), "Forms/ButtonGreen", "fail_skip", 60,
+               text_rect=rect((40, 0), (560, 120)), children=[picture("Play", rect((-250, 0), (90, 90)), "Forms/Star")]),
+        node("RetryArea", rect((0, -580), (520, 150)), children=[
+            filled("CountDownMask", rect((0, 0), (520, 24)), "Forms/BarFillShort", PINK),
+            button("retyrBtn", stretch(), "Forms/ButtonPink", "fail_retry", 60, active=False),
+        ]),
+    ])
+
+
+def rank_cell(name, color=WHITE, active=True):
+    return node(name, rect((0, 0), (820, 62)), image(color, Type="Sliced"), sprite("Forms/Capsule", [29, 29, 29, 29]),
+                {"type": "RankCell"}, children=[
+                    label("RankText", rect((-300, 0), (200, 56)), "", 34, WHITE, "Left", shadow=False),
+                    label("NameText", rect((-20, 0), (360, 56)), "", 34, WHITE, "Left", shadow=False),
+                    label("ScoreText", rect((300, 0), (200, 56)), "", 34, WHITE, "Right", shadow=False),
+                ], active=active)
+
+
+def section(name, y, title_key):
+    return node(name, rect((-440, y), (200, 90), (0.5, 1)), children=[
+        picture("dot_lock", rect((0, 0), (40, 40)), "Forms/Circle", "#C9BBD8"),
+        picture("dot_unlock", rect((0, 0), (48, 48)), "Forms/Circle", GOLD, active=False),
+        picture("lock", rect((60, 20), (44, 44)), "Forms/Lock"),
+        picture("unlock", rect((60, 20), (44, 44)), "Forms/Star", active=False),
+        label("title", rect((20, -34), (220, 44)), title_key, 28, WHITE, shadow=False),
+        label("score", rect((20, 30), (200, 40)), "", 28, WHITE, shadow=False),
+    ])
+
+
+def rank_form():
+    return node("RankForm", stretch(), {"type": "RankForm"}, children=[
+        *backdrop(),
+        label("Title", rect((0, -200), (1000, 150), (0.5, 1)), "Rank_Title", 100, WHITE, outline=(8, PINK)),
+        picture("Board", rect((0, 80), (1000, 1120)), "Forms/Panel", "#FFFFFF30", CARD),
+        node("Progress", rect((0, -340), (1000, 1100), (0.5, 1), (0.5, 1)), children=[
+            node("ProgressLine", rect((-440, 0), (4, 180), (0.5, 1), (0.5, 1)), image(WHITE)),
+            section("Section1", 0, "Rank_Tier3"),
+            section("Section2", -92, "Rank_Tier2"),
+            section("Section3", -180, "Rank_Tier1"),
+            node("ranklist", rect((80, -247), (840, 620), (0.5, 1), (0.5, 1)), children=[
+                node("Scroller", stretch(), {"type": "RectMask2D"}, {"type": "ListView"}, children=[
+                    node("Container", rect((0, 0), (0, 0), (0, 1), (0.5, 1)) | {"AnchorMax": [1, 1]}),
+                ]),
+            ]),
+        ]),
+        rank_cell("RankCell", active=False),
+        rank_cell("MyCell", PINK) | {"components": [rect((80, 218), (840, 70)), image(PINK, Type="Sliced"),
+                                                     sprite("Forms/Capsule", [29, 29, 29, 29]), {"type": "RankCell"}]},
+        button("retryBtn", rect((0, -560), (560, 160)), "Forms/ButtonPink", "Rank_GetBtn", 56, active=False),
+        button("videoBtn", rect((0, -740), (700, 170)), "Forms/ButtonGreen", "Rank_VideoBtn", 56, active=False),
+    ])
+
+
+def main():
+    for tree in (success_form(), fail_form(), rank_form()):
+        write_prefab(tree)
+    print("wrote the success, fail and rank form layouts")
+
+
+if __name__ == "__main__":
+    main()
