@@ -138,6 +138,30 @@ public sealed class LevelSceneValidatorTests
         }
     }
 
+    [Theory]
+    [InlineData(0)] // stays on the road
+    [InlineData(1)] // takes the fork
+    public void A_runner_on_either_way_of_the_fork_comes_back_onto_the_track_and_reaches_its_end(int branch)
+    {
+        var world = Load("Level2");
+        var track = Track(world);
+        var runner = world.CreateGameObject("Runner").AddComponent<SplineFollower>();
+        runner.Spline = track;
+        runner.Speed = 20f;
+        var taken = new List<int>();
+        runner.JunctionSelector = (_, _) => taken.Count == 0 ? branch : 0;
+        runner.JunctionPassed += (_, _, index) => taken.Add(index);
+
+        for (var frame = 0; frame < 1200 && runner.Distance < track.Length - 0.01f; frame++)
+        {
+            world.Tick(1f / 60f);
+        }
+
+        Assert.Same(track, runner.Spline);
+        Assert.Equal(track.Length, runner.Distance, 2);
+        Assert.Equal(branch == 0 ? [0] : [1, 0], taken);
+    }
+
     private static readonly string[] LevelSceneGroups =
     [
         "Trash", "Trash2", "Wardrobe", "MoveDoor", "Mud", "Bag", "Bag3", "Replace", "Door", "Passageway", "ElectricFan",
