@@ -1,3 +1,4 @@
+using Lunvette.Engine.Gestures;
 using Lunvette.Tests.player.fixtures;
 
 namespace Lunvette.Tests.player;
@@ -34,6 +35,27 @@ public sealed class SteeringTests : IDisposable
         Assert.Equal(MyPlayerFState.Move, _level.Player.FSM!.CurrentStateKey);
         Assert.InRange(_level.Player.Transform.Position.Z, 8f, 14f);
         Assert.InRange(_level.Root.Transform.Position.Z - _level.Player.Transform.Position.Z, 0f, 0.5f);
+    }
+
+    [Fact]
+    public void A_press_that_starts_over_the_ui_neither_starts_the_run_nor_steers()
+    {
+        var gestures = TouchGestures.Of(_level.World);
+        var isOverGui = gestures.IsOverGui;
+        gestures.IsOverGui = _ => true;
+        try
+        {
+            _level.Press();
+            _level.Drag(90f);
+            _level.Frame(30);
+        }
+        finally
+        {
+            gestures.IsOverGui = isOverGui;
+        }
+
+        Assert.False(Game.GetInstance().GameStart);
+        Assert.Equal((0, 0f), (_level.Root.currentFingerIndex, _level.Root.positionOnTouch.X));
     }
 
     [Fact]
