@@ -12,10 +12,18 @@ namespace Lunvette.Engine.UI;
 /// </summary>
 public static class RichTextParser
 {
+    [ThreadStatic]
+    private static Stack<Color>? _colors;
+
+    [ThreadStatic]
+    private static Stack<float>? _sizes;
+
     public static void Parse(string text, Color color, float size, List<RichTextElement> output)
     {
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        var colors = _colors ??= new Stack<Color>();
+        var sizes = _sizes ??= new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
         var baseSize = size;
         var baseAlpha = color.A;
         for (var i = 0; i < text.Length;)
