@@ -1,0 +1,107 @@
+using Lunvette.Tests.level;
+
+namespace Lunvette.Tests.ui;
+
+/// <summary>The screens after a level, played through the real session with the stand-in player's taps.</summary>
+[Collection(SerialCollection.Name)]
+public sealed class ResultFormsTests : IDisposable
+{
+    private readonly GameHarness _game = BootedLevel.Start();
+    private readonly ResultScreensAutoplay _taps;
+
+    public ResultFormsTests() => _taps = new ResultScreensAutoplay(_game.App.World);
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(10f, 3)]
+    [InlineData(0f, 5)]
+    [InlineData(3.1f, 2)]
+    [InlineData(-15f, 2)]
+    [InlineData(-5f, 4)]
+    [InlineData(17.5f, 2)]
+    public void The_dial_reads_the_multiplier_of_the_zone_under_the_needle(float angle, int multiplier) =>
+        Assert.Equal(multiplier, SuccessForm.CaculateMul(angle));
+
+    [Fact]
+    public void The_multiplied_reward_counts_up_by_a_tenth_and_closes_small_gaps_and_drops_at_once()
+    {
+        var shown = new List<int> { 0 };
+        while (shown[^1] != 200)
+        {
+            shown.Add(SuccessForm.CountUp(shown[^1], 200));
+        }
+
+        Assert.Equal(
+            [0, 20, 38, 54, 68, 81, 92, 102, 111, 119, 127, 134, 140, 146, 151, 155, 159, 163, 166, 169, 172, 174, 176, 178, 180, 182, 183, 184, 185, 186, 200],
+            shown);
+        Assert.Equal(80, SuccessForm.CountUp(200, 80));
+    }
+
+    [Fact]
+    public void A_win_pays_the_plain_reward_climbs_the_ranking_and_continue_starts_the_next_level()
+    {
+        GameEntry.GameData.PlayerDiamondThisTime = 30;
+        var diamonds = GameEntry.User.GetDiamond();
+        var score = GameEntry.User.GetRankScore();
+        Game.GetInstance().SuccessGame(null);
+
+        var success = Await<SuccessForm>(UIFormId.SuccessForm);
+        Play(0.5f);
+        Assert.False(success.DiamondButton.GameObject.ActiveInHierarchy);
+        Assert.True(success.ShowPointerAnim);
+
+        var rank = Await<RankForm>(UIFormId.RankForm);
+        Assert.Equal(diamonds + 30, GameEntry.User.GetDiamond());
+        Assert.True(PlayUntil(() => rank.ContinueButton.GameObject.ActiveInHierarchy), "the climb never ended");
+        Assert.Equal(score + (30 * RankForm.ScorePerDiamond), GameEntry.User.GetRankScore());
+        Assert.Equal("#" + GameEntry.User.GetRankIndex(), rank.Mine.RankText);
+        Assert.True(rank.Scroller.ActiveCells.Count < rank.Rows.Count, "the list should only hold the rows in view");
+
+        Assert.True(PlayUntil(() => GameEntry.UI.GetUIForm(UIFormId.HomeForm) != null && Game.GetInstance().CurrentGame?.Player != null), "the next level never started");
+        Assert.Equal(1, GameEntry.User.GetLevelIndexForGame(0));
+        Assert.Equal("Level2", Game.GetInstance().CurrentGame!.currentLevelName);
+    }
+
+    [Fact]
+    public void A_loss_shows_retry_only_after_two_seconds_and_retry_replays_the_level()
+    {
+        Game.GetInstance().FailGame(null);
+        var fail = Await<FailForm>(UIFormId.FailForm);
+
+        Play(1.5f);
+        Assert.False(fail.RetryButton.GameObject.ActiveInHierarchy);
+        Assert.True(fail.VideoButton.GameObject.ActiveInHierarchy);
+        Assert.InRange(fail.Mask.FillAmount, 0.1f, 0.5f);
+
+        Assert.True(PlayUntil(() => GameEntry.UI.GetUIForm(UIFormId.FailForm) == null && Game.GetInstance().CurrentGame?.Player != null), "the retry never came");
+        Assert.Equal(0, GameEntry.User.GetLevelIndexForGame(0));
+        Assert.Equal("Level1", Game.GetInstance().CurrentGame!.currentLevelName);
+    }
+
+    private T Await<T>(UIFormId id)
+        where T : UGuiForm
+    {
+        Assert.True(PlayUntil(() => GameEntry.UI.GetUIForm(id) is T), $"{id} never opened");
+        return (T)GameEntry.UI.GetUIForm(id)!;
+    }
+
+    private void Play(float seconds) => PlayUntil(() => false, seconds);
+
+    private bool PlayUntil(Func<bool> condition, float seconds = 30f)
+    {
+        for (var i = 0; i < seconds / GameHarness.FrameTime; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            _game.App.World.Input.BeginFrame(GameHarness.FrameTime);
+            _taps.Drive();
+            _game.App.World.Tick(GameHarness.FrameTime);
+        }
+
+        return condition();
+    }
+}
