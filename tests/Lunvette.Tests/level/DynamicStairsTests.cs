@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Tests.level;
@@ -9,9 +10,14 @@ public sealed class DynamicStairsTests : IDisposable
     private static readonly Color A = new(1f, 0f, 0f);
     private static readonly Color B = new(0f, 0f, 1f);
 
+    private readonly LogCapture _log = new();
     private readonly GameHarness _game = BootedLevel.Start();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        _log.Dispose();
+    }
 
     private World World => _game.App.World;
 
@@ -44,6 +50,19 @@ public sealed class DynamicStairsTests : IDisposable
             heights);
         Assert.Equal(4, stairs.sectionColor.Length);
         Assert.DoesNotContain(Color.Clear, stairs.sectionColor); // the shipped colours all parse
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_staircase_too_short_to_move_stands_still_without_faults(int steps)
+    {
+        var stairs = Staircase(steps, active: steps, startUp: true);
+
+        _game.Step(90);
+
+        Assert.Equal((steps, 0), (stairs.max, stairs.currentIndex));
+        Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Error);
     }
 
     [Fact]
