@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Physics;
 using Lunvette.Tests.player.fixtures;
@@ -46,14 +47,17 @@ public sealed class RunToFinishTests : IDisposable
         Assert.True(_level.FrameUntil(() => State == MyPlayerFState.PrepareToStage));
         var (stopAt, poseStart) = (_player.Transform.Position.Z, _level.Now);
         Assert.True(_level.FrameUntil(() => State == MyPlayerFState.EndLine));
-        var danceStart = _level.Now;
+        var (danceStart, orbitStart) = (_level.Now, _player.CameraFollower!.targetHRotateEuler.Y);
         Assert.True(_level.FrameUntil(() => Results.Count > 0, 400));
+        var orbited = _player.CameraFollower.targetHRotateEuler.Y - orbitStart;
 
         Assert.Equal((12, 2, 2, 1), (_player.CurrentShoppingBagScore, _player.CurrentFashionLevelIndex, _player.StepLevelStopArrived, enter.Arrivals));
         Assert.InRange(stageAt, 49f, 51f);
         Assert.InRange(stopAt, 69f, 71f);
         Assert.InRange(danceStart - poseStart, 2.15f, 2.15f + FrameSlack);
         Assert.InRange(_level.Now - danceStart, 2.5f, 2.5f + FrameSlack);
+        Assert.InRange(orbited, 24.5f, 25.5f);
+        Assert.InRange(QuaternionMath.ToEuler(_player.BodyTransform.LocalRotation).Y, 180f, 183f);
         Assert.True(Results[0].Won);
         Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
     }

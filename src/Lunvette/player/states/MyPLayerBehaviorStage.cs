@@ -13,7 +13,7 @@ public sealed class MyPLayerBehaviorStage : MyPlayerBehavior
     public override void OnEnter(MyPlayerEntity owner, OrraFSM<MyPlayerEntity, MyPlayerFState> fsm)
     {
         base.OnEnter(owner, fsm);
-        Camera?.StageViewPort();
+        CameraRig?.StageViewPort();
         GameEntry.Event.Fire(this, PlayerEventData.Create(PlayerEventType.GetStage, owner));
     }
 

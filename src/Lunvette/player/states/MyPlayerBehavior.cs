@@ -24,7 +24,7 @@ public abstract class MyPlayerBehavior : OrraFSMState<MyPlayerEntity, MyPlayerFS
 
     protected PlayerRootEntity? Root => CachedOwner.Root;
 
-    protected CameraFollower? Camera => CachedOwner.CameraFollower;
+    protected CameraFollower? CameraRig => CachedOwner.CameraFollower;
 
     /// <summary>Cross-fades the body's animator on layer 0 over a normalized length.</summary>
     protected void CrossFade(string stateName, float normalizedTransition) =>

@@ -24,7 +24,7 @@ public sealed class MyPlayerBehaviorEndLine : MyPlayerBehavior
     public override void OnUpdate(MyPlayerEntity owner, OrraFSM<MyPlayerEntity, MyPlayerFState> fsm, float dt)
     {
         base.OnUpdate(owner, fsm, dt);
-        Camera?.AddRotateEulerY(dt * CameraOrbitDegreesPerSecond);
+        CameraRig?.AddRotateEulerY(dt * CameraOrbitDegreesPerSecond);
         if (BodyYaw < 180f)
         {
             SetBodyYaw(BodyYaw + (dt * TurnDegreesPerSecond));

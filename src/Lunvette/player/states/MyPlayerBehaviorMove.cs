@@ -42,7 +42,7 @@ public sealed class MyPlayerBehaviorMove : MyPlayerBehavior
     {
         base.OnEnter(owner, fsm);
         GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, showEntityHandler);
-        Camera?.HomeViewPort();
+        CameraRig?.HomeViewPort();
         CrossFadeToMoveAnim();
         owner.OnFashionLevelChanged += Player_OnFashionLevelChanged;
         owner.OnShouldEffectEnter += Player_OnShouldEffectEnter;

@@ -52,7 +52,7 @@ public sealed class MyPlayerBehaviourChoice1 : MyPlayerBehavior
     private void Player_OnPoseEvent(OrraFSM<MyPlayerEntity, MyPlayerFState> fsm, object? sender, object? data)
     {
         UnsubscribeEvent(MyPlayerFsm.Event_Pose, poseHandler);
-        Camera?.TShowViewPort();
+        CameraRig?.TShowViewPort();
         pose = true;
         Root?.SetStop(true);
         CrossFade("Ani_Idle", 0.3f);

@@ -12,7 +12,7 @@ public sealed class MyPlayerBehaviourPrepareToStage : MyPlayerBehavior
         base.OnEnter(owner, fsm);
         Root?.SetStop(true);
         CrossFade("Ani_Idle", 0.3f);
-        Camera?.FlashViewPort();
+        CameraRig?.FlashViewPort();
         owner.StartRoutine(FinalPose(fsm));
     }
 
@@ -28,7 +28,7 @@ public sealed class MyPlayerBehaviourPrepareToStage : MyPlayerBehavior
         if (GameEntry.GameData.ABTest_EndBag())
         {
             ChangeState(fsm, MyPlayerFState.EndLine);
-            Camera?.StageViewPort();
+            CameraRig?.StageViewPort();
         }
         else
         {
