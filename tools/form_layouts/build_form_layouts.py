@@ -145,13 +145,13 @@ def game_form():
             ]),
         ]),
         node("progress", rect((0, 0), (320, 110)), children=[
-            label("fashionTitle", rect((0, 28), (320, 60)), "", 40, WHITE, outline=(4, "#3A2A4D88")),
+            label("fashionTitle", rect((0, 28), (320, 60)), "", 40, WHITE, outline=(5, "#3A2A4DCC")),
             picture("BarBack", rect((0, -22), (280, 38)), "Forms/BarTrack", WHITE, [18, 18, 18, 18]),
             filled("bar", rect((0, -22), (264, 26)), "Forms/BarFillShort", "#9AD8FF"),
         ]),
         label("fashionBigTitle", rect((0, 360), (1000, 220)), "", 120, WHITE, outline=(8, WHITE), active=False),
         node("SwipeHint", rect((-210, 360), (0, 0), (0.5, 0)), children=[
-            picture("HintTrack", rect((210, 30), (420, 24)), "Forms/Capsule", "#FFFFFFAA", [11, 11, 11, 11]),
+            picture("HintTrack", rect((210, 30), (420, 24)), "Forms/Capsule", "#3A2A4D55", [11, 11, 11, 11]),
             picture("HintLeft", rect((0, 30), (44, 44)), "Forms/Circle", PINK),
             picture("HintRight", rect((420, 30), (44, 44)), "Forms/Circle", PINK),
             picture("finger", rect((90, 0), (170, 170), pivot=(0.3, 0.92)), "Forms/Finger"),
