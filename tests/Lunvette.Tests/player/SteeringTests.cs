@@ -102,4 +102,18 @@ public sealed class SteeringTests : IDisposable
         Assert.Equal(1f, _level.Root.positionOnTouch.X, 4);
         Assert.Equal((0f, 0f), (_level.Root.MoveTargetX, _level.Root.EmptyNode.LocalPosition.X));
     }
+
+    [Theory]
+    [InlineData(5f, 65f, 0f)]
+    [InlineData(35f, 65f, 0.5f)]
+    [InlineData(90f, 65f, 1f)]
+    [InlineData(20f, 5f, 0f)]
+    [InlineData(20f, 2f, 0f)]
+    public void Level_progress_runs_from_the_start_position_to_the_end_point_and_stays_a_number(float distance, float end, float progress)
+    {
+        _level.Root.m_SplineController!.Distance = distance;
+        _level.Root.CachedEndPosition = end;
+
+        Assert.Equal(progress, _level.Root.LevelProgress, 4);
+    }
 }
