@@ -17,9 +17,9 @@ GOLD = "#FFC75A"
 CARD = [72, 72, 72, 72]
 
 
-def backdrop():
+def backdrop(shade="#1E0F2EB8"):
     return [
-        node("Mask", stretch(), image("#1E0F2EB8", True)),
+        node("Mask", stretch(), image(shade, True)),
         picture("Glow", rect((0, 240), (1500, 1500)), "Forms/Glow", "#FFD6E877"),
     ]
 
@@ -89,10 +89,10 @@ def section(name, y, title_key):
 
 def rank_form():
     return node("RankForm", stretch(), {"type": "RankForm"}, children=[
-        *backdrop(),
+        *backdrop("#24123AF4"),
         label("Title", rect((0, -200), (1000, 150), (0.5, 1)), "Rank_Title", 100, WHITE, outline=(8, PINK)),
-        picture("Board", rect((0, 80), (1000, 1120)), "Forms/Panel", "#FFFFFF30", CARD),
-        node("Progress", rect((0, -340), (1000, 1100), (0.5, 1), (0.5, 1)), children=[
+        picture("Board", rect((0, 60), (1040, 1000)), "Forms/Panel", "#FFFFFF26", CARD),
+        node("Progress", rect((0, -420), (1000, 1100), (0.5, 1), (0.5, 1)), children=[
             node("ProgressLine", rect((-440, 0), (4, 180), (0.5, 1), (0.5, 1)), image(WHITE)),
             section("Section1", 0, "Rank_Tier3"),
             section("Section2", -92, "Rank_Tier2"),
@@ -104,7 +104,7 @@ def rank_form():
             ]),
         ]),
         rank_cell("RankCell", active=False),
-        rank_cell("MyCell", PINK) | {"components": [rect((80, 218), (840, 70)), image(PINK, Type="Sliced"),
+        rank_cell("MyCell", PINK) | {"components": [rect((80, 138), (840, 70)), image(PINK, Type="Sliced"),
                                                      sprite("Forms/Capsule", [29, 29, 29, 29]), {"type": "RankCell"}]},
         button("retryBtn", rect((0, -560), (560, 160)), "Forms/ButtonPink", "Rank_GetBtn", 56, active=False),
         button("videoBtn", rect((0, -740), (700, 170)), "Forms/ButtonGreen", "Rank_VideoBtn", 56, active=False),

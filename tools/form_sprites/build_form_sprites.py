@@ -22,6 +22,7 @@ PINK = (255, 79, 154)
 PURPLE = (142, 108, 255)
 GREEN = (47, 200, 120)
 GOLD = (255, 184, 46)
+CORAL = (255, 140, 110)
 INK = (58, 42, 77)
 WHITE = (255, 255, 255)
 
@@ -256,18 +257,19 @@ def glow(size=256):
 
 
 def dial(w=720, h=380):
-    """The reward dial: a half disc of five coloured sectors (x2 x3 x4 x3 x2 read by the form)."""
+    """The reward dial: a fan the needle sweeps (about 17 degrees either way), banded at the success
+    form's zone edges (17.1, 12.8, 8.45, 3.1 degrees) as x2 x3 x4 x5 x4 x3 x2, the x5 band gold."""
     img = canvas(w, h)
     d = ImageDraw.Draw(img)
-    cx, cy, r = w / 2, h - 20, w / 2 - 16
-    d.pieslice(s((cx - r - 10, cy - r - 10, cx + r + 10, cy + r + 10)), 180, 360, fill=(255, 255, 255, 255))
-    colours = [PURPLE, PINK, GOLD, PINK, PURPLE]
-    for i, col in enumerate(colours):
-        start = 180 + i * 36
-        d.pieslice(s((cx - r, cy - r, cx + r, cy + r)), start, start + 36, fill=col + (255,))
-        d.pieslice(s((cx - r * 0.96, cy - r * 0.96, cx + r * 0.96, cy + r * 0.96)), start + 1, start + 35, fill=lighter(col, 0.18) + (255,))
-    d.pieslice(s((cx - r * 0.32, cy - r * 0.32, cx + r * 0.32, cy + r * 0.32)), 180, 360, fill=(255, 255, 255, 255))
-    d.rectangle(s((0, cy, w, h)), fill=(0, 0, 0, 0))
+    cx, cy, r = w / 2, h - 20, h - 34
+    edges = [24, 17.1, 12.8, 8.45, 3.1, -3.1, -8.45, -12.8, -17.1, -24]
+    colours = [PURPLE, PURPLE, PINK, CORAL, GOLD, CORAL, PINK, PURPLE, PURPLE]
+    box = lambda k: s((cx - r * k, cy - r * k, cx + r * k, cy + r * k))
+    d.pieslice(s((cx - r - 10, cy - r - 10, cx + r + 10, cy + r + 10)), 270 - edges[0] - 1.5, 270 - edges[-1] + 1.5, fill=(255, 255, 255, 255))
+    for left, right, col in zip(edges, edges[1:], colours):
+        d.pieslice(box(1), 270 - left, 270 - right, fill=col + (255,))
+        d.pieslice(box(0.96), 270 - left + 0.4, 270 - right - 0.4, fill=lighter(col, 0.18) + (255,))
+    d.pieslice(box(0.22), 200, 340, fill=(255, 255, 255, 255))
     return finish(img, w, h)
 
 

@@ -13,7 +13,7 @@ public static class CommandLineParser
           --seconds S         stop after S seconds of game time
           --fixed-dt S        advance every frame by exactly S seconds (deterministic time)
           --autoplay          a stand-in player presses and drags through the game
-          --level N           play level N, as the debug form's jump does
+          --level N           play level N (scene "LevelN"), as the debug form's jump does
           --bags N            she starts every level carrying N bags (development)
           --data-dir DIR      folder for the profile, logs and analytics
                               (default $XDG_DATA_HOME/lunvette, that is ~/.local/share/lunvette)

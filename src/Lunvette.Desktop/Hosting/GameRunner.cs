@@ -30,6 +30,11 @@ public static class GameRunner
             app.EnableAutoplay();
         }
 
+        if (options.Level is { } level)
+        {
+            app.PlayLevel(level);
+        }
+
         if (options.Bags is { } bags)
         {
             app.CarryBagsAtStart(bags);

@@ -72,6 +72,9 @@ public sealed class GameApplication : IDisposable
         .FirstOrDefault(component => component != null);
 
     /// <summary>The R and N keys lose and win the current level (development keys).</summary>
+    /// <summary>Plays the scene "Level{N}" from the start instead of following the stored progress, as the debug form's jump does.</summary>
+    public void PlayLevel(int level) => Driver.levelIndex = level;
+
     public bool DevKeys
     {
         get => Driver.DevKeys;
