@@ -27,6 +27,7 @@ public sealed class Autoplay(World world)
     private Vector2 _position;
     private bool _down;
     private float _readySeconds;
+    private float _unansweredSeconds;
 
     public bool IsPressing => _down;
 
@@ -53,6 +54,20 @@ public sealed class Autoplay(World world)
             return;
         }
 
+        if (!Game.GetInstance().GameStart)
+        {
+            // The press did not start the run (a closing form still covered the spot): let go and try again.
+            _unansweredSeconds += dt;
+            if (_unansweredSeconds >= ReactionSeconds)
+            {
+                Lift();
+                _readySeconds = 0f;
+            }
+
+            return;
+        }
+
+        _unansweredSeconds = 0f;
         Steer(root, dt);
     }
 
@@ -73,6 +88,7 @@ public sealed class Autoplay(World world)
 
         input.SetFinger(FingerIndex, _position, true);
         _down = true;
+        _unansweredSeconds = 0f;
     }
 
     /// <summary>Drags toward the pixels that would bring the steering target back to the middle.</summary>

@@ -20,4 +20,22 @@ public class AnalyticsFlowTests
         Assert.Equal(["Start Level1 0", "Complete Level1 0"], AnalyticsEventsFile.ProgressionLines(game));
         Assert.Equal(["Show Interstitial 'Game_Success'", "Undefined Interstitial 'Game_Success'"], AnalyticsEventsFile.AdLines(game));
     }
+
+    [Fact]
+    public void Two_autoplayed_levels_leave_their_starts_successes_and_interstitials_in_order()
+    {
+        using var game = BootedGame.Start();
+        game.App.EnableAutoplay();
+        for (var frame = 0; frame < 60 * 150 && AnalyticsEventsFile.ProgressionLines(game).Count < 4; frame++)
+        {
+            game.App.World.Input.BeginFrame(GameHarness.FrameTime);
+            game.App.Autoplay!.Drive();
+            game.Step();
+        }
+
+        Assert.Equal(["Start Level1 0", "Complete Level1 0", "Start Level2 0", "Complete Level2 0"], AnalyticsEventsFile.ProgressionLines(game));
+        Assert.Equal(
+            ["Show Interstitial 'Game_Success'", "Undefined Interstitial 'Game_Success'"],
+            AnalyticsEventsFile.AdLines(game).Distinct());
+    }
 }
