@@ -198,15 +198,17 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
     private GameObject Objects(World world)
     {
         var objects = world.CreateGameObject("Objects");
+        var groups = new Dictionary<string, GameObject>();
         foreach (var group in ObjectGroups)
         {
-            var node = Shapes.Node(objects, group, Vector3.Zero);
+            var node = groups[group] = Shapes.Node(objects, group, Vector3.Zero);
             if (group == "PathSelect" && level.Junction is { } junction)
             {
                 PathChoices(node, junction);
             }
         }
 
+        new TrackObjects(_path, level.RoadWidth).Place(objects, groups, level.Objects);
         return objects;
     }
 
