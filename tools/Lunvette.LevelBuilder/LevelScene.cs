@@ -198,22 +198,25 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
     private GameObject Objects(World world)
     {
         var objects = world.CreateGameObject("Objects");
+        var groups = new Dictionary<string, GameObject>();
         foreach (var group in ObjectGroups)
         {
-            var node = Shapes.Node(objects, group, Vector3.Zero);
+            var node = groups[group] = Shapes.Node(objects, group, Vector3.Zero);
             if (group == "PathSelect" && level.Junction is { } junction)
             {
                 PathChoices(node, junction);
             }
         }
 
+        new TrackObjects(_path, level.RoadWidth).Place(objects, groups, level.Objects);
         return objects;
     }
 
-    /// <summary>Two floor pads before the fork: "0" keeps to the road, "1" takes the fork.</summary>
+    /// <summary>A row of two floor pads before the fork: "0" keeps to the road, "1" takes the fork.</summary>
     private void PathChoices(GameObject group, JunctionDescription junction)
     {
         var d = junction.At - 10f;
+        group = Shapes.Node(group, "Choice", Vector3.Zero);
         foreach (var (name, across, color) in new[] { ("0", -1.3f, new Color(0.45f, 0.85f, 0.7f)), ("1", 1.3f, new Color(1f, 0.55f, 0.72f)) })
         {
             var pad = Shapes.Part(group, name, PrimitiveShape.Box, Vector3.Zero, new Vector3(2.3f, 0.04f, 2.3f), color, isStatic: false);

@@ -31,6 +31,7 @@ public static class Program
         }
 
         SpectatorClips.WriteAll(Path.Combine(content, Spectators.ClipFolder));
+        TrackFigureClips.WriteAll(Path.Combine(content, Spectators.ClipFolder));
         foreach (var ground in GroundDescriptions.All)
         {
             Write(content, $"Assets/GameMain/Entities/{ground.AssetName}.prefab", NodeTreeWriter.WritePrefab(GroundBuilder.Build(new World(), ground)));

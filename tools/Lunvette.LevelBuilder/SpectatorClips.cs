@@ -50,17 +50,17 @@ public static class SpectatorClips
         Move("Hips", t => new Vector3(0f, 0.9f + (0.06f * Wave01(t * 2f)), 0f)));
 
     /// <summary>0 → 1 → 0 over one period of <paramref name="t"/> (0..1).</summary>
-    private static float Wave01(float t) => 0.5f - (0.5f * MathF.Cos(t * MathF.Tau));
+    internal static float Wave01(float t) => 0.5f - (0.5f * MathF.Cos(t * MathF.Tau));
 
-    private static Quaternion Euler(float x, float y, float z) => QuaternionMath.Euler(x, y, z);
+    internal static Quaternion Euler(float x, float y, float z) => QuaternionMath.Euler(x, y, z);
 
-    private static Func<float, BoneCurve> Rotate(string bone, Func<float, Quaternion> pose) => length =>
+    internal static Func<float, BoneCurve> Rotate(string bone, Func<float, Quaternion> pose) => length =>
         new BoneCurve(bone, Times(length), [.. Phases().Select(pose)], [], []);
 
-    private static Func<float, BoneCurve> Move(string bone, Func<float, Vector3> pose) => length =>
+    internal static Func<float, BoneCurve> Move(string bone, Func<float, Vector3> pose) => length =>
         new BoneCurve(bone, [], [], Times(length), [.. Phases().Select(pose)]);
 
-    private static AnimationClip Clip(string name, float length, params Func<float, BoneCurve>[] curves) =>
+    internal static AnimationClip Clip(string name, float length, params Func<float, BoneCurve>[] curves) =>
         new(name, length, WrapMode.Loop, [.. curves.Select(curve => curve(length))]);
 
     private static IEnumerable<float> Phases() => Enumerable.Range(0, Keys + 1).Select(i => (float)i / Keys);

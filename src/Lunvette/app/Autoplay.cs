@@ -7,8 +7,8 @@ namespace Lunvette;
 /// <summary>
 /// A stand-in for a person at the screen: once the character stands ready it presses a finger on the
 /// track (a spot the UI does not cover), which starts the run, and while she runs it drags the finger
-/// sideways, no faster than a thumb, to keep her steering target on the middle of the road. It lifts
-/// the finger when the run is over. It only writes fingers into the world's input; hosts call
+/// sideways, no faster than a thumb, toward the lane its <see cref="Planner"/> picks from the road ahead:
+/// good gates and bags, away from obstacles and edges. It lifts the finger when the run is over. It only writes fingers into the world's input; hosts call
 /// <see cref="Drive"/> after reading the devices and before every tick.
 /// </summary>
 public sealed class Autoplay(World world)
@@ -30,6 +30,8 @@ public sealed class Autoplay(World world)
     private float _unansweredSeconds;
 
     public bool IsPressing => _down;
+
+    public AutoplayPlanner Planner { get; } = new();
 
     public void Drive()
     {
@@ -68,7 +70,7 @@ public sealed class Autoplay(World world)
         }
 
         _unansweredSeconds = 0f;
-        Steer(root, dt);
+        Steer(root, player, dt);
     }
 
     private void Press()
@@ -91,10 +93,10 @@ public sealed class Autoplay(World world)
         _unansweredSeconds = 0f;
     }
 
-    /// <summary>Drags toward the pixels that would bring the steering target back to the middle.</summary>
-    private void Steer(PlayerRootEntity root, float dt)
+    /// <summary>Drags toward the pixels that would bring the steering target to the planned lane.</summary>
+    private void Steer(PlayerRootEntity root, PlayerEntity player, float dt)
     {
-        var wanted = -root.positionOnTouch.X * PlayerRootEntity.PixelsPerUnit;
+        var wanted = (Planner.Plan(root, player) - root.positionOnTouch.X) * PlayerRootEntity.PixelsPerUnit;
         var reach = MaxDragPixelsPerSecond * dt;
         _position.X += Math.Clamp(wanted, -reach, reach);
         world.Input.SetFinger(FingerIndex, _position, true);

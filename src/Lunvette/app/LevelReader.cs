@@ -42,6 +42,9 @@ public sealed class LevelReader : Component
 
     public static LevelReader? instance;
 
+    /// <summary>The groups wired by name, each with the component its direct children get.</summary>
+    public static IReadOnlyList<(string Group, string Component)> Groups => GroupComponents;
+
     public GameObject? Background;
     public Spline? TrackSpline;
     public Transform? EndPoint;

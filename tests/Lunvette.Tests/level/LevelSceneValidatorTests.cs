@@ -57,7 +57,7 @@ public sealed class LevelSceneValidatorTests
             Assert.All(new[] { "LeftDoor", "RightDoor", "OpenTrigger" }, name => Assert.NotNull(door.Find(name)));
         }
 
-        Assert.All(world.Find("PathSelect")!.Transform.Children, choice =>
+        Assert.All(PathChoices(world), choice =>
             Assert.True(int.TryParse(choice.GameObject.Name, NumberStyles.None, CultureInfo.InvariantCulture, out _), choice.GameObject.Name));
     }
 
@@ -74,7 +74,7 @@ public sealed class LevelSceneValidatorTests
             Assert.Contains(branch.Spline, splines);
             Assert.InRange(branch.Distance, 0f, branch.Spline!.Length);
         });
-        foreach (var choice in world.Find("PathSelect")!.Transform.Children)
+        foreach (var choice in PathChoices(world))
         {
             var at = track.GetNearestDistance(choice.Position);
             var next = track.Junctions.Where(junction => junction.Distance > at).MinBy(junction => junction.Distance);
@@ -167,6 +167,10 @@ public sealed class LevelSceneValidatorTests
         "Trash", "Trash2", "Wardrobe", "MoveDoor", "Mud", "Bag", "Bag3", "Replace", "Door", "Passageway", "ElectricFan",
         "Stairs", "DynamicStairs", "PathSelect", "CryingGirls", "ThiefsIdle", "ThiefsMoveX", "CameraMan", "Woodens", "Flags", "Gem",
     ];
+
+    /// <summary>The markers of every row of path choices: the group holds the rows, each row its markers "0", "1" ….</summary>
+    private static IEnumerable<Transform> PathChoices(World world) =>
+        world.Find("PathSelect")!.Transform.Children.SelectMany(row => row.Children);
 
     private static string ScenePath(string level) => Path.Combine(ShippedContent.Root, $"Assets/GameMain/Scenes/{level}.scene");
 
