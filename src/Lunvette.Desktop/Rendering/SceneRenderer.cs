@@ -12,7 +12,7 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// Draws a world's 3D content from its main camera (tagged "MainCamera", else the first enabled camera):
 /// opaque renderers front to back, then the merged static scenery, then blob shadows, then transparent
-/// renderers back to front, then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped. Meshes and
+/// renderers back to front, then world labels, then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped. Meshes and
 /// textures are uploaded once and cached; draw lists are reused, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<SkinnedMeshRenderer> _staleSkins = [];
     private readonly StaticBatcher _static = new();
     private readonly ParticleBatch _particles = new();
+    private readonly WorldLabelRenderer _labels;
     private readonly EngineTexture _particleAtlas = ParticleAtlas.Build();
     private readonly EngineTexture _shadowTexture = ParticleAtlas.BuildShadow();
     private readonly EngineMesh _shadowQuad = Primitives.Build(PrimitiveSpec.Of(PrimitiveShape.Plane));
@@ -43,6 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(Func<string> contentRoot)
     {
         _textures = new TextureCache(contentRoot);
+        _labels = new WorldLabelRenderer(contentRoot);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -79,7 +81,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         var view = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
-        Collect(registry, camera, new Frustum(view * projection));
+        var frustum = new Frustum(view * projection);
+        Collect(registry, camera, frustum);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibMatrix.From(projection));
@@ -93,7 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(item);
         }
 
-        DrawStaticBatches(camera, new Frustum(view * projection));
+        DrawStaticBatches(camera, frustum);
 
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
@@ -104,6 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(item);
         }
 
+        _labels.Draw(registry.Labels, camera, frustum);
         DrawParticles(registry.Emitters, camera);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
@@ -127,6 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _particles.Dispose();
+        _labels.Dispose();
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

@@ -24,7 +24,8 @@ public sealed class UiRenderer : IDisposable
     /// <summary>How far a sprite in a line reaches above the baseline, as a share of its size.</summary>
     private const float SpriteRise = 0.82f;
 
-    private static readonly Vector2[] OutlineDirections =
+    /// <summary>The eight offsets of an outline's passes, one unit long.</summary>
+    internal static readonly Vector2[] OutlineDirections =
         [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f)];
 
     private readonly FontFaces _faces;

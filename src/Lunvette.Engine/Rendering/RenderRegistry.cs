@@ -1,8 +1,8 @@
 namespace Lunvette.Engine.Rendering;
 
 /// <summary>
-/// What a world has to draw: the enabled renderers, cameras, lights, particle emitters and blob
-/// shadows, kept in lists as components enable and disable, so a backend walks them without searching
+/// What a world has to draw: the enabled renderers, cameras, lights, particle emitters, blob
+/// shadows and world labels, kept in lists as components enable and disable, so a backend walks them without searching
 /// the scene graph or allocating. Also holds the world's <see cref="MeshLibrary"/>. Reach it with <see cref="Of"/>.
 /// </summary>
 public sealed class RenderRegistry : IWorldSystem
@@ -17,6 +17,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<Light> _lights = [];
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<BlobShadow> _shadows = [];
+    private readonly List<WorldLabel> _labels = [];
 
     private RenderRegistry(World world)
     {
@@ -34,6 +35,8 @@ public sealed class RenderRegistry : IWorldSystem
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
     public IReadOnlyList<BlobShadow> Shadows => _shadows;
+
+    public IReadOnlyList<WorldLabel> Labels => _labels;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera that is not the UI's, else none.</summary>
     public Camera? MainCamera
@@ -92,4 +95,8 @@ public sealed class RenderRegistry : IWorldSystem
     internal void Add(BlobShadow shadow) => _shadows.Add(shadow);
 
     internal void Remove(BlobShadow shadow) => _shadows.Remove(shadow);
+
+    internal void Add(WorldLabel label) => _labels.Add(label);
+
+    internal void Remove(WorldLabel label) => _labels.Remove(label);
 }
