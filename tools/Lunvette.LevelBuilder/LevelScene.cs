@@ -198,6 +198,7 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
     private GameObject Objects(World world)
     {
         var objects = world.CreateGameObject("Objects");
+        objects.SetActive(false); // components wake in the game, not here: a bystander draws his own random jumps
         var groups = new Dictionary<string, GameObject>();
         foreach (var group in ObjectGroups)
         {

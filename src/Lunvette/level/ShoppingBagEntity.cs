@@ -2,14 +2,17 @@ using System.Collections;
 using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
 using Lunvette.Framework.Entities;
+using Lunvette.Framework.Events;
 
 namespace Lunvette;
 
 /// <summary>
 /// One bag model of the carried stack or of the shop preview. Shown with an owner, it hangs from its
 /// attach point at the offset of its data; detached, it vanishes at once or falls under physics and
-/// goes 2 seconds later; thrown at the finish, it turns into diamonds.
+/// goes 2 seconds later; thrown at the finish, it turns into diamonds. It wears the level's bag texture
+/// (a shop preview bag keeps its own until the texture changes), and a merged bag glows.
 /// </summary>
 public class ShoppingBagEntity : Entity
 {
@@ -17,8 +20,16 @@ public class ShoppingBagEntity : Entity
     public const float PayoutDelay = 2f;
     public const float PayoutInterval = 0.1f;
     public const int SpecialBagDiamonds = 10;
+    public const int GlowEffectId = 3007;
+    public static readonly Vector3 GlowOffset = new(0f, -0.4f, 0f);
 
     public Rigidbody? cacheedRigidbody;
+    public Transform? orignalParent;
+    public MaterialPropertyBlock? prop;
+    public int MainTex_STId;
+    public MeshRenderer? mrenderer;
+    public Texture? originalTex;
+    private bool _subscribed;
 
     public ShoppingBagEntityData? Data { get; private set; }
 
@@ -31,6 +42,18 @@ public class ShoppingBagEntity : Entity
         }
 
         GameEntry.Entity.AttachEntity(Id, parentId, parentTransform, userData);
+    }
+
+    /// <summary>Dresses the bag's mesh in <paramref name="texture"/>; no texture leaves the current look.</summary>
+    public void ChangeTexture(Texture? texture)
+    {
+        if (texture == null || prop == null || mrenderer == null)
+        {
+            return;
+        }
+
+        prop.SetTexture(MainTex_STId, texture);
+        mrenderer.SetPropertyBlock(prop);
     }
 
     /// <summary>Throws the bag off the character; 2 seconds later it pays its diamonds (10 for a merged bag) and goes.</summary>
@@ -52,12 +75,21 @@ public class ShoppingBagEntity : Entity
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        Data = userData as ShoppingBagEntityData;
         cacheedRigidbody = GetComponent<Rigidbody>();
+        prop = new MaterialPropertyBlock();
+        MainTex_STId = Material.PropertyToId(Material.MainTextureProperty);
+        mrenderer = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>() : null;
+        mrenderer?.GetPropertyBlock(prop, Data is { Special: true } ? 1 : 0);
+        originalTex = mrenderer?.SharedMaterial.MainTexture;
     }
 
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
+        orignalParent = Transform.Parent;
+        Transform.LocalEulerAngles = Vector3.Zero;
+        SetVisible(true);
         Data = userData as ShoppingBagEntityData;
         if (cacheedRigidbody != null)
         {
@@ -65,6 +97,8 @@ public class ShoppingBagEntity : Entity
             cacheedRigidbody.Sleep();
         }
 
+        GameEntry.Event.Subscribe(SceneReplaceBagEvent.EventId, OnReplaceBag);
+        _subscribed = true;
         if (Data == null)
         {
             return;
@@ -81,6 +115,16 @@ public class ShoppingBagEntity : Entity
         }
 
         Data.HandleShoppingBagAble?.ISetShoppingBag(this);
+        if (!Data.isfromShop)
+        {
+            ChangeTexture(GameEntry.GameData.CurrentSceneBagTex);
+        }
+
+        if (Data.Special)
+        {
+            var glow = new EffectEntityData(GlowEffectId) { Position = Transform.Position, OwnerId = Id, LocalPosition = GlowOffset, KeepTime = LevelEffects.KeepSeconds };
+            GameEntry.Entity.ShowEffect(glow);
+        }
     }
 
     protected override void OnAttachTo(EntityLogic parentEntity, Transform parentTransform, object? userData)
@@ -117,8 +161,31 @@ public class ShoppingBagEntity : Entity
 
     protected override void OnHide(bool isShutdown, object? userData)
     {
+        if (_subscribed)
+        {
+            GameEntry.Event.Unsubscribe(SceneReplaceBagEvent.EventId, OnReplaceBag);
+            _subscribed = false;
+        }
+
+        if (prop != null && mrenderer != null)
+        {
+            prop.SetTexture(MainTex_STId, originalTex);
+            mrenderer.SetPropertyBlock(prop);
+        }
+
+        Transform.SetParent(orignalParent, worldPositionStays: false);
         StopAllRoutines();
         base.OnHide(isShutdown, userData);
+    }
+
+    private void OnReplaceBag(object? sender, GameEventArgs e) => ChangeTexture((e as SceneReplaceBagEvent)?.texture);
+
+    private void SetVisible(bool visible)
+    {
+        foreach (var renderer in GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            renderer.Enabled = visible;
+        }
     }
 
     private void Place(ShoppingBagEntityData data)
@@ -140,9 +207,15 @@ public class ShoppingBagEntity : Entity
         var count = Data is { Special: true } ? SpecialBagDiamonds : 1;
         yield return new WaitForSeconds(PayoutDelay);
         GameEntry.Event.Fire(this, PlayerEventData.Create(PlayerEventType.GetDiamond, null));
+        var from = Transform.Position;
+        if (GameEntry.Entity.HasEntity(id))
+        {
+            SetVisible(false); // a bag hidden meanwhile may already be shown again as another
+        }
         for (var i = 0; i < count; i++)
         {
             yield return new WaitForSeconds(PayoutInterval);
+            GameEntry.DiamondHud?.ShowDiamonHudFrom3D(from);
             GameEntry.User.AddDiamond(1);
             GameEntry.GameData.AddPlayerDiamondThisTime(1);
         }
