@@ -14,17 +14,17 @@ from build_form_layouts import (  # noqa: E402
 
 CARD = [72, 72, 72, 72]
 PAGE_WIDTH = 900
-SLOT = (260, 300)
+SLOT = (270, 280)
 
 
 def slot(i):
-    x, y = (-300 + (i % 3) * 300, 160 - (i // 3) * 330)
+    x, y = (-300 + (i % 3) * 300, 142 - (i // 3) * 284)
     return node(f"Slot{i}", rect((x, y), SLOT), image("#FFFFFF00", True), {"type": "RowCellView"}, children=[
         node("container", stretch(), children=[
-            picture("selectionPanel", rect((0, 0), (280, 320)), "Forms/Panel", PINK, CARD),
-            picture("Card", rect((0, 0), (250, 290)), "Forms/Panel", WHITE, CARD),
+            picture("selectionPanel", rect((0, 0), (290, 290)), "Forms/Panel", PINK, CARD),
+            picture("Card", rect((0, 0), (262, 262)), "Forms/Panel", WHITE, CARD),
             node("SkinImage", rect((0, 6), (220, 220)), image(WHITE)),
-            node("LockBg", rect((0, 6), (220, 220)), image("#3A2A4D66"), children=[
+            node("LockBg", rect((0, 0), (262, 262)), image("#3A2A4D77", Type="Sliced"), sprite("Forms/Panel", CARD), children=[
                 picture("Lock", rect((0, 0), (96, 96)), "Forms/Lock"),
             ]),
         ]),
@@ -37,37 +37,44 @@ def page_template():
 
 
 def dot(x):
-    return node(f"Dot{x}", rect((x, 0), (40, 40)), children=[
+    return node(f"Dot{x}", rect((x, 0), (32, 32)), children=[
         picture("On", stretch(), "Forms/Circle", PINK),
-        picture("Off", rect((0, 0), (26, 26)), "Forms/Circle", "#C9BBD8", active=False),
+        picture("Off", rect((0, 0), (22, 22)), "Forms/Circle", "#C9BBD8", active=False),
     ])
 
 
 def price_button(name, x, sprite_name, key, price_label, active=True):
-    return button(name, rect((x, 150), (330, 170), (0.5, 0)), sprite_name, key, 44, text_rect=rect((0, 34), (300, 64)), children=[
-        picture("Icon", rect((-60, -26), (64, 64)), "Forms/Diamond"),
-        label(price_label, rect((40, -26), (180, 70)), "", 48, WHITE, "Left", outline=(3, "#00000033")),
+    return button(name, rect((x, -330), (340, 150)), sprite_name, key, 42, text_rect=rect((0, 30), (310, 60)), children=[
+        picture("Icon", rect((-60, -24), (60, 60)), "Forms/Diamond"),
+        label(price_label, rect((40, -24), (180, 64)), "", 46, WHITE, "Left", outline=(3, "#00000033")),
     ], active=active)
 
 
 def shop_form():
     return node("ShopForm", stretch(), {"type": "ShopForm"}, children=[
         node("Blocker", stretch(), image("#00000000", True)),
-        picture("TopShade", rect((0, 0), (0, 300), (0.5, 1), (0.5, 1)) | {"AnchorMin": [0, 1], "AnchorMax": [1, 1]},
-                "Forms/Glow", "#1E0F2E55"),
-        label("Title", rect((0, -90), (700, 130), (0.5, 1)), "shop_title", 96, WHITE, outline=(7, PINK)),
-        diamond_counter("diamond", (-36, -200), "diamondIcon"),
+        picture("Header", rect((0, 80), (0, 670), (0.5, 1), (0.5, 1)) | {"AnchorMin": [0, 1], "AnchorMax": [1, 1]},
+                "Forms/Panel", "#FFE6F2", CARD, raycast=True),
+        picture("HeaderGlow", rect((0, -330), (1300, 700), (0.5, 1)), "Forms/Glow", "#FFFFFFAA"),
+        label("Title", rect((0, -130), (700, 150), (0.5, 1)), "shop_title", 120, WHITE, outline=(8, PINK)),
+        diamond_counter("diamond", (-36, -56), "diamondIcon"),
+        label("Subtitle", rect((0, -250), (900, 70), (0.5, 1)), "home_subtitle", 48, "#8E6CFF", shadow=False),
+        node("Ribbon", rect((0, -400), (760, 120), (0.5, 1)), children=[
+            picture("Bag", rect((-300, 0), (110, 110)), "Forms/ShopBag", PINK),
+            picture("Star", rect((300, 0), (90, 90)), "Forms/Star"),
+            picture("Diamond", rect((0, 0), (100, 100)), "Forms/Diamond"),
+        ]),
         node("CloseBtn", rect((50, -60), (120, 120), (0, 1), (0, 1)), image(WHITE, True), sprite("Forms/Close"), {"type": "CommonButton"}),
-        node("Shelf", rect((0, 60), (1040, 1080), (0.5, 0), (0.5, 0)), children=[
-            picture("Board", stretch(), "Forms/Panel", "#FFFFFFE8", CARD, raycast=True),
-            button("SkinBtn", rect((-190, 520), (360, 130)), "shop/button_2", "shop_skins", 52),
-            button("BagBtn", rect((190, 520), (360, 130)), "shop/button_1", "shop_bags", 52),
-            node("Scroller", rect((0, 100), (PAGE_WIDTH, 680)), image("#FFFFFF00", True), {"type": "RectMask2D"},
+        node("Shelf", rect((0, 30), (1040, 840), (0.5, 0), (0.5, 0)), children=[
+            picture("Board", stretch(), "Forms/Panel", "#FFFFFFEE", CARD, raycast=True),
+            button("SkinBtn", rect((-190, 420), (360, 130)), "shop/button_2", "shop_skins", 52),
+            button("BagBtn", rect((190, 420), (360, 130)), "shop/button_1", "shop_bags", 52),
+            node("Scroller", rect((0, 64), (PAGE_WIDTH, 580)), image("#FFFFFF00", True), {"type": "RectMask2D"},
                  {"type": "ListView", "Horizontal": True, "UsePageView": True, "PageScrollDistance": 120,
                   "DotParent": "@Shelf/Dots", "DotInstance": "@Templates/Dot"}, children=[
                      node("Container", rect((0, 0), (0, 0), (0, 0), (0, 0.5)) | {"AnchorMax": [0, 1]}),
                  ]),
-            node("Dots", rect((0, -270), (300, 40)), children=[dot(-30), dot(30)]),
+            node("Dots", rect((0, -236), (300, 36)), children=[dot(-24), dot(24)]),
             price_button("BuyBtn", -180, "Forms/ButtonPink", "shop_buy", "BuyGoldLable"),
             price_button("RandomUnlock", -180, "Forms/ButtonPurple", "shop_random", "RandomBuyGoldLable", active=False),
             price_button("VideoBtn", 180, "Forms/ButtonGreen", "shop_video", "VideoGoldAdd"),
@@ -88,7 +95,7 @@ def gm_form():
             node("JumpLevelInput", rect((0, 60), (600, 120)), image("#F4ECF7", True, Type="Sliced"), sprite("Forms/Capsule", [29, 29, 29, 29]),
                  {"type": "InputField", "TextComponent": "@Panel/JumpLevelInput/Text", "ContentType": "Standard", "CharacterLimit": 6},
                  children=[label("Text", stretch(30, 10, 30, 10), "", 60, INK, shadow=False)]),
-            label("JumpError", rect((0, -80), (800, 150)), "", 40, "#C8324B", shadow=False, wrap=True),
+            label("JumpError", rect((0, -80), (800, 150)), "", 40, INK, shadow=False, wrap=True),
             button("Jump", rect((0, -250), (440, 150)), "Forms/ButtonPink", "gm_jump", 52),
         ]),
         node("Close", rect((390, 390), (110, 110)), image(WHITE, True), sprite("Forms/Close")),
