@@ -22,6 +22,8 @@ public static class CommandLineParser
           --report PATH       write a JSON summary of the run at exit
           --dev               development keys on
           --scene NAME        open a scene or prefab for viewing
+          --form NAME[:ARG]   open a form over the home screen for viewing (development):
+                              ShopForm:bag shows the bag tab, GMForm:TEXT types TEXT
           --ads MODE          none | instant | local (default local)
           --size WxH          window size in pixels (default 540x960)
           --help              show this text
@@ -63,6 +65,7 @@ public static class CommandLineParser
                     "--report" => options with { ReportPath = Value() },
                     "--dev" => options with { Dev = true },
                     "--scene" => options with { SceneName = Value() },
+                    "--form" => options with { FormName = Value() },
                     "--ads" => options with { Ads = OneOf(name, Value(), AdModes) },
                     "--size" => WithSize(options, name, Value()),
                     "--help" or "-h" => options with { ShowHelp = true },

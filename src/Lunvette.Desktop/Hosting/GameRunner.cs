@@ -1,6 +1,7 @@
 using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Diagnostics;
 using Lunvette.Desktop.Reporting;
+using Lunvette.Desktop.Viewer;
 using Lunvette.Engine.Logging;
 
 namespace Lunvette.Desktop.Hosting;
@@ -33,6 +34,11 @@ public static class GameRunner
         if (options.Level is { } level)
         {
             app.PlayLevel(level);
+        }
+
+        if (options.FormName is { } form)
+        {
+            app.World.CreateGameObject(nameof(FormOpener)).AddComponent<FormOpener>().Request = form;
         }
 
         if (options.Bags is { } bags)

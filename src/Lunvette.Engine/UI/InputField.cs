@@ -28,6 +28,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public UiEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>Raised when a click gives the field the keyboard.</summary>
+    public UiEvent OnSelect { get; } = new();
+
     public bool IsFocused => _focused;
 
     /// <summary>Index of the character the caret stands before.</summary>
@@ -65,6 +68,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             _focused = true;
             _focusTime = Time.UnscaledTimeSinceStart;
             _caret = _text.Length;
+            OnSelect.Invoke();
         }
     }
 

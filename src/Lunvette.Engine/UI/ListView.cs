@@ -4,24 +4,48 @@ using Lunvette.Engine.Tweening;
 namespace Lunvette.Engine.UI;
 
 /// <summary>
-/// A vertical list that only holds cells for the rows in view. Rows run from the top of
-/// <see cref="Container"/> (row 0) down; <see cref="ScrollPosition"/> is how far the list is scrolled, in
-/// the container's units. Cells that leave the view go to a recycler and are handed out again by
-/// <see cref="GetCellView"/>, so a list of any length costs only as many cells as fit on screen.
+/// A list that only holds cells for the rows in view. Rows run from the top of <see cref="Container"/>
+/// (row 0) down, or from its left edge to the right when <see cref="Horizontal"/>;
+/// <see cref="ScrollPosition"/> is how far the list is scrolled, in the container's units. Cells that
+/// leave the view go to a recycler and are handed out again by <see cref="GetCellView"/>, so a list of
+/// any length costs only as many cells as fit on screen.
+/// <para>
+/// With <see cref="UsePageView"/> on, every cell is a page: a touch that starts on the list and ends
+/// more than <see cref="PageScrollDistance"/> away along the list's axis turns the page (towards the
+/// end when the finger moved left, or down on a vertical list), and every release re-centres <see cref="CurrentPageIndex"/>
+/// with a 0.3 s tween and redraws the page dots (<see cref="DotInstance"/> copies under
+/// <see cref="DotParent"/>; a dot's child 0 shows the current page, child 1 the others).
+/// </para>
 /// </summary>
 public sealed class ListView : Component
 {
+    public const float PageTweenSeconds = 0.3f;
+
     private readonly List<ListViewCell> _active = [];
     private readonly List<ListViewCell> _recycled = [];
     private readonly List<float> _offsets = [];
     private float _scrollPosition;
     private bool _dirty;
     private Tween? _jump;
+    private Vector2? _pageTouchStart;
 
     public IListViewDataSource? Delegate { get; set; }
 
     /// <summary>The rect that holds the cells; by default the first child.</summary>
     public RectTransform? Container { get; set; }
+
+    public bool Horizontal { get; set; }
+
+    public bool UsePageView { get; set; }
+
+    /// <summary>The shortest swipe, in screen pixels, that turns a page.</summary>
+    public float PageScrollDistance { get; set; } = 120f;
+
+    public Transform? DotParent { get; set; }
+
+    public GameObject? DotInstance { get; set; }
+
+    public int CurrentPageIndex { get; private set; }
 
     public IReadOnlyList<ListViewCell> ActiveCells => _active;
 
@@ -29,7 +53,7 @@ public sealed class ListView : Component
 
     public float ScrollSize => MathF.Max(0f, (_offsets.Count == 0 ? 0f : _offsets[^1]) - ViewSize);
 
-    public float ViewSize => ((RectTransform)Transform).Size.Y;
+    public float ViewSize => Along(((RectTransform)Transform).Size);
 
     public float ScrollPosition
     {
@@ -44,6 +68,7 @@ public sealed class ListView : Component
     /// <summary>Asks the data source again for every row and scrolls to a fraction (0 top, 1 bottom) of the scroll size.</summary>
     public void ReloadData(float scrollPositionFactor = 0f)
     {
+        CurrentPageIndex = 0;
         RecycleAll();
         _offsets.Clear();
         _offsets.Add(0f);
@@ -53,7 +78,8 @@ public sealed class ListView : Component
             _offsets.Add(_offsets[^1] + Delegate!.GetCellViewSize(this, i));
         }
 
-        ContainerRect().SizeDelta = new Vector2(ContainerRect().SizeDelta.X, _offsets[^1]);
+        var size = ContainerRect().SizeDelta;
+        ContainerRect().SizeDelta = Horizontal ? new Vector2(_offsets[^1], size.Y) : new Vector2(size.X, _offsets[^1]);
         ScrollPosition = ScrollSize * scrollPositionFactor;
         RefreshCells();
     }
@@ -76,6 +102,34 @@ public sealed class ListView : Component
         }
 
         _jump = Tweener.Of(World).DoValue(ScrollPosition, target, tweenSeconds, value => ScrollPosition = value).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The cell that shows row <paramref name="dataIndex"/>, when it is in view.</summary>
+    public ListViewCell? GetActiveCell(int dataIndex) => _active.Find(cell => cell.DataIndex == dataIndex);
+
+    /// <summary>Centres <see cref="CurrentPageIndex"/> with a tween and redraws the page dots.</summary>
+    public void ResetPage()
+    {
+        JumpToDataIndex(CurrentPageIndex, PageTweenSeconds);
+        if (DotParent is null || DotInstance is null)
+        {
+            return;
+        }
+
+        while (DotParent.ChildCount < NumberOfCells)
+        {
+            var dot = World.Instantiate(DotInstance, DotParent).Transform;
+            dot.LocalScale = Vector3.One;
+            dot.LocalPosition = dot.LocalPosition with { Z = 0f };
+        }
+
+        for (var i = 0; i < DotParent.ChildCount; i++)
+        {
+            var dot = DotParent.GetChild(i);
+            dot.GameObject.SetActive(i < NumberOfCells);
+            dot.GetChild(0).GameObject.SetActive(i == CurrentPageIndex);
+            dot.GetChild(1).GameObject.SetActive(i != CurrentPageIndex);
+        }
     }
 
     /// <summary>A recycled cell made from <paramref name="template"/>, or a new copy of it.</summary>
@@ -128,7 +182,8 @@ public sealed class ListView : Component
             Place(cell);
         }
 
-        ContainerRect().AnchoredPosition = new Vector2(ContainerRect().AnchoredPosition.X, _scrollPosition);
+        var position = ContainerRect().AnchoredPosition;
+        ContainerRect().AnchoredPosition = Horizontal ? new Vector2(-_scrollPosition, position.Y) : new Vector2(position.X, _scrollPosition);
     }
 
     /// <summary>Shows the current rows in the cells in view again (their data changed, not their number).</summary>
@@ -140,6 +195,27 @@ public sealed class ListView : Component
         }
     }
 
+    protected override void Update()
+    {
+        if (!UsePageView)
+        {
+            return;
+        }
+
+        foreach (var finger in World.Input.Fingers)
+        {
+            if (finger.Phase == FingerPhase.Began && StartsOnThisList(finger.ScreenPosition))
+            {
+                _pageTouchStart = finger.ScreenPosition;
+            }
+            else if (finger.Phase == FingerPhase.Ended && _pageTouchStart is { } start)
+            {
+                _pageTouchStart = null;
+                TurnPage(finger.ScreenPosition - start);
+            }
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (_dirty)
@@ -147,6 +223,27 @@ public sealed class ListView : Component
             RefreshCells();
         }
     }
+
+    /// <summary>Turns the page by a screen movement (y down), measured along the list with the UI's y up.</summary>
+    private void TurnPage(Vector2 screenMove)
+    {
+        var distance = Horizontal ? screenMove.X : -screenMove.Y;
+        if (MathF.Abs(distance) > PageScrollDistance)
+        {
+            CurrentPageIndex = distance < 0f ? Math.Min(CurrentPageIndex + 1, Math.Max(0, NumberOfCells - 1)) : Math.Max(CurrentPageIndex - 1, 0);
+        }
+
+        ResetPage();
+    }
+
+    /// <summary>True when the topmost raycast target under the point is this list or lies inside it.</summary>
+    private bool StartsOnThisList(Vector2 screenPosition)
+    {
+        var hit = UiRegistry.Of(World).Raycast(new Vector2(screenPosition.X, World.Input.ScreenHeight - screenPosition.Y));
+        return hit is not null && (hit.Transform == Transform || hit.Transform.IsChildOf(Transform));
+    }
+
+    private float Along(Vector2 size) => Horizontal ? size.X : size.Y;
 
     private (int First, int Last) VisibleRange()
     {
@@ -165,10 +262,21 @@ public sealed class ListView : Component
     private void Place(ListViewCell cell)
     {
         var rect = (RectTransform)cell.Transform;
+        var size = _offsets[cell.DataIndex + 1] - _offsets[cell.DataIndex];
+        if (Horizontal)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = new Vector2(0f, 1f);
+            rect.Pivot = new Vector2(0f, 0.5f);
+            rect.SizeDelta = new Vector2(size, 0f);
+            rect.AnchoredPosition = new Vector2(_offsets[cell.DataIndex], 0f);
+            return;
+        }
+
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(0f, _offsets[cell.DataIndex + 1] - _offsets[cell.DataIndex]);
+        rect.SizeDelta = new Vector2(0f, size);
         rect.AnchoredPosition = new Vector2(0f, -_offsets[cell.DataIndex]);
     }
 

@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using Lunvette.Engine;
+using Lunvette.Engine.Rendering;
 using Lunvette.Engine.UI;
 
 namespace Lunvette;
 
 /// <summary>
 /// A number door. Its name gives its kind ("Door30_2" is a multiplier: the number before the "_", after
-/// "Door"), its label the amount for the arithmetic kinds. Taking one closes every door and camera man for
+/// "Door"), its label the amount for the arithmetic kinds; a world label among its children shows the
+/// label's text in the scene. Taking one closes every door and camera man for
 /// a moment, so of two doors side by side she takes only the first.
 /// </summary>
 public class LuckyDoorComp : Component, IAddBagAble, IColliderAble, IShouldEffect
@@ -79,6 +81,7 @@ public class LuckyDoorComp : Component, IAddBagAble, IColliderAble, IShouldEffec
         if (type > 2)
         {
             ReadAmountFromLabel(type);
+            ShowNumber();
         }
         else
         {
@@ -90,6 +93,14 @@ public class LuckyDoorComp : Component, IAddBagAble, IColliderAble, IShouldEffec
     {
         yield return new WaitForSeconds(seconds);
         CanTrigger = true;
+    }
+
+    private void ShowNumber()
+    {
+        if (text != null && GetComponentInChildren<WorldLabel>(includeInactive: true) is { } number)
+        {
+            number.Text = text.Text;
+        }
     }
 
     private void ReadAmountFromLabel(int type)

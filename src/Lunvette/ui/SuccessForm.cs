@@ -194,7 +194,7 @@ public class SuccessForm : UGuiForm
         StartRoutine(OpenRankLater());
     }
 
-    private static void FlyDiamondsAround(Vector3 center)
+    internal static void FlyDiamondsAround(Vector3 center)
     {
         for (var i = 0; i < 10; i++)
         {

@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Engine.Rendering;
 using Lunvette.Engine.UI;
 using Lunvette.Tests.player.fixtures;
 
@@ -48,6 +49,18 @@ public sealed class GateTests : IDisposable
         Assert.Equal(after, _level.Player.CurrentShoppingBagScore);
         Assert.Equal(vibrates, door.IVibrate());
         Assert.False(door.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_number_door_shows_its_signed_amount_on_its_world_label()
+    {
+        var door = Door("Door30_2", "3");
+        var number = _level.World.CreateGameObject("Sign", door.Transform).AddComponent<WorldLabel>();
+        number.Text = "3";
+
+        _level.Frame();
+
+        Assert.Equal("x3", number.Text);
     }
 
     [Fact]

@@ -1,0 +1,53 @@
+using Lunvette.Tests.level;
+using Lunvette.Tests.services;
+
+namespace Lunvette.Tests.ui;
+
+[Collection(SerialCollection.Name)]
+public sealed class GMFormTests : IDisposable
+{
+    private readonly GameHarness _game = BootedLevel.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(" 7 ", 7, "")]
+    [InlineData("25", 25, "")]
+    [InlineData("0", GMForm.FollowLevelTable, GMForm.ZeroMessage)]
+    [InlineData("  ", GMForm.InvalidInput, GMForm.EmptyMessage)]
+    [InlineData("1.5", GMForm.InvalidInput, GMForm.NotIntegerMessage)]
+    [InlineData("26", GMForm.InvalidInput, GMForm.RangeMessage)]
+    [InlineData("-3", GMForm.InvalidInput, GMForm.RangeMessage)]
+    public void The_typed_level_is_checked_with_the_fixed_messages(string input, int result, string message)
+    {
+        var form = Open();
+        form.JumpLevelInput.Text = input;
+
+        Assert.Equal(message, form.JumpLevelErrorText.Text);
+        Assert.Equal(result, form.CheckLevelInput(input));
+    }
+
+    [Fact]
+    public void Selecting_the_field_clears_the_error_and_a_jump_to_seven_plays_level_seven()
+    {
+        var form = Open();
+        form.JumpLevelInput.Text = "x";
+        Assert.NotEqual("", form.JumpLevelErrorText.Text);
+        UiTap.On(_game, (Engine.UI.RectTransform)form.JumpLevelInput.Transform);
+        Assert.Equal("", form.JumpLevelErrorText.Text);
+
+        form.JumpLevelInput.Text = "7";
+        UiTap.On(_game, (Engine.UI.RectTransform)form.Transform.FindDeep("Jump")!);
+
+        Assert.True(_game.StepUntil(() => Game.GetInstance().CurrentGame?.currentLevelName == "Level7" && Game.GetInstance().CurrentGame?.Player != null, 1200), "level 7 never started");
+    }
+
+    private GMForm Open()
+    {
+        Assert.True(_game.StepUntil(() => SplashView.instance == null));
+        GameEntry.UI.OpenUIForm(UIFormId.GMForm, null);
+        Assert.True(_game.StepUntil(() => GameEntry.UI.GetUIForm(UIFormId.GMForm) != null));
+        _game.Step(30);
+        return (GMForm)GameEntry.UI.GetUIForm(UIFormId.GMForm)!;
+    }
+}
