@@ -18,7 +18,7 @@ public static class DataFolder
             return Path.GetFullPath(dataDirOption);
         }
 
-        // The base directory specification ignores relative values of XDG_DATA_HOME.
+        // XDG base-directory rules ignore relative values of XDG_DATA_HOME.
         var xdgDataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
         {
