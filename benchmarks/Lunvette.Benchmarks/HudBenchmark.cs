@@ -42,7 +42,7 @@ public static class HudBenchmark
             var perLabel = (GC.GetAllocatedBytesForCurrentThread() - allocated) / shown;
             Console.WriteLine($"hud: {shown} bag labels and diamonds over {frames} frames, {watch.Elapsed.TotalMilliseconds / frames:0.000} ms a frame, "
                 + $"{perLabel} bytes allocated per label and diamond with their frames, at most {mostOnScreen} bag labels on screen, "
-                + $"{GameEntry.HUD.InstantiatedCount} made from the template, {GameEntry.DiamondHud.InstanceCount} diamond icons");
+                + $"{GameEntry.HUD.InstantiatedCount} made from the template, {GameEntry.DiamondHud.InstantiatedCount} diamond icons");
         }
 
         Directory.Delete(data, recursive: true);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Lunvette.Engine;
-using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Tweening;
 using Lunvette.Engine.UI;
@@ -12,23 +11,15 @@ namespace Lunvette;
 /// A floating "+3" or "-2" label with a bag icon that follows the place where bags were gained or lost,
 /// grows, then drifts up (gains) or down (losses and zero) while it fades.
 /// </summary>
-public sealed class BagHudItem : Component
+public sealed class BagHudItem : HudLabel
 {
     public const float Travel = 200f;
 
     private static readonly Color GainColor = new(0.25f, 0.86f, 0.42f);
     private static readonly Color LossColor = new(1f, 0.3f, 0.34f);
 
-    private RectTransform m_CachedTransform = null!;
-    private RectTransform m_ParentTransform = null!;
-    private CanvasGroup? m_CachedCanvasGroup;
     private Transform? m_worldTransform;
-    private Camera? uiCamera;
     private int count;
-    private bool animCompleted;
-    private Label text = null!;
-
-    public Label Text => text;
 
     public void Init(RectTransform parentTransform, Transform worldTransform, int bagCount)
     {
@@ -63,42 +54,16 @@ public sealed class BagHudItem : Component
             return false;
         }
 
-        var screen = RectTransformUtility.WorldToScreenPoint(mainCamera, m_worldTransform.Position);
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(m_ParentTransform, screen, uiCamera, out var local))
-        {
-            m_CachedTransform.LocalPosition = new Vector3(local, 0f);
-        }
-
+        PlaceOver(mainCamera, m_worldTransform.Position);
         return true;
     }
 
-    public void Reset()
+    public override void Reset()
     {
         var position = text.Transform.LocalPosition;
         text.Transform.LocalPosition = position with { Y = 0f };
         animCompleted = false;
         GameObject.SetActive(false);
-    }
-
-    protected override void Awake()
-    {
-        if (Transform is RectTransform rect)
-        {
-            m_CachedTransform = rect;
-        }
-        else
-        {
-            Log.Error("RectTransform is invalid.");
-        }
-
-        m_CachedCanvasGroup = GetComponent<CanvasGroup>();
-        if (m_CachedCanvasGroup is null)
-        {
-            Log.Error("CanvasGroup is invalid.");
-        }
-
-        text = Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        uiCamera = World.FindWithTag("UICamera")?.GetComponent<Camera>();
     }
 
     private void PlayAnim()

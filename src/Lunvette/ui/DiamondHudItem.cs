@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lunvette.Engine;
-using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Tweening;
 using Lunvette.Engine.UI;
@@ -8,29 +7,15 @@ using Lunvette.Engine.UI;
 namespace Lunvette;
 
 /// <summary>A diamond icon that appears over a point of the scene or the screen and flies to the diamond counter.</summary>
-public sealed class DiamondHudItem : Component
+public sealed class DiamondHudItem : HudLabel
 {
-    private RectTransform m_CachedTransform = null!;
-    private RectTransform m_ParentTransform = null!;
-    private CanvasGroup? m_CachedCanvasGroup;
-    private Camera? uiCamera;
-    private bool animCompleted;
-    private Label text = null!;
-
-    public Label Text => text;
-
     public bool AnimCompleted => animCompleted;
 
     /// <summary>Starts at the screen point under a world position seen by the main camera.</summary>
     public void Init(RectTransform parentTransform, Vector3 world)
     {
         Show(parentTransform);
-        var mainCamera = RenderRegistry.Of(World).MainCamera;
-        var screen = RectTransformUtility.WorldToScreenPoint(mainCamera, world);
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(m_ParentTransform, screen, uiCamera, out var local))
-        {
-            m_CachedTransform.LocalPosition = new Vector3(local, 0f);
-        }
+        PlaceOver(RenderRegistry.Of(World).MainCamera, world);
     }
 
     /// <summary>Starts at a position on the UI plane.</summary>
@@ -40,31 +25,10 @@ public sealed class DiamondHudItem : Component
         m_CachedTransform.DoMove(new Vector3(position, 0f), 0f);
     }
 
-    public void Reset()
+    public override void Reset()
     {
         animCompleted = false;
         GameObject.SetActive(false);
-    }
-
-    protected override void Awake()
-    {
-        if (Transform is RectTransform rect)
-        {
-            m_CachedTransform = rect;
-        }
-        else
-        {
-            Log.Error("RectTransform is invalid.");
-        }
-
-        m_CachedCanvasGroup = GetComponent<CanvasGroup>();
-        if (m_CachedCanvasGroup is null)
-        {
-            Log.Error("CanvasGroup is invalid.");
-        }
-
-        text = Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        uiCamera = World.FindWithTag("UICamera")?.GetComponent<Camera>();
     }
 
     private void Show(RectTransform parentTransform)

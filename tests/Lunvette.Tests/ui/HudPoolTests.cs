@@ -64,6 +64,6 @@ public sealed class HudPoolTests : IDisposable
 
         Assert.Equal(GameEntry.GameData.DiamondsPos.X, arrived.X, 1);
         Assert.Equal(GameEntry.GameData.DiamondsPos.Y, arrived.Y, 1);
-        Assert.Equal(2, hud.InstanceCount);
+        Assert.Equal(2, hud.InstantiatedCount);
     }
 }
