@@ -19,6 +19,9 @@ public sealed class PhysicsWorld : IWorldSystem
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>Room around a ray-target area for the rounding of hit points on shape surfaces.</summary>
+    private const float RayTargetSlack = 0.01f;
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
     private readonly SweepAndPrune _broadPhase = new();
@@ -84,7 +87,14 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>The nearest collider hit by the ray on a layer of <paramref name="layerMask"/>; triggers only when asked.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false) =>
+        Raycast(_colliders, origin, direction, out hit, maxDistance, layerMask, hitTriggers);
+
+    /// <summary>
+    /// As <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>, among <paramref name="targets"/> only:
+    /// with the targets of <see cref="CollectRayTargets"/>, the same answer for every ray that stays in that area.
+    /// </summary>
+    public static bool Raycast(IReadOnlyList<Collider> targets, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f)
@@ -95,9 +105,10 @@ public sealed class PhysicsWorld : IWorldSystem
         var unit = Vector3.Normalize(direction);
         var best = maxDistance;
         var found = false;
-        foreach (var collider in _colliders)
+        for (var i = 0; i < targets.Count; i++)
         {
-            if ((collider.IsTrigger && !hitTriggers) || (layerMask & (1 << collider.Layer)) == 0)
+            var collider = targets[i];
+            if (!IsRayTarget(collider, layerMask, hitTriggers))
             {
                 continue;
             }
@@ -112,6 +123,23 @@ public sealed class PhysicsWorld : IWorldSystem
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// The colliders a ray lying inside <paramref name="area"/> could hit, in registration order: gather them once
+    /// for many rays in one small area and cast among them.
+    /// </summary>
+    public void CollectRayTargets(Bounds area, List<Collider> results, int layerMask = -1, bool hitTriggers = false)
+    {
+        results.Clear();
+        var padded = new Bounds(area.Center, area.Extents + new Vector3(RayTargetSlack));
+        foreach (var collider in _colliders)
+        {
+            if (IsRayTarget(collider, layerMask, hitTriggers) && SweepAndPrune.BoundsTouch(padded, collider.GetWorldShape().Bounds))
+            {
+                results.Add(collider);
+            }
+        }
     }
 
     internal bool LayersTouch(int first, int second) => (_ignoredLayers[first] & (1 << second)) == 0;
@@ -161,6 +189,9 @@ public sealed class PhysicsWorld : IWorldSystem
     internal void Register(Rigidbody body) => _bodies.Add(body);
 
     internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+
+    private static bool IsRayTarget(Collider collider, int layerMask, bool hitTriggers) =>
+        (!collider.IsTrigger || hitTriggers) && (layerMask & (1 << collider.Layer)) != 0;
 
     private static void CheckLayer(int layer)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Splines;
 
 namespace Lunvette;
@@ -17,9 +18,13 @@ public sealed class AutoplayPlanner
     public const float LaneStep = 0.25f;
     private const float PlayerHalfWidth = 0.45f;
     private const float Fatal = -1000f;
+    private const float GroundRay = 4f;
     private static readonly float[] GroundChecks = [2f, 5f, 8f];
 
     private readonly List<(Collider Collider, float Distance)> _objects = [];
+    private readonly List<(Collider Collider, float Distance)> _inSight = [];
+    private readonly List<Sighting> _ahead = [];
+    private readonly GroundCheck[] _groundChecks = [.. GroundChecks.Select(_ => new GroundCheck())];
     private LevelReader? _level;
     private Spline? _track;
 
@@ -36,13 +41,14 @@ public sealed class AutoplayPlanner
         }
 
         var at = _track.GetNearestDistance(player.Transform.Position);
-        var ahead = _objects.Where(o => o.Distance > at + 0.3f && o.Distance < at + LookAhead && Counts(o.Collider)).ToArray();
         var limit = root.SteerLimit;
+        Sight(at, player.CurrentShoppingBagScore);
+        PrepareGround(at, limit);
         var best = 0f;
         var bestScore = float.NaN;
         for (var x = -limit; x <= limit + 0.001f; x += LaneStep)
         {
-            var score = Score(x, at, ahead, player);
+            var score = Score(x);
             if (float.IsNaN(bestScore) || (AimToLose ? score < bestScore : score > bestScore))
             {
                 (best, bestScore) = (x, score);
@@ -116,18 +122,42 @@ public sealed class AutoplayPlanner
         }
     }
 
-    private float Score(float x, float at, (Collider Collider, float Distance)[] ahead, PlayerEntity player)
+    /// <summary>What each object in sight would be worth if she touched it, and how far across the road it reaches.</summary>
+    private void Sight(float at, int bagCount)
     {
-        var score = Ground(x, at);
-        var nearest = ahead.Length > 0 ? ahead.Min(o => o.Distance) : 0f;
-        foreach (var (collider, distance) in ahead)
+        _inSight.Clear();
+        foreach (var (collider, distance) in _objects)
+        {
+            if (distance > at + 0.3f && distance < at + LookAhead && Counts(collider))
+            {
+                _inSight.Add((collider, distance));
+            }
+        }
+
+        var nearest = float.PositiveInfinity;
+        foreach (var (_, distance) in _inSight)
+        {
+            nearest = MathF.Min(nearest, distance);
+        }
+
+        _ahead.Clear();
+        foreach (var (collider, distance) in _inSight)
         {
             var bounds = collider.Bounds;
-            var lateral = Lateral(bounds.Center, distance);
             var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + PlayerHalfWidth;
-            if (MathF.Abs(x - lateral) < reach)
+            var worth = Value(collider, bagCount) * (distance < nearest + 4f ? 1f : 0.5f);
+            _ahead.Add(new Sighting(Lateral(bounds.Center, distance), reach, worth));
+        }
+    }
+
+    private float Score(float x)
+    {
+        var score = Ground(x);
+        foreach (var sighting in _ahead)
+        {
+            if (MathF.Abs(x - sighting.Lateral) < sighting.Reach)
             {
-                score += Value(collider, player.CurrentShoppingBagScore) * (distance < nearest + 4f ? 1f : 0.5f);
+                score += sighting.Worth;
             }
         }
 
@@ -143,22 +173,50 @@ public sealed class AutoplayPlanner
         return Vector3.Dot(point - centre, right);
     }
 
-    /// <summary>A fall is fatal: no solid ground under the lane a few metres on.</summary>
-    private float Ground(float x, float at)
+    /// <summary>The road's middle and its right at each ground check, and the solids under the whole width there.</summary>
+    private void PrepareGround(float at, float limit)
     {
         var physics = PhysicsWorld.Of(_level!.World);
-        foreach (var ahead in GroundChecks)
+        for (var i = 0; i < GroundChecks.Length; i++)
         {
-            var d = _track!.ClampDistance(at + ahead);
+            var d = _track!.ClampDistance(at + GroundChecks[i]);
             var forward = _track.EvaluateTangent(d);
             var right = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
-            var point = _track.EvaluatePosition(d) + (right * x) + new Vector3(0f, 1.5f, 0f);
-            if (!physics.Raycast(point, -Vector3.UnitY, out _, 4f))
+            var centre = _track.EvaluatePosition(d);
+            var check = _groundChecks[i];
+            check.Centre = centre;
+            check.Right = right;
+            var left = centre + (right * -limit) + new Vector3(0f, 1.5f, 0f);
+            var farRight = centre + (right * (limit + LaneStep)) + new Vector3(0f, 1.5f, 0f);
+            var low = new Vector3(0f, GroundRay, 0f);
+            physics.CollectRayTargets(Bounds.FromMinMax(Vector3.Min(left, farRight) - low, Vector3.Max(left, farRight)), check.Solids);
+        }
+    }
+
+    /// <summary>A fall is fatal: no solid ground under the lane a few metres on.</summary>
+    private float Ground(float x)
+    {
+        foreach (var check in _groundChecks)
+        {
+            var point = check.Centre + (check.Right * x) + new Vector3(0f, 1.5f, 0f);
+            if (!PhysicsWorld.Raycast(check.Solids, point, -Vector3.UnitY, out _, GroundRay))
             {
                 return Fatal;
             }
         }
 
         return 0f;
+    }
+
+    /// <summary>An object ahead as the lanes see it: where it stands across the road, how far it reaches and what touching it is worth.</summary>
+    private readonly record struct Sighting(float Lateral, float Reach, float Worth);
+
+    private sealed class GroundCheck
+    {
+        public Vector3 Centre { get; set; }
+
+        public Vector3 Right { get; set; }
+
+        public List<Collider> Solids { get; } = [];
     }
 }

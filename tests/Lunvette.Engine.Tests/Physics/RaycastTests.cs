@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Engine.Tests.Physics;
 
@@ -39,6 +40,37 @@ public class RaycastTests
         Assert.True(_physics.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out var side));
         Assert.Equal("Post", side.Collider.Name);
         Assert.Equal(7.5f, side.Distance, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, false, -1)]
+    [InlineData(0f, true, -1)]
+    [InlineData(3f, false, -1)]
+    [InlineData(3f, false, 1)]
+    public void Rays_cast_among_the_targets_of_their_area_hit_what_the_whole_world_ray_hits(float x, bool hitTriggers, int layerMask)
+    {
+        var origin = new Vector3(x, 5f, 0f);
+        var targets = new List<Collider>();
+        _physics.CollectRayTargets(Bounds.FromMinMax(origin - new Vector3(0f, 100f, 0f), origin), targets, layerMask, hitTriggers);
+
+        var found = PhysicsWorld.Raycast(targets, origin, -Vector3.UnitY, out var hit, 100f, layerMask, hitTriggers);
+
+        Assert.True(_physics.Raycast(origin, -Vector3.UnitY, out var expected, 100f, layerMask, hitTriggers));
+        Assert.True(found);
+        Assert.Equal(expected, hit);
+    }
+
+    [Fact]
+    public void Ray_targets_leave_out_what_lies_outside_the_area_and_triggers_unless_asked()
+    {
+        var targets = new List<Collider>();
+        var aboveTheMiddle = Bounds.FromMinMax(new Vector3(-0.1f, -1f, -0.1f), new Vector3(0.1f, 5f, 0.1f));
+
+        _physics.CollectRayTargets(aboveTheMiddle, targets);
+        Assert.Equal(["Ground"], targets.Select(c => c.Name));
+
+        _physics.CollectRayTargets(aboveTheMiddle, targets, hitTriggers: true);
+        Assert.Equal(["Ground", "Gem"], targets.Select(c => c.Name));
     }
 
     private T Create<T>(string name, Vector3 position, int layer) where T : Collider, new()
