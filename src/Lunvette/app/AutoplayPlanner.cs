@@ -24,7 +24,8 @@ public sealed class AutoplayPlanner
     private readonly List<(Collider Collider, float Distance)> _objects = [];
     private readonly List<(Collider Collider, float Distance)> _inSight = [];
     private readonly List<Sighting> _ahead = [];
-    private readonly GroundCheck[] _groundChecks = [.. GroundChecks.Select(_ => new GroundCheck())];
+    private readonly GroundCheck[] _groundChecks = new GroundCheck[GroundChecks.Length];
+    private readonly List<Collider> _groundSolids = [];
     private LevelReader? _level;
     private Spline? _track;
 
@@ -176,21 +177,24 @@ public sealed class AutoplayPlanner
     /// <summary>The road's middle and its right at each ground check, and the solids under the whole width there.</summary>
     private void PrepareGround(float at, float limit)
     {
-        var physics = PhysicsWorld.Of(_level!.World);
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < GroundChecks.Length; i++)
         {
             var d = _track!.ClampDistance(at + GroundChecks[i]);
             var forward = _track.EvaluateTangent(d);
             var right = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
             var centre = _track.EvaluatePosition(d);
-            var check = _groundChecks[i];
-            check.Centre = centre;
-            check.Right = right;
-            var left = centre + (right * -limit) + new Vector3(0f, 1.5f, 0f);
-            var farRight = centre + (right * (limit + LaneStep)) + new Vector3(0f, 1.5f, 0f);
-            var low = new Vector3(0f, GroundRay, 0f);
-            physics.CollectRayTargets(Bounds.FromMinMax(Vector3.Min(left, farRight) - low, Vector3.Max(left, farRight)), check.Solids);
+            _groundChecks[i] = new GroundCheck(centre, right);
+            foreach (var x in (ReadOnlySpan<float>)[-limit, limit + LaneStep])
+            {
+                var top = centre + (right * x) + new Vector3(0f, 1.5f, 0f);
+                min = Vector3.Min(min, top - new Vector3(0f, GroundRay, 0f));
+                max = Vector3.Max(max, top);
+            }
         }
+
+        PhysicsWorld.Of(_level!.World).CollectRayTargets(Bounds.FromMinMax(min, max), _groundSolids);
     }
 
     /// <summary>A fall is fatal: no solid ground under the lane a few metres on.</summary>
@@ -199,7 +203,7 @@ public sealed class AutoplayPlanner
         foreach (var check in _groundChecks)
         {
             var point = check.Centre + (check.Right * x) + new Vector3(0f, 1.5f, 0f);
-            if (!PhysicsWorld.Raycast(check.Solids, point, -Vector3.UnitY, out _, GroundRay))
+            if (!PhysicsWorld.Raycast(_groundSolids, point, -Vector3.UnitY, out _, GroundRay))
             {
                 return Fatal;
             }
@@ -211,12 +215,6 @@ public sealed class AutoplayPlanner
     /// <summary>An object ahead as the lanes see it: where it stands across the road, how far it reaches and what touching it is worth.</summary>
     private readonly record struct Sighting(float Lateral, float Reach, float Worth);
 
-    private sealed class GroundCheck
-    {
-        public Vector3 Centre { get; set; }
-
-        public Vector3 Right { get; set; }
-
-        public List<Collider> Solids { get; } = [];
-    }
+    /// <summary>Where the road's middle is at a ground check and which way is right there.</summary>
+    private readonly record struct GroundCheck(Vector3 Centre, Vector3 Right);
 }
