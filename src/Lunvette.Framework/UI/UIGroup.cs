@@ -9,6 +9,7 @@ namespace Lunvette.Framework.UI;
 public sealed class UIGroup
 {
     private readonly List<FormInfo> _forms = [];
+    private FormInfo[] _updateSnapshot = [];
     private int _depth;
     private bool _pause;
 
@@ -53,9 +54,31 @@ public sealed class UIGroup
 
     public bool HasUIForm(string uiFormAssetName) => _forms.Exists(info => info.Form.UIFormAssetName == uiFormAssetName);
 
-    public UIFormLogic? GetUIForm(int serialId) => _forms.Find(info => info.Form.SerialId == serialId)?.Form;
+    public UIFormLogic? GetUIForm(int serialId)
+    {
+        foreach (var info in _forms)
+        {
+            if (info.Form.SerialId == serialId)
+            {
+                return info.Form;
+            }
+        }
 
-    public UIFormLogic? GetUIForm(string uiFormAssetName) => _forms.Find(info => info.Form.UIFormAssetName == uiFormAssetName)?.Form;
+        return null;
+    }
+
+    public UIFormLogic? GetUIForm(string uiFormAssetName)
+    {
+        foreach (var info in _forms)
+        {
+            if (info.Form.UIFormAssetName == uiFormAssetName)
+            {
+                return info.Form;
+            }
+        }
+
+        return null;
+    }
 
     public UIFormLogic[] GetUIForms(string uiFormAssetName) =>
         [.. _forms.Where(info => info.Form.UIFormAssetName == uiFormAssetName).Select(info => info.Form)];
@@ -124,14 +147,27 @@ public sealed class UIGroup
     /// <summary>Updates the forms from the top down, stopping at the first paused one.</summary>
     internal void Update(float elapseSeconds, float realElapseSeconds, Action<UIFormLogic, float, float> update)
     {
-        foreach (var info in _forms.ToArray())
+        // Forms opened or closed by an update wait for the next frame; the copy is reused, and taken while in use.
+        var count = _forms.Count;
+        var snapshot = _updateSnapshot.Length >= count ? _updateSnapshot : new FormInfo[count];
+        _updateSnapshot = [];
+        _forms.CopyTo(snapshot);
+        try
         {
-            if (info.Paused)
+            for (var i = 0; i < count; i++)
             {
-                break;
-            }
+                if (snapshot[i].Paused)
+                {
+                    break;
+                }
 
-            update(info.Form, elapseSeconds, realElapseSeconds);
+                update(snapshot[i].Form, elapseSeconds, realElapseSeconds);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            _updateSnapshot = snapshot;
         }
     }
 

@@ -27,6 +27,7 @@ public sealed class UIManager
     private readonly Type _groupHelperType;
     private readonly InstancePool _instances;
     private readonly LoadAssetCallbacks _loadCallbacks;
+    private readonly Action<UIFormLogic, float, float> _updateForm;
     private readonly List<UIGroup> _groups = [];
     private readonly Dictionary<int, OpenRequest> _loading = [];
     private readonly List<OpenRequest> _pooledOpens = [];
@@ -48,6 +49,7 @@ public sealed class UIManager
         _instances = new InstancePool(pools.CreateSingleSpawnObjectPool<GameObjectInstance>("UI Instance Pool", 16, 60f));
         _instances.Pool.AutoReleaseInterval = 60f;
         _loadCallbacks = new LoadAssetCallbacks(OnAssetLoaded, OnAssetFailed);
+        _updateForm = UpdateForm;
     }
 
     public int UIGroupCount => _groups.Count;
@@ -101,10 +103,31 @@ public sealed class UIManager
 
     public bool HasUIForm(string uiFormAssetName) => GetUIForm(uiFormAssetName) != null;
 
-    public UIFormLogic? GetUIForm(int serialId) => _groups.Select(group => group.GetUIForm(serialId)).FirstOrDefault(form => form != null);
+    public UIFormLogic? GetUIForm(int serialId)
+    {
+        foreach (var group in _groups)
+        {
+            if (group.GetUIForm(serialId) is { } form)
+            {
+                return form;
+            }
+        }
 
-    public UIFormLogic? GetUIForm(string uiFormAssetName) =>
-        _groups.Select(group => group.GetUIForm(uiFormAssetName)).FirstOrDefault(form => form != null);
+        return null;
+    }
+
+    public UIFormLogic? GetUIForm(string uiFormAssetName)
+    {
+        foreach (var group in _groups)
+        {
+            if (group.GetUIForm(uiFormAssetName) is { } form)
+            {
+                return form;
+            }
+        }
+
+        return null;
+    }
 
     public UIFormLogic[] GetUIForms(string uiFormAssetName) => [.. _groups.SelectMany(group => group.GetUIForms(uiFormAssetName))];
 
@@ -194,7 +217,7 @@ public sealed class UIManager
         CompletePooledOpens();
         foreach (var group in _groups)
         {
-            group.Update(elapseSeconds, realElapseSeconds, UpdateForm);
+            group.Update(elapseSeconds, realElapseSeconds, _updateForm);
         }
     }
 
@@ -217,6 +240,11 @@ public sealed class UIManager
 
     private void CompletePooledOpens()
     {
+        if (_pooledOpens.Count == 0)
+        {
+            return;
+        }
+
         var frame = _resources.CurrentFrame;
         var due = _pooledOpens.FindAll(request => request.RequestedFrame < frame);
         _pooledOpens.RemoveAll(request => request.RequestedFrame < frame);
