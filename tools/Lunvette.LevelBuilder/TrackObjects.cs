@@ -235,19 +235,35 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         Trigger(node, new Vector3(2.2f, 2f, 1.2f));
     }
 
-    /// <summary>An arch with a coloured glass panel, its number in bars, and the label the door reads.</summary>
+    /// <summary>An arch with a coloured glass panel, the label the door reads, and its signed amount as world text on the glass.</summary>
     private static void NumberDoor(GameObject node, int type, int value)
     {
         var good = type is 1 or 10 or 30;
         var width = 2.2f;
-        Frame(node, width, 2.4f, good ? new Color(0.2f, 0.45f, 0.95f) : new Color(0.9f, 0.22f, 0.3f));
+        var frame = good ? new Color(0.2f, 0.45f, 0.95f) : new Color(0.9f, 0.22f, 0.3f);
+        Frame(node, width, 2.4f, frame);
         var panel = Part(node, "Panel", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(width, 2.3f, 0.06f), good ? GoodPanel : BadPanel);
         panel.GetComponent<MeshRenderer>()!.SharedMaterial.Transparent = true;
-        var sign = Shapes.Node(node, "Sign", new Vector3(0f, 1.55f, -0.08f));
-        Glyphs.Write(sign, type > 2 ? Lunvette.LuckyDoorComp.Sign(type) + value : Lunvette.LuckyDoorComp.Sign(type * 10), White);
-        node.AddComponent<Label>().Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var amount = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var shown = type > 2 ? Lunvette.LuckyDoorComp.Sign(type) + amount : Lunvette.LuckyDoorComp.Sign(type * 10);
+        Sign(node, "Sign", new Vector3(0f, 1.55f, -0.08f), shown, 1.1f, Darker(frame));
+        node.AddComponent<Label>().Text = amount;
         Trigger(node, new Vector3(width, 2.4f, 0.6f));
     }
+
+    /// <summary>Bold white world text facing the road, with a soft outline in <paramref name="outline"/>.</summary>
+    private static void Sign(GameObject node, string name, Vector3 position, string text, float size, Color outline)
+    {
+        var label = Shapes.Node(node, name, position).AddComponent<WorldLabel>();
+        label.Text = text;
+        label.RichText = false;
+        label.FontSize = size;
+        label.Color = White;
+        label.OutlineColor = outline;
+        label.OutlineWidth = size * 0.06f;
+    }
+
+    private static Color Darker(Color color) => new(color.R * 0.45f, color.G * 0.45f, color.B * 0.45f, 0.85f);
 
     private static void Frame(GameObject node, float width, float height, Color color)
     {
@@ -284,7 +300,7 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
             Part(hinge, "Knob", PrimitiveShape.Sphere, new Vector3(-side * 0.72f, 0f, -0.05f), new Vector3(0.08f, 0.08f, 0.08f), Gold);
         }
 
-        Part(node, "Question", PrimitiveShape.Sphere, new Vector3(0f, 2.6f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), new Color(1f, 0.45f, 0.8f));
+        Sign(node, "Question", new Vector3(0f, 2.85f, 0.2f), "?", 0.9f, new Color(0.75f, 0.15f, 0.5f, 0.85f));
         Trigger(node, new Vector3(1.7f, 2.2f, 1f));
     }
 

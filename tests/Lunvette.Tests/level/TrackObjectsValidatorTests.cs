@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lunvette.Engine;
 using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Serialization;
 using Lunvette.Engine.UI;
 using Lunvette.Tests.data;
@@ -24,6 +25,7 @@ public sealed class TrackObjectsValidatorTests
         {
             var type = LuckyDoorComp.ParseDoorType(door.GameObject.Name);
             Assert.True(type is 1 or 2 or 10 or 20 or 30 or 40, $"{level}: door '{door.GameObject.Name}'");
+            Assert.True(door.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true) != null, $"{level}: door '{door.GameObject.Name}' shows no number");
             if (type > 2)
             {
                 var label = door.GameObject.GetComponentInChildren<Label>(includeInactive: true);
