@@ -63,6 +63,13 @@ public static class SpectatorClips
     internal static AnimationClip Clip(string name, float length, params Func<float, BoneCurve>[] curves) =>
         new(name, length, WrapMode.Loop, [.. curves.Select(curve => curve(length))]);
 
+    /// <summary>A clip that plays once and holds its last pose.</summary>
+    internal static AnimationClip OnceClip(string name, float length, params Func<float, BoneCurve>[] curves) =>
+        new(name, length, WrapMode.ClampForever, [.. curves.Select(curve => curve(length))]);
+
+    /// <summary>Fast at first, settling at the end (0..1 → 0..1).</summary>
+    internal static float EaseOut(float t) => 1f - ((1f - t) * (1f - t));
+
     private static IEnumerable<float> Phases() => Enumerable.Range(0, Keys + 1).Select(i => (float)i / Keys);
 
     private static float[] Times(float length) => [.. Phases().Select(phase => phase * length)];

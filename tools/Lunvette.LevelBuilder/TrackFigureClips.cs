@@ -71,11 +71,17 @@ public static class TrackFigureClips
         Rotate("Arm_L", t => Euler(-20f, 0f, 6f)),
         Rotate("Head", t => Euler(20f + (8f * Wave01(t)), 0f, 0f)));
 
-    /// <summary>Knocked head over heels, arms and legs flailing.</summary>
-    private static AnimationClip ManDie() => Clip("Ani_ManDie", 0.6f,
-        Rotate("Hips", t => Euler(-360f * t, 0f, 0f)),
-        Rotate("Arm_L", t => Euler(-170f, 0f, 40f * Wave01(t * 2f))),
-        Rotate("Arm_R", t => Euler(-170f, 0f, -40f * Wave01(t * 2f))),
-        Rotate("Leg_L", t => Euler(-60f * Wave01(t * 2f), 0f, 0f)),
-        Rotate("Leg_R", t => Euler(60f * Wave01(t * 2f), 0f, 0f)));
+    /// <summary>
+    /// Knocked head over heels: a backward somersault that ends flat on his back, arms flung out, and
+    /// stays there (it plays once) while he bounces to a stop.
+    /// </summary>
+    private static AnimationClip ManDie() => OnceClip("Ani_ManDie", 0.9f,
+        Rotate("Hips", t => Euler(-450f * EaseOut(t), 0f, 0f)),
+        Move("Hips", t => new Vector3(0f, 0.92f - (0.74f * EaseOut(t)) + (0.25f * MathF.Sin(MathF.PI * t)), 0f)),
+        Rotate("Spine", t => Euler(-20f * t, 0f, 0f)),
+        Rotate("Head", t => Euler(-25f * t, 0f, 0f)),
+        Rotate("Arm_L", t => Euler(-170f + (80f * t), 0f, 40f * Wave01(t * 2f) * (1f - t) + (-70f * t))),
+        Rotate("Arm_R", t => Euler(-170f + (80f * t), 0f, -40f * Wave01(t * 2f) * (1f - t) + (70f * t))),
+        Rotate("Leg_L", t => Euler(-60f * Wave01(t * 2f) * (1f - t), 0f, -12f * t)),
+        Rotate("Leg_R", t => Euler(60f * Wave01(t * 2f) * (1f - t), 0f, 12f * t)));
 }
