@@ -9,22 +9,26 @@ namespace Lunvette;
 /// <summary>
 /// Breaks a box-shaped object into a grid of physical fragments at run time: the whole object stops
 /// showing and blocking, the fragments burst outwards, tumble under gravity and are gone a few seconds later.
+/// They burst sideways away from whatever broke the object and on ahead of it, so that nothing is left in
+/// its path: it runs on through a clear gap while the pieces fall beside it.
 /// </summary>
 public sealed class MeshShatter : Component
 {
     public const float FragmentLifetime = 3f;
 
     /// <summary>Fragments across, up and through the object's box.</summary>
-    public int Columns = 4;
-    public int Rows = 3;
+    public int Columns = 6;
+    public int Rows = 4;
     public int Layers = 1;
-    public float BurstSpeed = 4f;
+
+    /// <summary>Sideways speed of the fragments, in units per second; they also fly up and on at about half of it.</summary>
+    public float BurstSpeed = 5f;
     public bool RuntimeDemolition;
 
     public bool Demolished { get; private set; }
 
-    /// <summary>Shatters the object once; nothing happens unless run-time demolition is on.</summary>
-    public void Demolish()
+    /// <summary>Shatters the object once, the pieces flying away from <paramref name="breaker"/>; nothing happens unless run-time demolition is on.</summary>
+    public void Demolish(Vector3 breaker)
     {
         if (Demolished || !RuntimeDemolition || GetComponent<MeshRenderer>() is not { } source)
         {
@@ -34,7 +38,7 @@ public sealed class MeshShatter : Component
         Demolished = true;
         var fragments = World.CreateGameObject(Name + "_Fragments");
         fragments.Transform.Position = Transform.Position;
-        foreach (var piece in Pieces(source))
+        foreach (var piece in Pieces(source, Vector3.Transform(breaker - Transform.Position, Quaternion.Inverse(Transform.Rotation))))
         {
             piece.Transform.SetParent(fragments.Transform);
         }
@@ -58,7 +62,8 @@ public sealed class MeshShatter : Component
         GameObject.Destroy(fragments);
     }
 
-    private IEnumerable<GameObject> Pieces(MeshRenderer source)
+    /// <param name="breaker">Where the breaker is, in this object's local space.</param>
+    private IEnumerable<GameObject> Pieces(MeshRenderer source, Vector3 breaker)
     {
         var size = source.Size * Transform.LossyScale;
         var cell = new Vector3(size.X / Columns, size.Y / Rows, size.Z / Layers);
@@ -79,13 +84,21 @@ public sealed class MeshShatter : Component
                     renderer.SharedMaterial = source.SharedMaterial;
                     piece.AddComponent<BoxCollider>().Size = cell * 0.92f;
                     var body = piece.AddComponent<Rigidbody>();
-                    var outward = Vector3.Normalize(new Vector3(local.X, MathF.Abs(local.Y) + (size.Y * 0.5f), 0.3f)) * BurstSpeed;
                     var jitter = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble(), (float)random.NextDouble() - 0.5f);
-                    body.AddForce(Vector3.Transform(outward + jitter, Transform.Rotation), ForceMode.VelocityChange);
+                    body.AddForce(Vector3.Transform(Burst(local, breaker) + jitter, Transform.Rotation), ForceMode.VelocityChange);
                     body.AddTorque(jitter * 6f, ForceMode.VelocityChange);
                     yield return piece;
                 }
             }
         }
+    }
+
+    /// <summary>A fragment's start velocity (local space): to its side of the breaker, up, and on away from it.</summary>
+    private Vector3 Burst(Vector3 fragment, Vector3 breaker)
+    {
+        var side = fragment.X >= breaker.X ? 1f : -1f;
+        var ahead = breaker.Z <= 0f ? 1f : -1f;
+        var spread = MathF.Min(1f, MathF.Abs(fragment.X - breaker.X));
+        return new Vector3(side * BurstSpeed * (1f + (0.4f * spread)), BurstSpeed * (0.4f + (0.15f * fragment.Y)), ahead * BurstSpeed * 0.4f);
     }
 }

@@ -22,7 +22,7 @@ public class ObstacleGrassDoorMover : ObstacleXMove, IAddBagAble, IShouldEffect,
         {
             shatter.RuntimeDemolition = true;
             shatter.Enabled = true;
-            shatter.Demolish();
+            shatter.Demolish(other.Position);
         }
     }
 

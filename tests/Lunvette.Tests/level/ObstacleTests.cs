@@ -101,7 +101,7 @@ public sealed class ObstacleTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_hedge_door_stops_sliding_costs_no_more_and_falls_apart_into_fragments()
+    public void A_hit_hedge_door_stops_sliding_costs_no_more_and_falls_apart_into_fragments_out_of_her_path()
     {
         var door = _level.World.CreateGameObject("MoveDoor1");
         door.Transform.Position = new Vector3(0f, 0f, OffRoad);
@@ -129,6 +129,8 @@ public sealed class ObstacleTests : IDisposable
         Assert.False(hedge.GetComponent<MeshRenderer>()!.Enabled);
         Assert.NotEmpty(heights);
         Assert.Contains(fragments.Transform.Children, f => f.GameObject.GetComponent<Rigidbody>()!.Velocity.LengthSquared() > 0f);
+        var her = _level.Player.Transform.Position.X;
+        Assert.All(fragments.Transform.Children, f => Assert.True(MathF.Abs(f.Position.X - her) > 1f, $"a fragment is still in her path at x {f.Position.X}"));
         _level.Frame(200);
         Assert.True(fragments.IsDestroyed);
     }
