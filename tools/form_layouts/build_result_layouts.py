@@ -56,7 +56,7 @@ def fail_form():
         label("levelText", rect((0, -480), (800, 80), (0.5, 1)), "", 56, WHITE, outline=(4, PINK)),
         picture("Panel", rect((0, 160), (800, 600)), "Forms/Panel", WHITE, CARD, children=[
             picture("Broken", rect((0, 60), (300, 300)), "Forms/ShopBag", "#C9BBD8"),
-            label("Hint", rect((0, -190), (700, 120)), "fail_skip", 52, SOFT_INK, shadow=False),
+            label("Hint", rect((0, -190), (700, 120)), "fail_hint", 44, SOFT_INK, shadow=False),
         ]),
         button("videoBtn", rect((0, -330), (700, 190)), "Forms/ButtonGreen", "fail_skip", 60,
                text_rect=rect((40, 0), (560, 120)), children=[picture("Play", rect((-250, 0), (90, 90)), "Forms/Star")]),
