@@ -10,4 +10,7 @@ internal struct DrawItem
     public GpuMesh Mesh;
     public Matrix4x4 World;
     public float Distance;
+
+    /// <summary>True when the renderer goes into a dynamic batch instead of a draw of its own.</summary>
+    public bool Batched;
 }

@@ -8,7 +8,8 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// A mesh uploaded to the GPU. Its native arrays are allocated with raylib's allocator because
 /// <see cref="Raylib.UnloadMesh"/> frees them. Dynamic meshes (skinned, particles) keep their
-/// position and normal buffers writable through <see cref="UpdatePositions"/>.
+/// position and normal buffers writable through <see cref="UpdatePositions"/>,
+/// and a dynamic batch its index buffer through <see cref="UpdateIndices"/>.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -52,6 +53,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (T* p = data)
         {
             Raylib.UpdateMeshBuffer(_native, buffer, p, count * sizeof(T), 0);
+        }
+    }
+
+    /// <summary>Overwrites the start of the index buffer of a dynamic mesh.</summary>
+    public void UpdateIndices(ReadOnlySpan<ushort> indices)
+    {
+        var count = Math.Min(indices.Length, _native.TriangleCount * 3);
+        fixed (ushort* p = indices)
+        {
+            Raylib.UpdateMeshBuffer(_native, Mesh.VboIdIndexIndices, p, count * sizeof(ushort), 0);
         }
     }
 

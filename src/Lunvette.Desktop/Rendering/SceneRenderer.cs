@@ -11,9 +11,11 @@ namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's 3D content from its main camera (tagged "MainCamera", else the first enabled camera):
-/// opaque renderers front to back, then the merged static scenery, then blob shadows, then transparent
-/// renderers back to front, then world labels, then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped. Meshes and
-/// textures are uploaded once and cached; draw lists are reused, so a steady frame allocates nothing.
+/// opaque renderers front to back (the small ones merged into dynamic batches), then the merged static
+/// scenery, then blob shadows in one batch, then transparent renderers back to front, then world labels,
+/// then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped.
+/// Meshes and textures are uploaded once and cached; draw lists and batches are reused, so a steady
+/// frame allocates nothing.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -32,6 +34,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<SkinnedMeshRenderer, SkinnedMesh> _skins = [];
     private readonly List<SkinnedMeshRenderer> _staleSkins = [];
     private readonly StaticBatcher _static = new();
+    private readonly DynamicBatcher _dynamic = new();
+    private readonly DynamicBatch _shadowBatch;
     private readonly ParticleBatch _particles = new();
     private readonly WorldLabelRenderer _labels;
     private readonly EngineTexture _particleAtlas = ParticleAtlas.Build();
@@ -47,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _labels = new WorldLabelRenderer(contentRoot);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _shadowBatch = new DynamicBatch(_shadowTexture, unlit: true);
     }
 
     /// <summary>Renderers drawn in the last frame.</summary>
@@ -90,12 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFrontFaces);
         _shader.SetFrame(Lighting(world, registry, camera));
 
-        _opaque.Sort(NearestFirst.Instance);
-        foreach (var item in _opaque)
-        {
-            DrawOne(item);
-        }
-
+        DrawOpaque();
         DrawStaticBatches(camera, frustum);
 
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -131,6 +131,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _particles.Dispose();
+        _dynamic.Dispose();
+        _shadowBatch.Dispose();
         _labels.Dispose();
         _static.Dispose();
         _meshes.Dispose();
@@ -199,6 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             VerticesLastFrame += item.Mesh.VertexCount;
             item.Distance = Vector3.DistanceSquared(bounds.Center, eye);
+            item.Batched = DynamicBatcher.Qualifies(renderer);
             (renderer.SharedMaterial.Transparent ? _transparent : _opaque).Add(item);
         }
     }
@@ -229,6 +232,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         skin.LastUsed = _frame;
         return skin;
+    }
+
+    /// <summary>Opaque renderers nearest first, so the batches are filled in that order too.</summary>
+    private void DrawOpaque()
+    {
+        _opaque.Sort(NearestFirst.Instance);
+        _dynamic.Clear();
+        foreach (var item in _opaque)
+        {
+            if (item.Batched)
+            {
+                _dynamic.Add((MeshRenderer)item.Renderer, item.World);
+            }
+            else
+            {
+                DrawOne(item);
+            }
+        }
+
+        foreach (var batch in _dynamic.Batches)
+        {
+            DrawBatch(batch);
+        }
+    }
+
+    /// <summary>Uploads and draws a batch's vertices, whose colour and tiling are baked in.</summary>
+    private void DrawBatch(DynamicBatch batch)
+    {
+        if (batch.VertexCount == 0)
+        {
+            return;
+        }
+
+        batch.Upload();
+        _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
+        Raylib.DrawMesh(batch.Gpu.FirstTriangles(batch.IndexCount / 3), _material, RaylibMatrix.From(Matrix4x4.Identity));
     }
 
     private void DrawOne(in DrawItem item)
@@ -277,22 +317,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadows(IReadOnlyList<BlobShadow> shadows)
     {
-        if (shadows.Count == 0)
-        {
-            return;
-        }
-
-        var quad = _meshes.Get(_shadowQuad);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_shadowTexture);
+        _shadowBatch.Clear();
         for (var i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
             var feet = shadow.Transform.Position;
             var world = Matrix4x4.CreateScale(shadow.Size, 1f, shadow.Size)
                 * Matrix4x4.CreateTranslation(feet.X, feet.Y + shadow.GroundOffset, feet.Z);
-            _shader.SetObject(new Vector4(1, 1, 1, shadow.Opacity), NoTiling, unlit: true, textured: true);
-            Raylib.DrawMesh(quad.Native, _material, RaylibMatrix.From(world));
+            _shadowBatch.Add(_shadowQuad, world, new EngineColor(1, 1, 1, shadow.Opacity), NoTiling);
         }
+
+        DrawBatch(_shadowBatch);
     }
 
     private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, Camera camera)
