@@ -47,7 +47,7 @@ internal static class OutfitShowcase
     }
 
     /// <summary>Part key names of each fashion level of the skin, from the Player, Charator and PlayerPart tables.</summary>
-    private static List<string[]> Looks(string content, string skin)
+    internal static List<string[]> Looks(string content, string skin)
     {
         var tables = Path.Combine(content, "Assets/GameMain/DataTables");
         var keys = Rows(Path.Combine(tables, "PlayerPart.txt")).ToDictionary(r => r[1], r => r[3]);
