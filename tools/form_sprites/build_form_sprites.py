@@ -1,8 +1,9 @@
 #!/usr/bin/python3
 """Draws the sprites of the forms: glossy buttons in the four colours of the palette, a card panel
 with its soft shadow, capsules and bar parts that images tint, the icons (diamond, shop bag, swipe
-hand, eye, record dot, bag marker, star, lock, close), the reward dial and its pointer, tab sprites,
-the splash background and the six theme pictures of the home screen ("home/changjing{ThemeId}").
+hand, eye, record dot, bag marker, star, lock, close), the reward dial and its pointer, tab sprites
+and the splash background. The home screen's theme pictures ("home/changjing{ThemeId}") are rendered
+from the levels by tools/Lunvette.PictureRenderer.
 
 Every sprite that is nine-sliced is listed in BORDERS with the border the layouts give it.
 
@@ -301,70 +302,9 @@ def splash_background(w=216, h=384):
     return finish(img, w, h)
 
 
-THEMES = {
-    1: {"sky": ((120, 200, 245), (206, 236, 250)), "ground": (170, 176, 190), "kind": "city"},
-    2: {"sky": ((255, 196, 218), (255, 234, 242)), "ground": (134, 206, 126), "kind": "park"},
-    3: {"sky": ((96, 196, 232), (196, 236, 248)), "ground": (246, 222, 170), "kind": "sea"},
-    4: {"sky": ((255, 160, 110), (255, 216, 176)), "ground": (214, 170, 140), "kind": "mall"},
-    5: {"sky": ((36, 30, 84), (84, 60, 140)), "ground": (60, 50, 100), "kind": "neon"},
-    6: {"sky": ((190, 212, 236), (236, 242, 250)), "ground": (250, 252, 255), "kind": "snow"},
-}
-
-
-def theme_picture(theme, w=360, h=240):
-    spec = THEMES[theme]
-    img = vertical_gradient(w, h, *spec["sky"])
-    d = ImageDraw.Draw(img)
-    horizon = 160
-    kind = spec["kind"]
-    if kind == "sea":
-        d.rectangle(s((0, horizon - 40, w, horizon)), fill=(58, 160, 214, 255))
-        for x in range(0, w, 40):
-            d.arc(s((x, horizon - 46, x + 40, horizon - 26)), 20, 160, fill=(230, 248, 255, 255), width=s(3))
-        d.ellipse(s((270, 24, 326, 80)), fill=(255, 236, 140, 255))
-    if kind in ("city", "mall", "neon", "snow"):
-        heights = [90, 120, 70, 140, 100, 80, 126, 94]
-        for i, bh in enumerate(heights):
-            x0 = i * 46 - 6
-            body = {"city": (226, 232, 244), "mall": (255, 232, 214), "neon": (44, 36, 96), "snow": (220, 230, 244)}[kind]
-            d.rounded_rectangle(s((x0, horizon - bh, x0 + 40, horizon + 4)), s(6), fill=body + (255,))
-            window = {"city": (150, 200, 240), "mall": (255, 190, 140), "neon": (255, 90, 200), "snow": (255, 226, 150)}[kind]
-            for wy in range(horizon - bh + 12, horizon - 10, 22):
-                for wx in (x0 + 8, x0 + 24):
-                    d.rectangle(s((wx, wy, wx + 9, wy + 11)), fill=window + (255,))
-        if kind == "neon":
-            for x, col in ((60, (90, 230, 255)), (200, (255, 80, 190)), (300, (255, 220, 80))):
-                d.rounded_rectangle(s((x, 40, x + 52, 58)), s(9), outline=col + (255,), width=s(4))
-        if kind == "mall":
-            d.ellipse(s((40, 30, 100, 90)), fill=(255, 236, 170, 255))
-    if kind == "park":
-        for x, r in ((40, 40), (130, 52), (250, 46), (330, 38)):
-            d.rectangle(s((x - 5, horizon - 40, x + 5, horizon + 4)), fill=(140, 96, 80, 255))
-            d.ellipse(s((x - r, horizon - 40 - r * 1.6, x + r, horizon - 40 + r * 0.3)), fill=(255, 170, 200, 255))
-            d.ellipse(s((x - r * 0.6, horizon - 40 - r * 1.4, x + r * 0.4, horizon - 40 - r * 0.5)), fill=(255, 206, 224, 255))
-    d.rectangle(s((0, horizon, w, h)), fill=spec["ground"] + (255,))
-    road = (255, 255, 255, 255) if kind != "neon" else (120, 100, 190, 255)
-    d.polygon(s([(w * 0.40, horizon), (w * 0.60, horizon), (w * 0.86, h), (w * 0.14, h)]), fill=(255, 150, 190, 255) if kind != "snow" else (200, 214, 236, 255))
-    for y0 in range(horizon + 8, h, 26):
-        t = (y0 - horizon) / (h - horizon)
-        half = 3 + 5 * t
-        d.rectangle(s((w / 2 - half, y0, w / 2 + half, y0 + 10 + 6 * t)), fill=road)
-    if kind == "snow":
-        for x, y in ((30, 30), (90, 70), (160, 20), (230, 60), (300, 36), (340, 90), (120, 110), (260, 120)):
-            d.ellipse(s((x - 4, y - 4, x + 4, y + 4)), fill=(255, 255, 255, 255))
-    img = finish(img, w, h)
-    mask = Image.new("L", (w, h), 0)
-    ImageDraw.Draw(mask).rounded_rectangle((0, 0, w - 1, h - 1), 28, fill=255)
-    out = Image.new("RGBA", (w, h))
-    out.paste(img, (0, 0), mask)
-    return out
-
-
 def main():
     forms = OUT / "Forms"
-    home = OUT / "home"
     forms.mkdir(parents=True, exist_ok=True)
-    home.mkdir(parents=True, exist_ok=True)
     sprites = {
         "ButtonPink": button(PINK),
         "ButtonPurple": button(PURPLE),
@@ -394,9 +334,7 @@ def main():
     }
     for name, image in sprites.items():
         image.save(forms / f"{name}.png", optimize=True)
-    for theme in THEMES:
-        theme_picture(theme).save(home / f"changjing{theme}.png", optimize=True)
-    print(f"wrote {len(sprites)} form sprites and {len(THEMES)} theme pictures to {OUT}")
+    print(f"wrote {len(sprites)} form sprites to {forms}")
 
 
 if __name__ == "__main__":
