@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Lunvette.Engine.Logging;
 
 namespace Lunvette.Engine;
@@ -24,9 +26,19 @@ namespace Lunvette.Engine;
 /// </summary>
 public abstract class Component
 {
+    private static readonly ConcurrentDictionary<Type, UpdatePhases> PhasesByType = new();
+
     private GameObject? _gameObject;
     private bool _enabled = true;
     private bool _destroying;
+
+    protected Component()
+    {
+        Phases = PhasesByType.GetOrAdd(GetType(), FindPhases);
+    }
+
+    /// <summary>Which of FixedUpdate, Update and LateUpdate this component's type overrides.</summary>
+    internal UpdatePhases Phases { get; }
 
     /// <summary>Awake has run.</summary>
     internal bool IsAwake { get; private set; }
@@ -219,6 +231,42 @@ public abstract class Component
         }
 
         IsDestroyed = true;
+    }
+
+    private static UpdatePhases FindPhases(Type type)
+    {
+        var phases = UpdatePhases.None;
+        if (Overrides(type, nameof(FixedUpdate)))
+        {
+            phases |= UpdatePhases.FixedUpdate;
+        }
+
+        if (Overrides(type, nameof(Update)))
+        {
+            phases |= UpdatePhases.Update;
+        }
+
+        if (Overrides(type, nameof(LateUpdate)))
+        {
+            phases |= UpdatePhases.LateUpdate;
+        }
+
+        return phases;
+    }
+
+    private static bool Overrides(Type type, string callbackName)
+    {
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            var method = t.GetMethod(callbackName, declared, Type.EmptyTypes);
+            if (method != null && method.GetBaseDefinition().DeclaringType == typeof(Component))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Guard(Action<Component> callback, string callbackName)

@@ -232,10 +232,10 @@ public sealed class World
             RunFixedSteps();
             RunSystemUpdates();
             RunStarts();
-            RunComponentPhase(static c => c.CallUpdate());
+            RunComponentPhase(UpdatePhases.Update, static c => c.CallUpdate());
             Routines.ResumeFrame();
             RunSystemLateUpdates();
-            RunComponentPhase(static c => c.CallLateUpdate());
+            RunComponentPhase(UpdatePhases.LateUpdate, static c => c.CallLateUpdate());
             Routines.ResumeEndOfFrame();
             ProcessDestroyQueue();
         }
@@ -249,7 +249,7 @@ public sealed class World
     {
         if (component.IsStarted)
         {
-            if (!component.IsInUpdateList)
+            if (!component.IsInUpdateList && component.Phases != UpdatePhases.None)
             {
                 component.IsInUpdateList = true;
                 _updating.Add(component);
@@ -275,7 +275,7 @@ public sealed class World
             try
             {
                 RunSystemFixedSteps(fixedDelta);
-                RunComponentPhase(static c => c.CallFixedUpdate());
+                RunComponentPhase(UpdatePhases.FixedUpdate, static c => c.CallFixedUpdate());
             }
             finally
             {
@@ -328,8 +328,12 @@ public sealed class World
                 if (component.IsActiveAndEnabled && !component.IsStarted)
                 {
                     component.IsStarted = true;
-                    component.IsInUpdateList = true;
-                    _updating.Add(component);
+                    if (component.Phases != UpdatePhases.None)
+                    {
+                        component.IsInUpdateList = true;
+                        _updating.Add(component);
+                    }
+
                     component.CallStart();
                 }
             }
@@ -338,15 +342,18 @@ public sealed class World
         }
     }
 
-    /// <summary>Calls every started, enabled component present when the phase began, in start order.</summary>
-    private void RunComponentPhase(Action<Component> call)
+    /// <summary>
+    /// Calls every started, enabled component present when the phase began, in start order. Components
+    /// whose type overrides none of the phases are never listed, and each phase skips those that leave it out.
+    /// </summary>
+    private void RunComponentPhase(UpdatePhases phase, Action<Component> call)
     {
         CompactUpdating();
         var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
             var component = _updating[i];
-            if (component.IsActiveAndEnabled)
+            if (component.IsActiveAndEnabled && (component.Phases & phase) != 0)
             {
                 call(component);
             }

@@ -258,6 +258,27 @@ public class ComponentLifecycleTests
         Assert.True(first.IsDone);
     }
 
+    [Fact]
+    public void Each_phase_calls_the_callbacks_a_type_overrides_itself_or_inherits_in_start_order()
+    {
+        var gameObject = _world.CreateGameObject("a");
+        Add(gameObject, "own");
+        gameObject.AddComponent<LateOnly>().Events = _events;
+        var plain = gameObject.AddComponent<AwakeProbe>();
+        var inherited = gameObject.AddComponent<InheritedRecorder>();
+        inherited.Events = _events;
+        inherited.Label = "inherited";
+        _world.Tick(0f);
+        _events.Clear();
+
+        _world.Tick(0.02f);
+
+        Assert.True(plain.Started);
+        Assert.Equal(
+            ["own.FixedUpdate", "inherited.FixedUpdate", "own.Update", "inherited.Update", "own.LateUpdate", "late.LateUpdate", "inherited.LateUpdate"],
+            _events);
+    }
+
     private static IEnumerator Forever()
     {
         while (true)
@@ -275,5 +296,16 @@ public class ComponentLifecycleTests
         protected override void Awake() => Awoken = true;
 
         protected override void Start() => Started = true;
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Events { get; set; } = [];
+
+        protected override void LateUpdate() => Events.Add("late.LateUpdate");
+    }
+
+    private sealed class InheritedRecorder : Recorder
+    {
     }
 }
