@@ -19,6 +19,7 @@ public class Transform : Component
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldDirty = true;
+    private int _worldVersion;
     private bool _inverseDirty = true;
 
     public Transform? Parent
@@ -38,6 +39,16 @@ public class Transform : Component
             }
 
             return root;
+        }
+    }
+
+    /// <summary>Changes whenever the world pose may have changed: a cached copy of anything derived from it is fresh while this stays the same.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return _worldVersion;
         }
     }
 
@@ -434,6 +445,7 @@ public class Transform : Component
 
         _worldDirty = true;
         _inverseDirty = true;
+        _worldVersion++;
         foreach (var child in _children)
         {
             child.MarkWorldDirty();

@@ -5,7 +5,13 @@ namespace Lunvette.Engine.Physics;
 /// <summary>A box of <see cref="Size"/> about <see cref="Collider.Center"/>, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set => SetShapeValue(ref _size, value);
+    }
 
     internal override WorldShape GetWorldShape()
     {

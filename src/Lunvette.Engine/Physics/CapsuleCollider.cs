@@ -8,11 +8,27 @@ namespace Lunvette.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private int _direction = 1;
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => _radius;
+        set => SetShapeValue(ref _radius, value);
+    }
 
-    public int Direction { get; set; } = 1;
+    public float Height
+    {
+        get => _height;
+        set => SetShapeValue(ref _height, value);
+    }
+
+    public int Direction
+    {
+        get => _direction;
+        set => SetShapeValue(ref _direction, value);
+    }
 
     internal override WorldShape GetWorldShape()
     {

@@ -16,10 +16,20 @@ public sealed class CharacterController : Collider
     private const float CeilingNormalY = -0.7f;
 
     private readonly List<Collider> _solids = [];
+    private float _height = 2f;
+    private float _radius = 0.5f;
 
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set => SetShapeValue(ref _height, value);
+    }
 
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set => SetShapeValue(ref _radius, value);
+    }
 
     /// <summary>Steepest walkable surface, in degrees from the horizontal.</summary>
     public float SlopeLimit { get; set; } = 45f;
@@ -49,9 +59,9 @@ public sealed class CharacterController : Collider
         }
 
         var start = Transform.Position;
-        var shape = GetWorldShape();
+        var shape = CurrentShape;
         var reach = new Vector3(shape.Radius + SkinWidth + StepOffset + motion.Length());
-        var bounds = shape.Bounds;
+        var bounds = Bounds;
         PhysicsWorld.Of(World).CollectSolids(new Bounds(bounds.Center + (motion * 0.5f), bounds.Extents + reach), Transform, Layer, _solids);
 
         var substeps = Math.Clamp((int)MathF.Ceiling(motion.Length() / (shape.Radius * 0.5f)), 1, MaxSubsteps);

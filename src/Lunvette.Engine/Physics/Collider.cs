@@ -12,11 +12,20 @@ namespace Lunvette.Engine.Physics;
 public abstract class Collider : Component
 {
     private PhysicsWorld? _physics;
+    private Vector3 _center;
+    private WorldShape _cachedShape;
+    private Bounds _cachedBounds;
+    private int _cachedVersion;
+    private bool _cacheFresh;
 
     public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set => SetShapeValue(ref _center, value);
+    }
 
     public int Layer => GameObject.Layer;
 
@@ -24,7 +33,14 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => GameObject.GetComponent<Rigidbody>();
 
     /// <summary>World-space box that holds the shape now.</summary>
-    public Bounds Bounds => GetWorldShape().Bounds;
+    public Bounds Bounds
+    {
+        get
+        {
+            RefreshShape();
+            return _cachedBounds;
+        }
+    }
 
     /// <summary>Registration order in the physics world; pairs are reported in this order.</summary>
     internal int Id { get; set; }
@@ -56,6 +72,16 @@ public abstract class Collider : Component
 
     internal WorldShape Shape { get; set; }
 
+    /// <summary>The shape in world space now; worked out again only once the transform or a size has changed.</summary>
+    internal WorldShape CurrentShape
+    {
+        get
+        {
+            RefreshShape();
+            return _cachedShape;
+        }
+    }
+
     internal abstract WorldShape GetWorldShape();
 
     protected override void OnEnable()
@@ -66,6 +92,27 @@ public abstract class Collider : Component
 
     protected override void OnDisable() => _physics?.Unregister(this);
 
+    /// <summary>Sets a value the shape is made from, so that the next query works the shape out again.</summary>
+    protected void SetShapeValue<T>(ref T field, T value)
+    {
+        field = value;
+        _cacheFresh = false;
+    }
+
     /// <summary>The larger of two scale factors, for radii that must stay round.</summary>
     protected static float MaxAbs(float first, float second) => MathF.Max(MathF.Abs(first), MathF.Abs(second));
+
+    private void RefreshShape()
+    {
+        var version = Transform.WorldVersion;
+        if (_cacheFresh && version == _cachedVersion)
+        {
+            return;
+        }
+
+        _cachedShape = GetWorldShape();
+        _cachedBounds = _cachedShape.Bounds;
+        _cachedVersion = version;
+        _cacheFresh = true;
+    }
 }

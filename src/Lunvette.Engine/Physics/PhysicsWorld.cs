@@ -113,7 +113,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             }
 
-            var shape = collider.GetWorldShape();
+            var shape = collider.CurrentShape;
             if (ShapeQueries.Raycast(shape, origin, unit, out var distance, out var normal) && distance <= best)
             {
                 best = distance;
@@ -135,7 +135,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var padded = new Bounds(area.Center, area.Extents + new Vector3(RayTargetSlack));
         foreach (var collider in _colliders)
         {
-            if (IsRayTarget(collider, layerMask, hitTriggers) && SweepAndPrune.BoundsTouch(padded, collider.GetWorldShape().Bounds))
+            if (IsRayTarget(collider, layerMask, hitTriggers) && SweepAndPrune.BoundsTouch(padded, collider.Bounds))
             {
                 results.Add(collider);
             }
@@ -155,8 +155,8 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             }
 
-            var shape = collider.GetWorldShape();
-            if (SweepAndPrune.BoundsTouch(area, shape.Bounds))
+            var shape = collider.CurrentShape;
+            if (SweepAndPrune.BoundsTouch(area, collider.Bounds))
             {
                 collider.Shape = shape;
                 results.Add(collider);

@@ -226,9 +226,9 @@ public sealed class Rigidbody : Component
             return;
         }
 
-        var shape = collider.GetWorldShape();
+        var shape = collider.CurrentShape;
         _inertia = Inertia(collider);
-        var bounds = shape.Bounds;
+        var bounds = collider.Bounds;
         physics.CollectSolids(new Bounds(bounds.Center, bounds.Extents + new Vector3(0.01f)), Transform, collider.Layer, _solids);
         FindContacts(shape);
         if (_contacts.Count == 0)
@@ -341,7 +341,7 @@ public sealed class Rigidbody : Component
         var size = Vector3.One;
         if (collider is not null)
         {
-            var shape = collider.GetWorldShape();
+            var shape = collider.CurrentShape;
             size = shape.IsBox ? shape.HalfExtents * 2f : shape.Bounds.Size;
         }
 

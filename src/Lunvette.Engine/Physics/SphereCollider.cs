@@ -3,7 +3,13 @@ namespace Lunvette.Engine.Physics;
 /// <summary>A sphere of <see cref="Radius"/> about <see cref="Collider.Center"/>; the largest scale axis sizes it.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set => SetShapeValue(ref _radius, value);
+    }
 
     internal override WorldShape GetWorldShape()
     {

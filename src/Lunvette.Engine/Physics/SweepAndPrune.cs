@@ -38,7 +38,9 @@ internal sealed class SweepAndPrune
                 var other = _entries[_active[k]];
                 if (Component(other.Bounds.Max, axis) < low)
                 {
-                    _active.RemoveAt(k);
+                    // The order of the active set does not matter, and the last one was already looked at.
+                    _active[k] = _active[^1];
+                    _active.RemoveAt(_active.Count - 1);
                 }
                 else if ((entry.IsTrigger || other.IsTrigger) && (entry.IsMover || other.IsMover) && BoundsTouch(entry.Bounds, other.Bounds))
                 {
@@ -57,9 +59,9 @@ internal sealed class SweepAndPrune
         for (var i = 0; i < _entries.Count; i++)
         {
             var collider = _entries[i].Collider;
-            var shape = collider.GetWorldShape();
+            var shape = collider.CurrentShape;
             collider.Shape = shape;
-            var entry = new Entry(collider) { Bounds = shape.Bounds, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
+            var entry = new Entry(collider) { Bounds = collider.Bounds, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
             _entries[i] = entry;
             sum += entry.Bounds.Center;
             sumSquares += entry.Bounds.Center * entry.Bounds.Center;

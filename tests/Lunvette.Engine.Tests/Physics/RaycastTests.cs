@@ -73,6 +73,24 @@ public class RaycastTests
         Assert.Equal(["Ground", "Gem"], targets.Select(c => c.Name));
     }
 
+    [Fact]
+    public void Rays_see_a_collider_where_it_is_now_after_its_parent_moved_or_its_size_changed()
+    {
+        var cart = _world.CreateGameObject("Cart");
+        var crate = _world.CreateGameObject("Crate", cart.Transform).AddComponent<BoxCollider>();
+        var above = new Vector3(20f, 5f, 0f);
+        Assert.False(_physics.Raycast(above, -Vector3.UnitY, out _));
+
+        cart.Transform.Position = new Vector3(20f, 0f, 0f);
+        Assert.True(_physics.Raycast(above, -Vector3.UnitY, out var moved));
+        Assert.Equal(4.5f, moved.Distance, 3);
+
+        crate.Size = new Vector3(1f, 3f, 1f);
+        Assert.True(_physics.Raycast(above, -Vector3.UnitY, out var grown));
+        Assert.Equal(3.5f, grown.Distance, 3);
+        Assert.Equal(new Vector3(20f, 0f, 0f), crate.Bounds.Center);
+    }
+
     private T Create<T>(string name, Vector3 position, int layer) where T : Collider, new()
     {
         var gameObject = _world.CreateGameObject(name);
