@@ -78,8 +78,38 @@ internal sealed class BagModel
         var rise = height ?? -Top.Y;
         foreach (var z in new[] { -BodySize.Z * 0.3f, BodySize.Z * 0.3f })
         {
-            Piece("Handle", PrimitiveShape.Torus, new Vector3(width, thickness, rise * 2), Top + new Vector3(0, 0, z), color, new Vector3(90, 0, 0), segments: 18);
+            Arc("Handle", width, thickness, rise, Top + new Vector3(0, 0, z), color);
         }
+    }
+
+    /// <summary>
+    /// A thin bent tube standing on the body: the upper half of a ring <paramref name="width"/> wide and
+    /// <paramref name="rise"/> high, centred on <paramref name="position"/> in the xy plane, with its feet
+    /// a little inside the body. A bag a few pixels high needs only a few sides to its tube, and the lower
+    /// half of a whole ring would be hidden in the body anyway.
+    /// </summary>
+    public void Arc(string name, float width, float thickness, float rise, Vector3 position, string color)
+    {
+        const int Steps = 10;
+        const int Sides = 5;
+        const float Sunk = 0.2f; // radians of ring carried on below the top, so no gap shows where a foot meets the body
+        var tube = thickness * 0.5f;
+        var ring = Math.Max(tube, (width * 0.5f) - tube);
+        var squash = rise * 2 / width;
+        var arc = new MeshBuilder();
+        arc.AddSurface(Steps, Sides, (u, v) =>
+        {
+            var angle = -Sunk + (u * (MathF.PI + (2 * Sunk)));
+            var turn = v * MathF.Tau;
+            var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
+            var n = (outward * MathF.Cos(turn)) + new Vector3(0, 0, MathF.Sin(turn));
+            var p = (outward * ring) + (n * tube);
+            return (position + new Vector3(p.X, p.Y * squash, p.Z), Vector3.Normalize(new Vector3(n.X, n.Y / squash, n.Z)));
+        });
+        arc.ClearUv();
+        arc.Weld();
+        _trim.Color = (Color32)Html(color);
+        _trim.Append(arc.Build(name), Matrix4x4.Identity);
     }
 
     /// <summary>A bow of two loops and a knot on <paramref name="at"/>, facing +z.</summary>

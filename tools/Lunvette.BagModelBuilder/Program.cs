@@ -68,7 +68,7 @@ public static class Program
     private static BagModel Gift(World world)
     {
         var bag = new BagModel(world, "ShoppingBag_Gift", "Bag4", RoundedBox, new Vector3(0.26f, 0.24f, 0.2f), 0.12f);
-        bag.Piece("Ribbon", Torus, new Vector3(0.06f, 0.014f, 0.26f), bag.Top, "#F28AA6", new Vector3(90, 0, 0), segments: 14);
+        bag.Arc("Ribbon", 0.06f, 0.014f, 0.13f, bag.Top, "#F28AA6");
         bag.Bow(bag.Top + new Vector3(0, 0.02f, 0.06f), "#F28AA6", 1.3f);
         return bag;
     }
@@ -88,7 +88,7 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Polka", "Bag6", Cylinder, new Vector3(0.3f, 0.22f, 0.3f), 0.12f);
         bag.Piece("Lid", Cylinder, new Vector3(0.315f, 0.04f, 0.315f), bag.Top - new Vector3(0, 0.01f, 0), "#F5F1E6", segments: 28);
-        bag.Piece("Handle", Torus, new Vector3(0.14f, 0.02f, 0.26f), bag.Top, "#E86A8A", new Vector3(90, 0, 0), segments: 18);
+        bag.Arc("Handle", 0.14f, 0.02f, 0.13f, bag.Top, "#E86A8A");
         return bag;
     }
 
@@ -100,7 +100,7 @@ public static class Program
         {
             var angle = MathF.PI * i / 8;
             var link = bag.Top + new Vector3(MathF.Cos(angle) * 0.09f, MathF.Sin(angle) * 0.14f, 0);
-            bag.Piece("Link", Torus, new Vector3(0.035f, 0.009f, 0.035f), link, "#E6C36A", new Vector3(i % 2 == 0 ? 90 : 0, 0, (angle * 180 / MathF.PI) - 90), segments: 10);
+            bag.Piece("Link", Torus, new Vector3(0.035f, 0.009f, 0.035f), link, "#E6C36A", new Vector3(i % 2 == 0 ? 90 : 0, 0, (angle * 180 / MathF.PI) - 90), segments: 6);
         }
 
         bag.Piece("Clasp", RoundedBox, new Vector3(0.07f, 0.04f, 0.015f), bag.Front + new Vector3(0, 0.07f, 0.006f), "#E6C36A", segments: 6, radius: 0.008f);
