@@ -32,6 +32,11 @@ public static class Program
 
         SpectatorClips.WriteAll(Path.Combine(content, Spectators.ClipFolder));
         TrackFigureClips.WriteAll(Path.Combine(content, Spectators.ClipFolder));
+        TrackGirlClips.WriteAll(Path.Combine(content, TrackGirl.ClipFolder));
+        EscalatorTexture.Write(content);
+        Write(content, TrackGirl.HappyAsset, NodeTreeWriter.WritePrefab(TrackGirl.Happy(new World())));
+        Write(content, FigureShowcase.FiguresAsset, NodeTreeWriter.WritePrefab(FigureShowcase.Figures(new World())));
+        Write(content, FigureShowcase.EscalatorAsset, NodeTreeWriter.WritePrefab(FigureShowcase.Escalator(new World())));
         foreach (var ground in GroundDescriptions.All)
         {
             Write(content, $"Assets/GameMain/Entities/{ground.AssetName}.prefab", NodeTreeWriter.WritePrefab(GroundBuilder.Build(new World(), ground)));

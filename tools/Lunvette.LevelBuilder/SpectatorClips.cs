@@ -60,6 +60,10 @@ public static class SpectatorClips
     internal static Func<float, BoneCurve> Move(string bone, Func<float, Vector3> pose) => length =>
         new BoneCurve(bone, [], [], Times(length), [.. Phases().Select(pose)]);
 
+    /// <summary>Both turns and moves <paramref name="bone"/>; a bone has one curve, so the two must share it.</summary>
+    internal static Func<float, BoneCurve> Pose(string bone, Func<float, Quaternion> turn, Func<float, Vector3> move) => length =>
+        new BoneCurve(bone, Times(length), [.. Phases().Select(turn)], Times(length), [.. Phases().Select(move)]);
+
     internal static AnimationClip Clip(string name, float length, params Func<float, BoneCurve>[] curves) =>
         new(name, length, WrapMode.Loop, [.. curves.Select(curve => curve(length))]);
 

@@ -6,14 +6,14 @@ namespace Lunvette.LevelBuilder;
 
 /// <summary>
 /// Clips of the figures on the track, for the joints of <see cref="Spectators"/>: the thieves' lurk and
-/// sneak, the crying girl's sobs, the photographer's wait and shot, the bystanders' idles and their tumble.
+/// sneak, the photographer's wait and shot, the bystanders' idles and their tumble.
 /// </summary>
 public static class TrackFigureClips
 {
     public static void WriteAll(string folder)
     {
         Directory.CreateDirectory(folder);
-        foreach (var clip in new[] { ThiefIdle(), ThiefWalk(), Crying(), FanIdle(), FanPhotograph(), ManIdle4(), ManIdle5(), ManDie() })
+        foreach (var clip in new[] { ThiefIdle(), ThiefWalk(), FanIdle(), FanPhotograph(), ManIdle4(), ManIdle5(), ManDie() })
         {
             AnimationClipFile.Write(clip, Path.Combine(folder, clip.Name + ".anim"));
         }
@@ -35,14 +35,6 @@ public static class TrackFigureClips
         Rotate("Arm_L", t => Euler(30f * MathF.Sin(t * MathF.Tau), 0f, -10f)),
         Rotate("Arm_R", t => Euler(-30f * MathF.Sin(t * MathF.Tau), 0f, 10f)),
         Move("Hips", t => new Vector3(0f, 0.84f + (0.04f * Wave01(t * 2f)), 0f)));
-
-    /// <summary>Hands over her face, shoulders shaking with sobs.</summary>
-    private static AnimationClip Crying() => Clip("Ani_Crying1", 1.2f,
-        Rotate("Spine", t => Euler(14f + (4f * Wave01(t * 4f)), 0f, 0f)),
-        Rotate("Head", t => Euler(20f, 0f, 6f * MathF.Sin(t * MathF.Tau))),
-        Rotate("Arm_L", t => Euler(-140f, 0f, -38f)),
-        Rotate("Arm_R", t => Euler(-140f, 0f, 38f)),
-        Move("Hips", t => new Vector3(0f, 0.9f + (0.015f * Wave01(t * 4f)), 0f)));
 
     /// <summary>The photographer waiting with his camera at his chest.</summary>
     private static AnimationClip FanIdle() => Clip("Ani_Fansldle1", 2f,
@@ -76,8 +68,7 @@ public static class TrackFigureClips
     /// stays there (it plays once) while he bounces to a stop.
     /// </summary>
     private static AnimationClip ManDie() => OnceClip("Ani_ManDie", 0.9f,
-        Rotate("Hips", t => Euler(-450f * EaseOut(t), 0f, 0f)),
-        Move("Hips", t => new Vector3(0f, 0.92f - (0.74f * EaseOut(t)) + (0.25f * MathF.Sin(MathF.PI * t)), 0f)),
+        Pose("Hips", t => Euler(-450f * EaseOut(t), 0f, 0f), t => new Vector3(0f, 0.92f - (0.74f * EaseOut(t)) + (0.25f * MathF.Sin(MathF.PI * t)), 0f)),
         Rotate("Spine", t => Euler(-20f * t, 0f, 0f)),
         Rotate("Head", t => Euler(-25f * t, 0f, 0f)),
         Rotate("Arm_L", t => Euler(-170f + (80f * t), 0f, 40f * Wave01(t * 2f) * (1f - t) + (-70f * t))),

@@ -25,6 +25,12 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
     private static readonly Color Gold = new(1f, 0.8f, 0.3f);
     private static readonly Color GoodPanel = new(0.3f, 0.65f, 1f, 0.55f);
     private static readonly Color BadPanel = new(1f, 0.3f, 0.35f, 0.55f);
+    private static readonly Color Steel = new(0.76f, 0.78f, 0.82f);
+    private static readonly Color Rubber = new(0.09f, 0.09f, 0.1f);
+
+    private const float EscalatorLength = 7f;
+    private const float EscalatorPitch = 25f;
+    private const float EscalatorMiddleHeight = 1.5f;
 
     private readonly Dictionary<string, int> _counts = [];
 
@@ -66,7 +72,7 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
             case "Mud": Mud(node); break;
             case "Trash": Trash(node, big: false); break;
             case "Trash2": Trash(node, big: true); break;
-            case "CryingGirls": Figure(node, "Ani_Crying1", 2); Trigger(node, new Vector3(1.4f, 2f, 1f)); break;
+            case "CryingGirls": TrackGirl.Crying(node); Trigger(node, new Vector3(1.4f, 2f, 1f)); break;
             case "ThiefsIdle": Thief(node, "Ani_Thiefldle1"); Trigger(node, new Vector3(1.4f, 2f, 1f)); break;
             case "ThiefsMoveX": WalkingThief(node); break;
             case "MoveDoor": HedgeDoor(node); break;
@@ -376,24 +382,55 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         }
     }
 
-    /// <summary>A moving staircase beside the road up to a shop gallery; its treads "Stairs1_B" run.</summary>
-    private void Escalator(GameObject node)
+    /// <summary>
+    /// A moving staircase beside the road up to a shop gallery: its treads "Stairs1_B" run between steel
+    /// skirts and glass balustrades under black rubber handrails, above a white-clad truss.
+    /// </summary>
+    private void Escalator(GameObject node) =>
+        Escalator(node, (node.Transform.LocalPosition.X >= 0f ? 1f : -1f) * ((roadWidth * 0.5f) + 1.6f));
+
+    /// <summary>The escalator, <paramref name="x"/> to the side of <paramref name="node"/>.</summary>
+    public static void Escalator(GameObject node, float x)
     {
-        var side = node.Transform.LocalPosition.X >= 0f ? 1f : -1f;
-        var frame = Shapes.Node(node, "Frame", new Vector3(side * ((roadWidth * 0.5f) + 1.6f), 0f, 0f));
-        var treads = Part(frame, "Stairs1_B", PrimitiveShape.Box, new Vector3(0f, 1.5f, 0f), new Vector3(1.2f, 0.1f, 7f), White);
-        treads.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
-        var material = treads.GetComponent<MeshRenderer>()!.SharedMaterial;
-        material.MainTexturePath = "Assets/GameMain/Textures/Bag/Bag3.png";
-        material.MainTextureScaleOffset = new Vector4(1f, 6f, 0f, 0f);
-        foreach (var x in new[] { -0.7f, 0.7f })
+        var treads = Slope(node, "Stairs1_B", x, 0f, 0f, new Vector3(1f, 0.08f, EscalatorLength), White);
+        treads.GetComponent<MeshRenderer>()!.SharedMaterial.MainTexturePath = EscalatorTexture.AssetName;
+        Slope(node, "Truss", x, 0f, -0.32f, new Vector3(1.5f, 0.5f, EscalatorLength + 0.3f), new Color(0.93f, 0.93f, 0.95f));
+        foreach (var side in new[] { -0.6f, 0.6f })
         {
-            var rail = Part(frame, "Balustrade", PrimitiveShape.Box, new Vector3(x, 2f, 0f), new Vector3(0.1f, 0.9f, 7.4f), new Color(0.75f, 0.9f, 1f, 0.6f));
-            rail.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
-            rail.GetComponent<MeshRenderer>()!.SharedMaterial.Transparent = true;
+            Slope(node, "Skirt", x + side, 0f, 0.14f, new Vector3(0.14f, 0.4f, EscalatorLength + 0.2f), Steel);
+            var glass = Slope(node, "Balustrade", x + side, 0f, 0.72f, new Vector3(0.04f, 0.78f, EscalatorLength), new Color(0.75f, 0.9f, 1f, 0.45f));
+            glass.GetComponent<MeshRenderer>()!.SharedMaterial.Transparent = true;
+            Slope(node, "Handrail", x + side, 0f, 1.14f, new Vector3(0.1f, 0.08f, EscalatorLength + 0.2f), Rubber);
+            foreach (var end in new[] { -1f, 1f })
+            {
+                var newel = Slope(node, "HandrailEnd", x + side, end * ((EscalatorLength * 0.5f) + 0.1f), 0.92f, new Vector3(0.44f, 0.1f, 0.44f), Rubber, PrimitiveShape.Cylinder);
+                newel.Transform.LocalEulerAngles += new Vector3(0f, 0f, 90f);
+            }
         }
 
-        Part(frame, "Gallery", PrimitiveShape.Box, new Vector3(0f, 3f, 5f), new Vector3(2.4f, 0.3f, 3f), new Color(0.92f, 0.9f, 0.86f));
+        var (bottom, top) = (SlopePoint(-EscalatorLength * 0.5f, 0f), SlopePoint(EscalatorLength * 0.5f, 0f));
+        Part(node, "LandingPlate", PrimitiveShape.Box, new Vector3(x, 0.02f, bottom.Z - 0.5f), new Vector3(1.3f, 0.04f, 1f), Steel);
+        Part(node, "Gallery", PrimitiveShape.Box, new Vector3(x, top.Y - 0.12f, top.Z + 1.5f), new Vector3(2.4f, 0.3f, 3f), new Color(0.92f, 0.9f, 0.86f));
+        Part(node, "TopPlate", PrimitiveShape.Box, new Vector3(x, top.Y + 0.05f, top.Z + 0.5f), new Vector3(1.3f, 0.04f, 1f), Steel);
+        foreach (var pillar in new[] { -0.9f, 0.9f })
+        {
+            Part(node, "Pillar", PrimitiveShape.Cylinder, new Vector3(x + pillar, (top.Y - 0.27f) * 0.5f, top.Z + 2.4f), new Vector3(0.22f, top.Y - 0.27f, 0.22f), White);
+        }
+    }
+
+    /// <summary>A part lying along the escalator's incline: <paramref name="along"/> metres up it from its middle, <paramref name="above"/> off its surface.</summary>
+    private static GameObject Slope(GameObject node, string name, float x, float along, float above, Vector3 size, Color color, PrimitiveShape shape = PrimitiveShape.Box)
+    {
+        var part = Part(node, name, shape, SlopePoint(along, above) + new Vector3(x, 0f, 0f), size, color);
+        part.Transform.LocalEulerAngles = new Vector3(-EscalatorPitch, 0f, 0f);
+        return part;
+    }
+
+    private static Vector3 SlopePoint(float along, float above)
+    {
+        var pitch = EscalatorPitch * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(pitch);
+        return new Vector3(0f, EscalatorMiddleHeight + (along * sin) + (above * cos), (along * cos) - (above * sin));
     }
 
     /// <summary>A passer-by standing at the lane's edge, knocked flying when she brushes past.</summary>

@@ -7,6 +7,8 @@ namespace Lunvette;
 /// <summary>A decorative escalator: the texture of its steps ("Stairs1_B") runs along them at three lengths a second.</summary>
 public sealed class SceneStairs : Component
 {
+    public const string TreadsName = "Stairs1_B";
+
     private const float TextureLengthsPerSecond = 3f;
 
     public MaterialPropertyBlock? prop;
@@ -19,7 +21,7 @@ public sealed class SceneStairs : Component
         uv = new Vector4(1f, 1f, 0f, 0f);
         prop = new MaterialPropertyBlock();
         MainTex_STId = Material.PropertyToId(Material.MainTextureScaleOffsetProperty);
-        mrenderer = Transform.Find("Stairs1_B")?.GameObject.GetComponent<Renderer>();
+        mrenderer = Transform.Find(TreadsName)?.GameObject.GetComponent<Renderer>();
         mrenderer?.GetPropertyBlock(prop);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lunvette.Engine;
+using Lunvette.Engine.Animation;
 using Lunvette.Engine.Physics;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Serialization;
@@ -37,6 +38,7 @@ public sealed class TrackObjectsValidatorTests
         Assert.All(Children(world, "CameraMan"), man => Assert.NotNull(man.FindDeep(CameraManComp.CameraNodeName)));
         Assert.All(Children(world, "Wardrobe"), wardrobe => Assert.All(new[] { "Wardrobe1_L", "Wardrobe1_R" }, name => Assert.NotNull(wardrobe.Find(name))));
         Assert.All(Children(world, "MoveDoor"), door => Assert.NotNull(door.Find(ObstacleGrassDoor.MoverName)!.GameObject.GetComponent<MeshShatter>()));
+        Assert.All(Children(world, "Stairs"), stairs => Assert.True(stairs.Find(SceneStairs.TreadsName)?.GameObject.GetComponent<Renderer>()?.SharedMaterial.MainTexturePath != null, $"{level}: '{stairs.GameObject.Name}' has no running treads"));
         Assert.All(Children(world, "ElectricFan"), fan => Assert.NotNull(fan.FindDeep(SceneElectricFun.BladesName)));
         Assert.All(Children(world, "Flags"), flag => Assert.All(new[] { "LeftFlags1", "RightFlags1" }, name => Assert.NotNull(flag.FindDeep(name))));
         Assert.All(Children(world, "ThiefsMoveX"), beat => Assert.True(beat.ChildCount >= 3 && HasTrigger(beat.GetChild(2)), $"{level}: '{beat.GameObject.Name}'"));
@@ -86,6 +88,23 @@ public sealed class TrackObjectsValidatorTests
         ];
 
         Assert.All(used, id => Assert.True(File.Exists(Path.Combine(ShippedContent.Root, $"Assets/GameMain/Entities/{rows[id]}.prefab")), $"entity {id}"));
+    }
+
+    /// <summary>A clip with two curves for one joint loses one of them, so a figure tumbles without turning over.</summary>
+    [Fact]
+    public void The_figures_clips_move_each_joint_with_one_curve_and_the_happy_girl_has_the_states_she_plays()
+    {
+        foreach (var file in new[] { "Man", "TrackGirl" }.SelectMany(folder => Directory.GetFiles(Path.Combine(ShippedContent.Root, "Assets/GameMain/Animations", folder), "*.anim")))
+        {
+            var bones = AnimationClipFile.Read(file).Curves.Select(curve => curve.Bone).ToList();
+            Assert.True(bones.Count == bones.Distinct().Count(), $"{Path.GetFileName(file)} moves a joint with two curves");
+        }
+
+        var world = new World();
+        world.Application.ContentRoot = ShippedContent.Root;
+        var girl = world.Instantiate(Prefab.Load(Path.Combine(ShippedContent.Root, "Assets/GameMain/Entities/Characters/HappyGirl.prefab")));
+        var states = girl.GetComponentInChildren<Animator>()!.StateNames;
+        Assert.All(new CryGirlEntity().m_AnimationName, state => Assert.Contains(state, states));
     }
 
     private static HashSet<int> TableIds(string table) =>
