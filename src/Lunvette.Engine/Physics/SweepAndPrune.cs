@@ -42,7 +42,7 @@ internal sealed class SweepAndPrune
                     _active[k] = _active[^1];
                     _active.RemoveAt(_active.Count - 1);
                 }
-                else if ((entry.IsTrigger || other.IsTrigger) && (entry.IsMover || other.IsMover) && BoundsTouch(entry.Bounds, other.Bounds))
+                else if ((entry.IsTrigger || other.IsTrigger) && BoundsTouch(entry.Bounds, other.Bounds) && (entry.Collider.IsMover || other.Collider.IsMover))
                 {
                     pairs.Add(ContactPair.Ordered(entry.Collider, other.Collider));
                 }
@@ -61,7 +61,7 @@ internal sealed class SweepAndPrune
             var collider = _entries[i].Collider;
             var shape = collider.CurrentShape;
             collider.Shape = shape;
-            var entry = new Entry(collider) { Bounds = collider.Bounds, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
+            var entry = new Entry(collider) { Bounds = collider.Bounds, IsTrigger = collider.IsTrigger };
             _entries[i] = entry;
             sum += entry.Bounds.Center;
             sumSquares += entry.Bounds.Center * entry.Bounds.Center;
@@ -99,7 +99,5 @@ internal sealed class SweepAndPrune
         public Bounds Bounds { get; init; }
 
         public bool IsTrigger { get; init; }
-
-        public bool IsMover { get; init; }
     }
 }
