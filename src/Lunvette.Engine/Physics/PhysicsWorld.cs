@@ -150,17 +150,15 @@ public sealed class PhysicsWorld : IWorldSystem
         results.Clear();
         foreach (var collider in _colliders)
         {
-            if (!collider.IsSolid || !LayersTouch(layer, collider.Layer) || collider.Transform.IsChildOf(self))
+            // The cheap tests first: most colliders are far away.
+            if (collider.IsTrigger || !LayersTouch(layer, collider.Layer) || !SweepAndPrune.BoundsTouch(area, collider.Bounds)
+                || !collider.IsSolid || collider.Transform.IsChildOf(self))
             {
                 continue;
             }
 
-            var shape = collider.CurrentShape;
-            if (SweepAndPrune.BoundsTouch(area, collider.Bounds))
-            {
-                collider.Shape = shape;
-                results.Add(collider);
-            }
+            collider.Shape = collider.CurrentShape;
+            results.Add(collider);
         }
     }
 
