@@ -112,8 +112,10 @@ public sealed class TouchGestures : IWorldSystem
         }
 
         _replaced.Clear();
-        foreach (var touch in _input.Fingers)
+        var touches = _input.Fingers;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             var finger = FindUnseen(touch.Index);
             if (finger is not null && touch.Phase == FingerPhase.Began)
             {

@@ -207,9 +207,10 @@ public sealed class Rigidbody : Component
 
     private Collider? FindShape()
     {
-        foreach (var component in GameObject.Components)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Collider { IsTrigger: false, IsActiveAndEnabled: true } collider and not CharacterController)
+            if (components[i] is Collider { IsTrigger: false, IsActiveAndEnabled: true } collider and not CharacterController)
             {
                 return collider;
             }

@@ -77,6 +77,11 @@ public sealed class DataTableManager(string contentRoot, EventPool? eventPool = 
     /// <summary>Does the reads asked for before the previous update; those asked for since wait for the next one.</summary>
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
+        if (_due.Count == 0 && _asked.Count == 0)
+        {
+            return;
+        }
+
         var due = _due.OrderByDescending(read => read.Priority).ToList();
         _due.Clear();
         _due.AddRange(_asked);

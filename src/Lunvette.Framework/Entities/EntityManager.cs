@@ -240,6 +240,11 @@ public sealed class EntityManager
 
     private void CompletePooledShows()
     {
+        if (_pooledShows.Count == 0)
+        {
+            return;
+        }
+
         var frame = _resources.CurrentFrame;
         var due = _pooledShows.FindAll(request => request.RequestedFrame < frame);
         _pooledShows.RemoveAll(request => request.RequestedFrame < frame);
