@@ -77,6 +77,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambientColor;
     private readonly int _fogColor;
+    private Vector4 _lastColor = new(float.NaN);
+    private Vector4 _lastUvTransform = new(float.NaN);
+    private float _lastUnlit = float.NaN;
+    private float _lastTextured = float.NaN;
 
     public LitShader()
     {
@@ -113,19 +117,41 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniform(_fogSquared, &squared, (int)ShaderUniformDataType.Float, 1);
     }
 
-    /// <summary>Sets what belongs to one draw; the shader is left bound for the draw that follows. Untextured draws skip the texture lookup.</summary>
+    /// <summary>
+    /// Sets what belongs to one draw; the shader is left bound for the draw that follows. Untextured draws
+    /// skip the texture lookup. Only values that differ from the last draw's are sent: on the software
+    /// rasteriser every uniform change is paid for again by the draw that follows.
+    /// </summary>
     public void SetObject(Vector4 color, Vector4 uvTransform, bool unlit, bool textured)
     {
         Rlgl.EnableShader(Shader.Id);
-        Rlgl.SetUniform(_objectColor, &color, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
-        var flag = unlit ? 1f : 0f;
-        Rlgl.SetUniform(_unlit, &flag, (int)ShaderUniformDataType.Float, 1);
-        flag = textured ? 1f : 0f;
-        Rlgl.SetUniform(_textured, &flag, (int)ShaderUniformDataType.Float, 1);
+        if (color != _lastColor)
+        {
+            _lastColor = color;
+            Rlgl.SetUniform(_objectColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        if (uvTransform != _lastUvTransform)
+        {
+            _lastUvTransform = uvTransform;
+            Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        SetFlag(_unlit, unlit, ref _lastUnlit);
+        SetFlag(_textured, textured, ref _lastTextured);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static void SetFlag(int location, bool value, ref float last)
+    {
+        var flag = value ? 1f : 0f;
+        if (flag != last)
+        {
+            last = flag;
+            Rlgl.SetUniform(location, &flag, (int)ShaderUniformDataType.Float, 1);
+        }
+    }
 
     private static void Set(int location, Vector3 value) =>
         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);

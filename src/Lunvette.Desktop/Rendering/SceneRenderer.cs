@@ -43,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineMesh _shadowQuad = Primitives.Build(PrimitiveSpec.Of(PrimitiveShape.Plane));
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
+    private readonly List<StaticDraw> _staticDraws = [];
     private long _frame;
 
     public SceneRenderer(Func<string> contentRoot)
@@ -284,6 +285,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(item.Mesh.Native, _material, RaylibMatrix.From(item.World));
     }
 
+    /// <summary>The visible static batches nearest first, so the scenery behind them fails the depth test before it is shaded.</summary>
     private void DrawStaticBatches(Camera camera, in Frustum frustum)
     {
         if (!camera.CullingMask.Contains(0))
@@ -292,6 +294,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var eye = camera.Transform.Position;
+        _staticDraws.Clear();
         foreach (var cell in _static.Cells)
         {
             if (!frustum.Intersects(cell.Bounds))
@@ -302,16 +305,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var far = Vector3.Distance(eye, cell.Bounds.Center) - cell.Bounds.Extents.Length() > CoarseDistance;
             foreach (var batch in far ? cell.Coarse : cell.Detailed)
             {
-                if (!frustum.Intersects(batch.Bounds))
+                if (frustum.Intersects(batch.Bounds))
                 {
-                    continue;
+                    _staticDraws.Add(new StaticDraw(batch, Vector3.DistanceSquared(eye, batch.Bounds.Center)));
                 }
-
-                _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
-                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
-                Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
-                VerticesLastFrame += batch.Mesh.VertexCount;
             }
+        }
+
+        _staticDraws.Sort();
+        foreach (var (batch, _) in _staticDraws)
+        {
+            _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
+            Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
+            VerticesLastFrame += batch.Mesh.VertexCount;
         }
     }
 
