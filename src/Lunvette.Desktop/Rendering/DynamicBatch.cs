@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lunvette.Engine;
 using EngineMesh = Lunvette.Engine.Rendering.Mesh;
 using EngineTexture = Lunvette.Engine.Rendering.Texture;
@@ -85,6 +86,7 @@ internal sealed class DynamicBatch : IDisposable
 
     public void Dispose() => _gpu?.Dispose();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddVertices(EngineMesh mesh, in Matrix4x4 world, Vector4 tiling, int first)
     {
         Matrix4x4.Invert(world, out var inverse);
@@ -103,6 +105,7 @@ internal sealed class DynamicBatch : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddColors(EngineMesh mesh, Color color, int first)
     {
         var colors = mesh.Colors;
@@ -119,6 +122,7 @@ internal sealed class DynamicBatch : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddIndices(EngineMesh mesh, int first, bool mirrored)
     {
         var indices = mesh.Indices;

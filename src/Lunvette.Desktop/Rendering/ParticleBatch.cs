@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
 
@@ -40,6 +41,7 @@ internal sealed class ParticleBatch : IDisposable
     /// <summary>Quads filled by the last <see cref="Fill"/>.</summary>
     public int Count { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(IReadOnlyList<ParticleEmitter> emitters, Vector3 cameraRight, Vector3 cameraUp)
     {
         var count = 0;

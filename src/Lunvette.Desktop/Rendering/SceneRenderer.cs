@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
 using Raylib_cs;
@@ -178,6 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Raylib_cs.Color(c.R, c.G, c.B, c.A);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(RenderRegistry registry, Camera camera, in Frustum frustum)
     {
         _opaque.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Desktop.Rendering;
@@ -32,6 +33,7 @@ internal sealed class SkinnedMesh : IDisposable
 
     public long LastUsed { get; set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Skin(SkinnedMeshRenderer renderer)
     {
         var mesh = Source;

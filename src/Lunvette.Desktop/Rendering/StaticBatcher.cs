@@ -32,6 +32,7 @@ internal sealed class StaticBatcher : IDisposable
         renderer is MeshRenderer { Static: true, Mesh.VertexCount: > 0, SharedMaterial.Transparent: false, HasPropertyBlock: false };
 
     /// <summary>Rebuilds the cells whose static renderers differ from last time; call once per frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(IReadOnlyList<Renderer> renderers)
     {
         _signatures.Clear();
