@@ -25,6 +25,9 @@ internal sealed class FontFaces : IDisposable
 
     public FontAsset DefaultFont { get; }
 
+    /// <summary>Counts the rebuilds of any face's texture: what was placed before a change is stale.</summary>
+    public int Generation { get; private set; }
+
     public FontFace Primary(FontAsset? font) => Face((font ?? DefaultFont).FontPath);
 
     /// <summary>The face that has <paramref name="codepoint"/>, or the primary face when none has it.</summary>
@@ -55,7 +58,10 @@ internal sealed class FontFaces : IDisposable
     {
         foreach (var face in _faces.Values)
         {
-            face.Flush();
+            if (face.Flush())
+            {
+                Generation++;
+            }
         }
     }
 

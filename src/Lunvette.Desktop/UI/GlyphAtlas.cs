@@ -1,55 +1,41 @@
-using Lunvette.Engine.Logging;
 using Raylib_cs;
 
 namespace Lunvette.Desktop.UI;
 
 /// <summary>
-/// The characters of one font file rendered at one pixel size into a texture, holding only the
-/// characters asked for so far; <see cref="Flush"/> rebuilds it once when new ones were added.
+/// The characters of one font file rendered at one pixel size: the ones asked for so far and, once
+/// their face has packed them (<see cref="FontFace.Flush"/>), where each sits in the face's texture.
 /// </summary>
-internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) : IDisposable
+internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize)
 {
     public const int Padding = 4;
 
     private readonly HashSet<int> _codepoints = [];
-    private readonly Dictionary<int, int> _glyphIndex = [];
-    private Font _font;
-    private bool _loaded;
-    private bool _dirty;
+    private readonly Dictionary<int, (Rectangle Area, GlyphInfo Info)> _glyphs = [];
 
     public int PixelSize => pixelSize;
 
-    public Texture2D Texture => _font.Texture;
+    /// <summary>The face's texture that holds these glyphs (shared with the face's other sizes).</summary>
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>True when characters were asked for since the last packing.</summary>
+    public bool Dirty { get; private set; }
+
+    public int RequestedCount => _codepoints.Count;
 
     public void Request(int codepoint)
     {
         if (file.HasGlyph(codepoint) && _codepoints.Add(codepoint))
         {
-            _dirty = true;
+            Dirty = true;
         }
     }
 
-    public void Flush()
+    /// <summary>Renders and packs every character asked for; false when the font cannot be rendered at this size.</summary>
+    public unsafe bool TryPack(out GlyphInfo* glyphs, out Rectangle* areas, out Image image)
     {
-        if (!_dirty)
-        {
-            return;
-        }
-
-        _dirty = false;
-        Unload();
-        if (!TryBuild(_codepoints.Order().ToArray(), out var font))
-        {
-            Raylib.UnloadFont(font);
-            Log.Warning("Font '{0}' could not be loaded at {1} px; its characters are not drawn.", name, pixelSize);
-            return;
-        }
-
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _font = font;
-        _loaded = true;
-        IndexGlyphs();
+        Dirty = false;
+        return TryPack(file, pixelSize, [.. _codepoints.Order()], out glyphs, out areas, out image);
     }
 
     /// <summary>
@@ -78,54 +64,37 @@ internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) 
         return true;
     }
 
-    private unsafe bool TryBuild(int[] codepoints, out Font font)
+    /// <summary>Records where the packed glyphs landed: in <paramref name="texture"/>, <paramref name="top"/> pixels down.</summary>
+    public unsafe void Place(Texture2D texture, GlyphInfo* glyphs, Rectangle* areas, int count, int top)
     {
-        font = default;
-        if (!TryPack(file, pixelSize, codepoints, out var glyphs, out var areas, out var image))
+        Texture = texture;
+        _glyphs.Clear();
+        for (var i = 0; i < count; i++)
         {
-            return false;
+            var area = areas[i];
+            area.Y += top;
+            // The glyph's own image is freed after packing; only its placement is kept.
+            _glyphs[glyphs[i].Value] = (area, glyphs[i] with { Image = default });
         }
+    }
 
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        // The font owns the glyph images and areas from here on; UnloadFont frees them.
-        font = new Font { BaseSize = pixelSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = areas, Glyphs = glyphs };
-        return texture.Id != 0;
+    public void Clear()
+    {
+        Texture = default;
+        _glyphs.Clear();
     }
 
     /// <summary>The atlas area and placement of a loaded character, false when it is not in the atlas.</summary>
-    public unsafe bool TryGetGlyph(int codepoint, out Rectangle area, out GlyphInfo info)
+    public bool TryGetGlyph(int codepoint, out Rectangle area, out GlyphInfo info)
     {
-        if (!_loaded || !_glyphIndex.TryGetValue(codepoint, out var index))
+        if (!_glyphs.TryGetValue(codepoint, out var glyph))
         {
             area = default;
             info = default;
             return false;
         }
 
-        area = _font.Recs[index];
-        info = _font.Glyphs[index];
+        (area, info) = glyph;
         return true;
-    }
-
-    public void Dispose() => Unload();
-
-    private unsafe void IndexGlyphs()
-    {
-        _glyphIndex.Clear();
-        for (var i = 0; i < _font.GlyphCount; i++)
-        {
-            _glyphIndex[_font.Glyphs[i].Value] = i;
-        }
-    }
-
-    private void Unload()
-    {
-        if (_loaded)
-        {
-            Raylib.UnloadFont(_font);
-            _loaded = false;
-            _glyphIndex.Clear();
-        }
     }
 }
