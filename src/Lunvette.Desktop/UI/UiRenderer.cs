@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lunvette.Desktop.Rendering;
 using Lunvette.Engine;
 using Lunvette.Engine.UI;
@@ -32,7 +33,11 @@ public sealed class UiRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TrueTypeGlyphMetrics _metrics;
     private readonly SpriteSheet? _defaultSprites;
+    private readonly ConditionalWeakTable<Label, LabelQuads> _labels = new();
     private float _screenHeight;
+    private EngineRect _screen;
+    private EngineRect _visible;
+    private uint _texture;
 
     public UiRenderer(string contentRoot)
     {
@@ -54,20 +59,34 @@ public sealed class UiRenderer : IDisposable
         registry.GlyphMetrics = _metrics;
         registry.UpdateLayout();
         _screenHeight = world.Input.ScreenHeight;
+        _screen = new EngineRect(0f, 0f, world.Input.ScreenWidth, world.Input.ScreenHeight);
         var items = registry.BuildDrawList();
         RequestGlyphs(items);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _texture = 0;
         var clipped = false;
         var clip = default(EngineRect);
+        _visible = _screen;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (item.Alpha <= 0f || item.Graphic.DrawColor.A <= 0f)
+            {
+                continue;
+            }
+
             if (item.HasClip != clipped || (item.HasClip && item.Clip != clip))
             {
                 SetClip(item.HasClip, item.Clip);
                 (clipped, clip) = (item.HasClip, item.Clip);
+                _visible = clipped ? _screen.Intersect(clip) : _screen;
+            }
+
+            if (_visible.Width <= 0f || _visible.Height <= 0f)
+            {
+                continue;
             }
 
             if (item.Graphic is Label label)
@@ -85,6 +104,7 @@ public sealed class UiRenderer : IDisposable
             Raylib.EndScissorMode();
         }
 
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
@@ -96,6 +116,7 @@ public sealed class UiRenderer : IDisposable
         _textures.Dispose();
     }
 
+    /// <summary>Asks the atlases for the characters of every label whose quads are stale, then rebuilds the atlases that changed.</summary>
     private void RequestGlyphs(IReadOnlyList<UiDrawItem> items)
     {
         for (var i = 0; i < items.Count; i++)
@@ -105,7 +126,13 @@ public sealed class UiRenderer : IDisposable
                 continue;
             }
 
-            var glyphs = label.GetLayout().Glyphs;
+            var layout = label.GetLayout();
+            if (QuadsOf(label).Key == KeyOf(label, layout))
+            {
+                continue;
+            }
+
+            var glyphs = layout.Glyphs;
             var scale = ScreenScale(label);
             for (var g = 0; g < glyphs.Count; g++)
             {
@@ -120,6 +147,21 @@ public sealed class UiRenderer : IDisposable
         _faces.FlushAll();
     }
 
+    private LabelQuads QuadsOf(Label label)
+    {
+        if (!_labels.TryGetValue(label, out var quads))
+        {
+            quads = new LabelQuads();
+            _labels.Add(label, quads);
+        }
+
+        return quads;
+    }
+
+    private LabelQuadsKey KeyOf(Label label, TextLayout layout) => new(
+        layout, layout.Version, label.RectTransform.Rect, ScreenScale(label), label.OutlineWidth, label.OutlineColor,
+        label.ShadowOffset, label.ShadowColor, label.SpriteAsset ?? _defaultSprites, _faces.Generation);
+
     private void SetClip(bool enabled, EngineRect clip)
     {
         Raylib.EndScissorMode();
@@ -127,6 +169,9 @@ public sealed class UiRenderer : IDisposable
         {
             Raylib.BeginScissorMode((int)MathF.Floor(clip.XMin), (int)MathF.Floor(_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         }
+
+        // The scissor flushes the batch, and the next batch starts on the default texture.
+        _texture = 0;
     }
 
     private void DrawMesh(Graphic graphic, float alpha)
@@ -138,51 +183,83 @@ public sealed class UiRenderer : IDisposable
         }
 
         var matrix = graphic.Transform.LocalToWorldMatrix;
-        Rlgl.SetTexture(_textures.Get(graphic.MainTexture).Id);
-        // Everything goes out as quads: rlgl forgets the texture when the draw mode changes. A
-        // triangle is a quad whose last corner repeats.
-        Rlgl.Begin(DrawMode.Quads);
+        var texture = _textures.Get(graphic.MainTexture).Id;
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
+        // Everything goes out as quads: rlgl forgets the texture when the draw mode changes. A
+        // triangle is a quad whose last corner repeats.
         for (var i = 0; i + 2 < indices.Count; i += 3)
         {
-            Emit(matrix, vertices[indices[i]], alpha);
-            Emit(matrix, vertices[indices[i + 1]], alpha);
-            Emit(matrix, vertices[indices[i + 2]], alpha);
-            Emit(matrix, vertices[indices[i + 2]], alpha);
-        }
+            var a = vertices[indices[i]];
+            var b = vertices[indices[i + 1]];
+            var c = vertices[indices[i + 2]];
+            var pa = ToScreen(matrix, a.Position);
+            var pb = ToScreen(matrix, b.Position);
+            var pc = ToScreen(matrix, c.Position);
+            if (IsOutside(Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc))))
+            {
+                continue;
+            }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+            UseTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Emit(pa, a.Uv, a.Color, alpha);
+            Emit(pb, b.Uv, b.Color, alpha);
+            Emit(pc, c.Uv, c.Color, alpha);
+            Emit(pc, c.Uv, c.Color, alpha);
+            Rlgl.End();
+        }
     }
 
     private void DrawLabel(Label label, float alpha)
     {
         var layout = label.GetLayout();
-        var rect = label.RectTransform.Rect;
+        var quads = QuadsOf(label);
+        var key = KeyOf(label, layout);
+        if (quads.Key != key)
+        {
+            Build(label, layout, quads.Quads);
+            quads.Key = key;
+        }
+
         var matrix = label.Transform.LocalToWorldMatrix;
+        var list = quads.Quads;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var quad = list[i];
+            var texture = quad.Sprite is { } sprite ? _textures.Get(sprite).Id : quad.GlyphTexture;
+            Quad(matrix, texture, quad.Position, quad.Uv, quad.Color, alpha);
+        }
+
+        if (label.GameObject.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == label)
+        {
+            DrawCaret(label, layout, field.CaretPosition, label.RectTransform.Rect, matrix, alpha);
+        }
+    }
+
+    /// <summary>Places a label's quads: the shadow and outline passes under the glyphs, then the glyphs and sprites.</summary>
+    private void Build(Label label, TextLayout layout, List<LabelQuad> quads)
+    {
+        quads.Clear();
+        var rect = label.RectTransform.Rect;
         if (label.ShadowOffset != Vector2.Zero)
         {
-            DrawGlyphs(label, layout, rect, matrix, alpha, label.ShadowOffset, label.ShadowColor);
+            AddGlyphs(quads, label, layout, rect, label.ShadowOffset, label.ShadowColor);
         }
 
         if (label.OutlineWidth > 0f)
         {
             for (var i = 0; i < OutlineDirections.Length; i++)
             {
-                DrawGlyphs(label, layout, rect, matrix, alpha, OutlineDirections[i] * label.OutlineWidth, label.OutlineColor);
+                AddGlyphs(quads, label, layout, rect, OutlineDirections[i] * label.OutlineWidth, label.OutlineColor);
             }
         }
 
-        DrawGlyphs(label, layout, rect, matrix, alpha, Vector2.Zero, null);
-        if (label.GameObject.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == label)
-        {
-            DrawCaret(label, layout, field.CaretPosition, rect, matrix, alpha);
-        }
+        AddGlyphs(quads, label, layout, rect, Vector2.Zero, null);
     }
 
     /// <summary>One pass over the glyphs: moved by <paramref name="offset"/> and in <paramref name="tint"/> for shadows and outlines (no sprites), else as they are.</summary>
-    private void DrawGlyphs(Label label, TextLayout layout, EngineRect rect, Matrix4x4 matrix, float alpha, Vector2 offset, EngineColor? tint)
+    private void AddGlyphs(List<LabelQuad> quads, Label label, TextLayout layout, EngineRect rect, Vector2 offset, EngineColor? tint)
     {
         var glyphs = layout.Glyphs;
         var scale = ScreenScale(label);
@@ -194,14 +271,14 @@ public sealed class UiRenderer : IDisposable
             {
                 if (tint is null)
                 {
-                    DrawSprite(label, glyph, moved, matrix, alpha);
+                    AddSprite(quads, label, glyph, moved);
                 }
 
                 continue;
             }
 
             var color = tint is { } t ? t with { A = t.A * glyph.Color.A } : glyph.Color;
-            DrawGlyph(label.Font, glyph, glyph.Size * scale, moved, matrix, color, alpha);
+            AddGlyph(quads, label.Font, glyph, glyph.Size * scale, moved, color);
         }
     }
 
@@ -214,12 +291,10 @@ public sealed class UiRenderer : IDisposable
         var baseline = glyphs.Count > 0 ? glyphs[0].Baseline : ascent;
         var top = rect.YMax - baseline + ascent;
         var caretRect = EngineRect.MinMax(rect.XMin + x, top - size, rect.XMin + x + MathF.Max(2f, size * 0.06f), top);
-        Rlgl.SetTexture(_textures.White.Id);
-        Quad(matrix, caretRect, new EngineRect(0, 0, 1, 1), label.DrawColor, alpha);
-        Rlgl.SetTexture(0);
+        Quad(matrix, _textures.White.Id, caretRect, new EngineRect(0, 0, 1, 1), label.DrawColor, alpha);
     }
 
-    private void DrawGlyph(FontAsset? font, LayoutGlyph glyph, float screenPixels, EngineRect rect, Matrix4x4 matrix, EngineColor color, float alpha)
+    private void AddGlyph(List<LabelQuad> quads, FontAsset? font, LayoutGlyph glyph, float screenPixels, EngineRect rect, EngineColor color)
     {
         var face = _faces.Resolve(font, glyph.Codepoint);
         var atlas = face.Atlas(screenPixels);
@@ -234,12 +309,10 @@ public sealed class UiRenderer : IDisposable
         var position = EngineRect.MinMax(left, top - (area.Height * scale), left + (area.Width * scale), top);
         var texture = atlas.Texture;
         var uv = new EngineRect(area.X / texture.Width, area.Y / texture.Height, area.Width / texture.Width, area.Height / texture.Height);
-        Rlgl.SetTexture(texture.Id);
-        Quad(matrix, position, uv, color, alpha);
-        Rlgl.SetTexture(0);
+        quads.Add(new LabelQuad(position, uv, color, texture.Id, null));
     }
 
-    private void DrawSprite(Label label, LayoutGlyph glyph, EngineRect rect, Matrix4x4 matrix, float alpha)
+    private void AddSprite(List<LabelQuad> quads, Label label, LayoutGlyph glyph, EngineRect rect)
     {
         var sprite = (label.SpriteAsset ?? _defaultSprites)?.Get(glyph.SpriteIndex);
         if (sprite is null)
@@ -250,31 +323,56 @@ public sealed class UiRenderer : IDisposable
         var top = rect.YMax - glyph.Baseline + (glyph.Size * SpriteRise);
         var left = rect.XMin + glyph.X;
         var position = EngineRect.MinMax(left, top - glyph.Size, left + glyph.Size, top);
-        Rlgl.SetTexture(_textures.Get(sprite.Texture).Id);
         // Sprites keep their own colours; only the label's alpha applies.
-        Quad(matrix, position, sprite.Uv, new EngineColor(1f, 1f, 1f, glyph.Color.A), alpha);
-        Rlgl.SetTexture(0);
+        quads.Add(new LabelQuad(position, sprite.Uv, new EngineColor(1f, 1f, 1f, glyph.Color.A), 0, sprite.Texture));
     }
 
     /// <summary>Screen pixels per reference pixel of a label (the canvas scale times its own).</summary>
     private static float ScreenScale(Label label) => MathF.Abs(label.Transform.LossyScale.Y);
 
-    /// <summary>A textured quad over a local rectangle (y up) showing a texture area (v down).</summary>
-    private void Quad(Matrix4x4 matrix, EngineRect position, EngineRect uv, EngineColor color, float alpha)
+    /// <summary>A textured quad over a local rectangle (y up) showing a texture area (v down), skipped when it lies outside the screen or the clip.</summary>
+    private void Quad(Matrix4x4 matrix, uint texture, EngineRect position, EngineRect uv, EngineColor color, float alpha)
     {
+        var topLeft = ToScreen(matrix, new Vector2(position.XMin, position.YMax));
+        var bottomLeft = ToScreen(matrix, position.Min);
+        var bottomRight = ToScreen(matrix, new Vector2(position.XMax, position.YMin));
+        var topRight = ToScreen(matrix, position.Max);
+        if (IsOutside(Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight)), Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight))))
+        {
+            return;
+        }
+
+        UseTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Emit(matrix, new Vector2(position.XMin, position.YMax), uv.Min, color, alpha);
-        Emit(matrix, position.Min, new Vector2(uv.XMin, uv.YMax), color, alpha);
-        Emit(matrix, new Vector2(position.XMax, position.YMin), uv.Max, color, alpha);
-        Emit(matrix, position.Max, new Vector2(uv.XMax, uv.YMin), color, alpha);
+        Emit(topLeft, uv.Min, color, alpha);
+        Emit(bottomLeft, new Vector2(uv.XMin, uv.YMax), color, alpha);
+        Emit(bottomRight, uv.Max, color, alpha);
+        Emit(topRight, new Vector2(uv.XMax, uv.YMin), color, alpha);
         Rlgl.End();
     }
 
-    private void Emit(Matrix4x4 matrix, UiVertex vertex, float alpha) => Emit(matrix, vertex.Position, vertex.Uv, vertex.Color, alpha);
+    /// <summary>Binds a texture for the quads that follow; rlgl starts a new draw call only when it changes.</summary>
+    private void UseTexture(uint texture)
+    {
+        if (texture != _texture)
+        {
+            Rlgl.SetTexture(texture);
+            _texture = texture;
+        }
+    }
 
-    private void Emit(Matrix4x4 matrix, Vector2 local, Vector2 uv, EngineColor color, float alpha)
+    /// <summary>True when a UI-space box (y up) misses the visible area: the screen within the current clip.</summary>
+    private bool IsOutside(Vector2 min, Vector2 max) =>
+        max.X < _visible.XMin || min.X > _visible.XMax || max.Y < _visible.YMin || min.Y > _visible.YMax;
+
+    private static Vector2 ToScreen(Matrix4x4 matrix, Vector2 local)
     {
         var world = Vector3.Transform(new Vector3(local, 0f), matrix);
+        return new Vector2(world.X, world.Y);
+    }
+
+    private void Emit(Vector2 world, Vector2 uv, EngineColor color, float alpha)
+    {
         Rlgl.Color4ub(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A * alpha));
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(world.X, _screenHeight - world.Y);

@@ -16,6 +16,9 @@ public sealed class TextLayout
 
     public IReadOnlyList<LayoutGlyph> Glyphs => _glyphs;
 
+    /// <summary>Counts the builds, so a drawer can tell that its copy of the glyphs is stale.</summary>
+    public int Version { get; private set; }
+
     public int LineCount { get; private set; }
 
     /// <summary>Width of the widest line.</summary>
@@ -33,6 +36,7 @@ public sealed class TextLayout
 
     public void Build(IReadOnlyList<RichTextElement> elements, in TextLayoutSettings settings)
     {
+        Version++;
         _glyphs.Clear();
         _work.Clear();
         _work.AddRange(elements);

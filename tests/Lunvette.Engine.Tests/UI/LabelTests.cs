@@ -106,4 +106,29 @@ public class LabelTests
         _label.Text = "abc";
         Assert.Equal(3, _label.GetLayout().Glyphs.Count);
     }
+
+    public static TheoryData<string> Changes() => ["text", "colour", "tint", "size", "rect"];
+
+    /// <summary>Drawers keep their own copy of the glyphs until the version moves; a change that keeps it would draw stale text.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_layout_version_moves_with_every_change_that_alters_the_glyphs(string change)
+    {
+        _label.Text = "<color=#FF0000>Lv</color> 12";
+        var before = _label.GetLayout().Version;
+        Assert.Equal(before, _label.GetLayout().Version);
+
+        switch (change)
+        {
+            case "text": _label.Text = "<color=#FF0000>Lv</color> 13"; break;
+            case "colour": _label.Color = new Color(0.2f, 0.4f, 0.6f, 1f); break;
+            case "tint": _label.TintColor = new Color(1f, 1f, 1f, 0.5f); break;
+            case "size": _label.FontSize = 24; break;
+            case "rect": _label.RectTransform.SizeDelta = new Vector2(120, 48); break;
+        }
+
+        var layout = _label.GetLayout();
+        Assert.NotEqual(before, layout.Version);
+        Assert.Equal(_label.DrawColor, layout.Glyphs[^1].Color);
+    }
 }
