@@ -28,6 +28,8 @@ public sealed class ShopFormTests : IDisposable
 
         Tap(Button(shop, "BuyBtn"));
         Assert.Equal(Text("gold_Noenough"), Toast());
+        var toastOrder = GameEntry.Native.Plugin!.CurrentToast!.GetComponent<Canvas>()!.SortingOrder;
+        Assert.All(shop.GetComponentsInChildren<Canvas>(includeInactive: true), canvas => Assert.True(canvas.SortingOrder < toastOrder));
         Assert.Equal(100, GameEntry.User.GetDiamond());
 
         GameEntry.User.AddDiamond(900);

@@ -7,7 +7,7 @@ namespace Lunvette;
 /// <summary>A brief notice near the bottom of the window that fades out by itself; it never takes the pointer.</summary>
 public sealed class ToastView : Component
 {
-    public const int SortingOrder = 1200;
+    public const int SortingOrder = OverlayUi.AboveForms + 300;
     public const float ShortSeconds = 2f;
     public const float LongSeconds = 3.5f;
     private const float FadeSeconds = 0.3f;

@@ -11,8 +11,8 @@ namespace Lunvette;
 /// </summary>
 public static class AdPlaceholders
 {
-    public const int BannerSortingOrder = 900;
-    public const int FullWindowSortingOrder = 1000;
+    public const int BannerSortingOrder = OverlayUi.AboveForms;
+    public const int FullWindowSortingOrder = OverlayUi.AboveForms + 100;
 
     private static readonly Color Night = new(0.07f, 0.05f, 0.09f, 0.96f);
     private static readonly Color Muted = new(0.72f, 0.68f, 0.76f);

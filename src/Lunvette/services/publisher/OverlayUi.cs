@@ -15,6 +15,12 @@ public static class OverlayUi
     public static readonly Color Accent = new(0.95f, 0.33f, 0.55f);
     public static readonly Color Paper = new(1f, 0.97f, 0.98f);
 
+    /// <summary>
+    /// The lowest sorting order of the overlays: they stand for windows of the platform, so they draw
+    /// above every form of every UI group (a group draws at 10000 × its depth).
+    /// </summary>
+    public const int AboveForms = 100000;
+
     private const string Sprites = "Assets/GameMain/UI/UISprites/";
     private static readonly Sprite PanelSprite = Sprite.WholeTexture(Sprites + "Panel.png", 96, 96, new Vector4(32f, 32f, 32f, 32f));
     private static readonly Sprite ButtonSprite = Sprite.WholeTexture(Sprites + "Button.png", 96, 96, new Vector4(40f, 46f, 40f, 40f));

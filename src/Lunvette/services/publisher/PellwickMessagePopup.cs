@@ -10,7 +10,7 @@ namespace Lunvette;
 /// </summary>
 public sealed class PellwickMessagePopup : Component
 {
-    public const int SortingOrder = 1100;
+    public const int SortingOrder = OverlayUi.AboveForms + 200;
     public const string ButtonText = "OK";
 
     private Action? _action;
