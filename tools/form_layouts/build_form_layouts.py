@@ -150,12 +150,12 @@ def game_form():
             filled("bar", rect((0, -22), (264, 26)), "Forms/BarFillShort", "#9AD8FF"),
         ]),
         label("fashionBigTitle", rect((0, 360), (1000, 220)), "", 120, WHITE, outline=(8, WHITE), active=False),
-        node("SwipeHint", rect((-210, 360), (0, 0), (0.5, 0)), children=[
+        node("SwipeHint", rect((-210, 420), (0, 0), (0.5, 0)), children=[
             picture("HintTrack", rect((210, 30), (420, 24)), "Forms/Capsule", "#3A2A4D55", [11, 11, 11, 11]),
             picture("HintLeft", rect((0, 30), (44, 44)), "Forms/Circle", PINK),
             picture("HintRight", rect((420, 30), (44, 44)), "Forms/Circle", PINK),
             picture("finger", rect((90, 0), (170, 170), pivot=(0.3, 0.92)), "Forms/Finger"),
-            label("HintText", rect((210, -230), (900, 90)), "home_drag_to_start", 60, WHITE, outline=(6, PINK)),
+            label("HintText", rect((210, -210), (900, 90)), "home_drag_to_start", 60, WHITE, outline=(6, PINK)),
         ]),
         button("skipBtn", rect((-40, -300), (220, 110), (1, 1), (1, 1)), "Forms/ButtonGold", "game_skip", 44, active=False),
     ])
