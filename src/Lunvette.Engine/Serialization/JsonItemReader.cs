@@ -13,11 +13,12 @@ internal static class JsonItemReader
         MaxDepth = 256,
     };
 
-    public static JsonItem Parse(string text, string file)
+    public static JsonItem Parse(string text, string file) => Parse(Encoding.UTF8.GetBytes(text), file);
+
+    public static JsonItem Parse(ReadOnlySpan<byte> utf8, string file)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
-        var lineStarts = FindLineStarts(bytes);
-        var reader = new Utf8JsonReader(bytes, Options);
+        var lineStarts = FindLineStarts(utf8);
+        var reader = new Utf8JsonReader(utf8, Options);
         try
         {
             if (!reader.Read())
@@ -87,7 +88,7 @@ internal static class JsonItemReader
         return item;
     }
 
-    private static int[] FindLineStarts(byte[] bytes)
+    private static int[] FindLineStarts(ReadOnlySpan<byte> bytes)
     {
         var starts = new List<int> { 0 };
         for (var i = 0; i < bytes.Length; i++)

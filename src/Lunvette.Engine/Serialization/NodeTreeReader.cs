@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Lunvette.Engine.Serialization;
 
@@ -37,10 +38,13 @@ internal sealed class NodeTreeReader : IReferenceResolver
     }
 
     /// <summary>The scene's roots, as children of a nameless holder node.</summary>
-    public static NodeData ReadScene(string json, string file)
+    public static NodeData ReadScene(string json, string file) => ReadScene(Encoding.UTF8.GetBytes(json), file);
+
+    /// <summary>As <see cref="ReadScene(string, string)"/>, from UTF-8 text.</summary>
+    public static NodeData ReadScene(ReadOnlySpan<byte> utf8, string file)
     {
         var reader = new NodeTreeReader(file);
-        var document = JsonItemReader.Parse(json, file);
+        var document = JsonItemReader.Parse(utf8, file);
         if (document.Kind != JsonItemKind.Object || document.Get("roots") is not { Kind: JsonItemKind.Array } roots)
         {
             throw new NodeTreeException(file, document.Line, "a scene file is an object with a \"roots\" array of nodes.");

@@ -40,7 +40,22 @@ public sealed class Prefab
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new NodeTreeException(path, 0, "cannot read the file: " + exception.Message);
+            throw CannotRead(path, exception);
         }
     }
+
+    internal static byte[] ReadFileBytes(string path)
+    {
+        try
+        {
+            return System.IO.File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw CannotRead(path, exception);
+        }
+    }
+
+    private static NodeTreeException CannotRead(string path, Exception exception) =>
+        new(path, 0, "cannot read the file: " + exception.Message);
 }

@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Unicode;
+
 namespace Lunvette.Engine.Serialization;
 
 /// <summary>Loads <c>.scene</c> files: <c>{ "roots": [nodes] }</c> in the node-tree format (described on the internal NodeTreeReader).</summary>
@@ -8,22 +11,45 @@ public static class SceneFile
     /// left inactive (whatever the file says) until the game activates it.
     /// </summary>
     /// <exception cref="NodeTreeException">The file is missing or not a valid scene; no scene is created.</exception>
-    public static Scene Load(World world, string path, string sceneName) => Parse(world, Prefab.ReadFile(path), path, sceneName);
+    public static Scene Load(World world, string path, string sceneName) =>
+        Parse(world, Prefab.ReadFileBytes(path), path, sceneName);
 
     /// <summary>As <see cref="Load"/>, from text; <paramref name="file"/> names it in messages.</summary>
-    public static Scene Parse(World world, string json, string file, string sceneName)
-    {
-        var holder = NodeTreeReader.ReadScene(json, file);
-        var scene = world.CreateScene(sceneName);
-        NodeTreeBuilder.BuildScene(world, holder, file, scene);
-        return scene;
-    }
+    public static Scene Parse(World world, string json, string file, string sceneName) =>
+        Build(world, NodeTreeReader.ReadScene(json, file), file, sceneName);
+
+    /// <summary>
+    /// As <see cref="Parse(World, string, string, string)"/>, from the bytes of a file, read as
+    /// <see cref="File.ReadAllText(string)"/> reads them; plain UTF-8 goes to the reader without a round trip through a string.
+    /// </summary>
+    public static Scene Parse(World world, byte[] fileBytes, string file, string sceneName) =>
+        Build(world, NodeTreeReader.ReadScene(Utf8Text(fileBytes).Span, file), file, sceneName);
 
     /// <summary>Reads <paramref name="path"/> and adds its roots, inactive, to an existing scene.</summary>
     /// <exception cref="NodeTreeException">The file is missing or not a valid scene; nothing is added.</exception>
     public static void LoadInto(Scene scene, string path)
     {
-        var holder = NodeTreeReader.ReadScene(Prefab.ReadFile(path), path);
+        var holder = NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path);
         NodeTreeBuilder.BuildScene(scene.World, holder, path, scene);
+    }
+
+    /// <summary>The file's text in UTF-8: its own bytes after a UTF-8 byte order mark, or (another encoding, bytes that are not UTF-8) decoded as text files are and encoded again.</summary>
+    private static ReadOnlyMemory<byte> Utf8Text(byte[] fileBytes)
+    {
+        var text = fileBytes.AsMemory(fileBytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
+        if (Utf8.IsValid(text.Span))
+        {
+            return text;
+        }
+
+        using var reader = new StreamReader(new MemoryStream(fileBytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return Encoding.UTF8.GetBytes(reader.ReadToEnd());
+    }
+
+    private static Scene Build(World world, NodeData holder, string file, string sceneName)
+    {
+        var scene = world.CreateScene(sceneName);
+        NodeTreeBuilder.BuildScene(world, holder, file, scene);
+        return scene;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text;
+using System.Text.Json.Nodes;
 using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Engine.Tests.Serialization;
@@ -146,6 +148,30 @@ public class NodeTreeReadTests
 
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
         Assert.Null(_world.GetScene("Level9"));
+    }
+
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-8 with a byte order mark")]
+    [InlineData("utf-16")]
+    [InlineData("a byte that is not utf-8")]
+    public void A_scene_file_loads_its_text_whatever_its_encoding(string encoding)
+    {
+        var json = """{ "roots": [{ "name": "Café" }] }""";
+        var bytes = encoding switch
+        {
+            "utf-8" => Encoding.UTF8.GetBytes(json),
+            "utf-8 with a byte order mark" => [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(json)],
+            "utf-16" => [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes(json)],
+            _ => Encoding.UTF8.GetBytes(json).Select(b => b == (byte)'C' ? (byte)0xFF : b).ToArray(),
+        };
+        var path = Path.Combine(Directory.CreateTempSubdirectory("lunvette-scene-").FullName, "Level9.scene");
+        File.WriteAllBytes(path, bytes);
+
+        var scene = SceneFile.Load(_world, path, "Level9");
+
+        Assert.Equal(JsonNode.Parse(File.ReadAllText(path))!["roots"]![0]!["name"]!.GetValue<string>(), scene.RootObjects[0].Name);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
     }
 
     [Fact]
