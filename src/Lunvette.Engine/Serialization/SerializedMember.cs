@@ -38,10 +38,12 @@ internal sealed class SerializedMember
     public static SerializedMember? Find(Type type, string name)
     {
         var members = Of(type);
-        var exact = Array.Find(members, m => m.Name == name);
-        if (exact is not null)
+        foreach (var member in members)
         {
-            return exact;
+            if (member.Name == name)
+            {
+                return member;
+            }
         }
 
         var loose = Array.FindAll(members, m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase));
