@@ -254,9 +254,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        foreach (var batch in _dynamic.Batches)
+        var batches = _dynamic.Batches;
+        for (var i = 0; i < batches.Count; i++)
         {
-            DrawBatch(batch);
+            DrawBatch(batches[i]);
         }
     }
 
