@@ -51,86 +51,80 @@ internal sealed class FontFace : IDisposable
             return false;
         }
 
-        Unload();
-        if (!TryBuild())
+        foreach (var atlas in (ReadOnlySpan<GlyphAtlas>)[_small, _large])
         {
-            Log.Warning("Font '{0}' could not be loaded; its characters are not drawn.", Name);
+            if (atlas.Dirty && !atlas.Repack())
+            {
+                Log.Warning("Font '{0}' could not be loaded at {1} px; its characters are not drawn.", Name, atlas.PixelSize);
+            }
+        }
+
+        UnloadTexture();
+        if (!TryUpload())
+        {
+            Log.Warning("Font '{0}' could not be put on the GPU; its characters are not drawn.", Name);
         }
 
         return true;
     }
 
-    public void Dispose() => Unload();
-
-    /// <summary>Packs each size on its own and stacks the two images, small glyphs on top, into one texture.</summary>
-    private unsafe bool TryBuild()
+    public void Dispose()
     {
-        var built = true;
-        var parts = new (GlyphAtlas Atlas, nint Glyphs, nint Areas, Image Image)[2];
-        var count = 0;
-        foreach (var atlas in (ReadOnlySpan<GlyphAtlas>)[_small, _large])
-        {
-            if (atlas.RequestedCount == 0)
-            {
-                continue;
-            }
-
-            if (!atlas.TryPack(out var glyphs, out var areas, out var image))
-            {
-                built = false;
-                continue;
-            }
-
-            parts[count++] = (atlas, (nint)glyphs, (nint)areas, image);
-        }
-
-        if (count > 0)
-        {
-            built &= TryUpload(parts.AsSpan(0, count));
-        }
-
-        foreach (var (atlas, glyphs, areas, image) in parts.AsSpan(0, count))
-        {
-            Raylib.UnloadFontData((GlyphInfo*)glyphs, atlas.RequestedCount);
-            Raylib.MemFree((void*)areas);
-            Raylib.UnloadImage(image);
-        }
-
-        return built;
+        UnloadTexture();
+        _small.Dispose();
+        _large.Dispose();
     }
 
-    private unsafe bool TryUpload(ReadOnlySpan<(GlyphAtlas Atlas, nint Glyphs, nint Areas, Image Image)> parts)
+    /// <summary>Stacks the packed sizes, small glyphs on top, into one image and uploads it.</summary>
+    private unsafe bool TryUpload()
     {
-        var format = parts[0].Image.Format;
+        ReadOnlySpan<GlyphAtlas> atlases = [_small, _large];
+        var format = PixelFormat.UncompressedGrayAlpha;
         int width = 0, height = 0;
-        foreach (var part in parts)
+        foreach (var atlas in atlases)
         {
-            if (part.Image.Format != format)
+            if (atlas.Image.Data != null)
             {
-                return false;
+                format = atlas.Image.Format;
+                width = Math.Max(width, atlas.Image.Width);
+                height += atlas.Image.Height;
             }
+        }
 
-            width = Math.Max(width, part.Image.Width);
-            height += part.Image.Height;
+        if (height == 0)
+        {
+            return true;
         }
 
         var size = Raylib.GetPixelDataSize(width, height, format);
         var data = (byte*)Raylib.MemAlloc((uint)size);
         new Span<byte>(data, size).Clear();
-        var combined = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = format };
         var rowBytes = Raylib.GetPixelDataSize(width, 1, format);
         var top = 0;
-        foreach (var part in parts)
+        foreach (var atlas in atlases)
         {
-            var partRow = Raylib.GetPixelDataSize(part.Image.Width, 1, format);
-            for (var y = 0; y < part.Image.Height; y++)
+            var image = atlas.Image;
+            if (image.Data == null)
             {
-                new ReadOnlySpan<byte>((byte*)part.Image.Data + ((long)y * partRow), partRow).CopyTo(new Span<byte>(data + ((long)(top + y) * rowBytes), partRow));
+                continue;
             }
 
-            top += part.Image.Height;
+            if (image.Format != format)
+            {
+                Raylib.MemFree(data);
+                return false;
+            }
+
+            var partRow = Raylib.GetPixelDataSize(image.Width, 1, format);
+            for (var y = 0; y < image.Height; y++)
+            {
+                new ReadOnlySpan<byte>((byte*)image.Data + ((long)y * partRow), partRow).CopyTo(new Span<byte>(data + ((long)(top + y) * rowBytes), partRow));
+            }
+
+            top += image.Height;
         }
 
+        var combined = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = format };
         var texture = Raylib.LoadTextureFromImage(combined);
         Raylib.UnloadImage(combined);
         if (texture.Id == 0)
@@ -142,16 +136,19 @@ internal sealed class FontFace : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _texture = texture;
         top = 0;
-        foreach (var (atlas, glyphs, areas, image) in parts)
+        foreach (var atlas in atlases)
         {
-            atlas.Place(texture, (GlyphInfo*)glyphs, (Rectangle*)areas, atlas.RequestedCount, top);
-            top += image.Height;
+            if (atlas.Image.Data != null)
+            {
+                atlas.Place(texture, top);
+                top += atlas.Image.Height;
+            }
         }
 
         return true;
     }
 
-    private void Unload()
+    private void UnloadTexture()
     {
         if (_texture.Id != 0)
         {
@@ -159,7 +156,7 @@ internal sealed class FontFace : IDisposable
             _texture = default;
         }
 
-        _small.Clear();
-        _large.Clear();
+        _small.Place(default, 0);
+        _large.Place(default, 0);
     }
 }

@@ -3,15 +3,18 @@ using Raylib_cs;
 namespace Lunvette.Desktop.UI;
 
 /// <summary>
-/// The characters of one font file rendered at one pixel size: the ones asked for so far and, once
-/// their face has packed them (<see cref="FontFace.Flush"/>), where each sits in the face's texture.
+/// The characters of one font file rendered at one pixel size: the ones asked for so far, packed into
+/// an image of their own by <see cref="Repack"/> (kept, so that the face can stack it with its other
+/// sizes without rendering these again), and where each sits in the face's texture once placed.
 /// </summary>
-internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize)
+internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize) : IDisposable
 {
     public const int Padding = 4;
 
     private readonly HashSet<int> _codepoints = [];
     private readonly Dictionary<int, (Rectangle Area, GlyphInfo Info)> _glyphs = [];
+    private Image _image;
+    private int _top;
 
     public int PixelSize => pixelSize;
 
@@ -21,7 +24,8 @@ internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize)
     /// <summary>True when characters were asked for since the last packing.</summary>
     public bool Dirty { get; private set; }
 
-    public int RequestedCount => _codepoints.Count;
+    /// <summary>The packed glyphs, or an image without data when none are packed.</summary>
+    public Image Image => _image;
 
     public void Request(int codepoint)
     {
@@ -32,10 +36,26 @@ internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize)
     }
 
     /// <summary>Renders and packs every character asked for; false when the font cannot be rendered at this size.</summary>
-    public unsafe bool TryPack(out GlyphInfo* glyphs, out Rectangle* areas, out Image image)
+    public unsafe bool Repack()
     {
         Dirty = false;
-        return TryPack(file, pixelSize, [.. _codepoints.Order()], out glyphs, out areas, out image);
+        UnloadImage();
+        var codepoints = _codepoints.Order().ToArray();
+        if (!TryPack(file, pixelSize, codepoints, out var glyphs, out var areas, out var image))
+        {
+            return false;
+        }
+
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            // The glyph's own image is freed below; only its placement is kept.
+            _glyphs[glyphs[i].Value] = (areas[i], glyphs[i] with { Image = default });
+        }
+
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        Raylib.MemFree(areas);
+        _image = image;
+        return true;
     }
 
     /// <summary>
@@ -64,30 +84,13 @@ internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize)
         return true;
     }
 
-    /// <summary>Records where the packed glyphs landed: in <paramref name="texture"/>, <paramref name="top"/> pixels down.</summary>
-    public unsafe void Place(Texture2D texture, GlyphInfo* glyphs, Rectangle* areas, int count, int top)
-    {
-        Texture = texture;
-        _glyphs.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            var area = areas[i];
-            area.Y += top;
-            // The glyph's own image is freed after packing; only its placement is kept.
-            _glyphs[glyphs[i].Value] = (area, glyphs[i] with { Image = default });
-        }
-    }
-
-    public void Clear()
-    {
-        Texture = default;
-        _glyphs.Clear();
-    }
+    /// <summary>Records that the packed image was copied into <paramref name="texture"/>, <paramref name="top"/> pixels down.</summary>
+    public void Place(Texture2D texture, int top) => (Texture, _top) = (texture, top);
 
     /// <summary>The atlas area and placement of a loaded character, false when it is not in the atlas.</summary>
     public bool TryGetGlyph(int codepoint, out Rectangle area, out GlyphInfo info)
     {
-        if (!_glyphs.TryGetValue(codepoint, out var glyph))
+        if (Texture.Id == 0 || !_glyphs.TryGetValue(codepoint, out var glyph))
         {
             area = default;
             info = default;
@@ -95,6 +98,20 @@ internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize)
         }
 
         (area, info) = glyph;
+        area.Y += _top;
         return true;
+    }
+
+    public void Dispose() => UnloadImage();
+
+    private unsafe void UnloadImage()
+    {
+        if (_image.Data != null)
+        {
+            Raylib.UnloadImage(_image);
+            _image = default;
+        }
+
+        _glyphs.Clear();
     }
 }
