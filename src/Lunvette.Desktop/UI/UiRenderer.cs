@@ -38,6 +38,7 @@ public sealed class UiRenderer : IDisposable
     private EngineRect _screen;
     private EngineRect _visible;
     private uint _texture;
+    private Color32? _color;
 
     public UiRenderer(string contentRoot)
     {
@@ -66,6 +67,7 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         _texture = 0;
+        _color = null;
         var clipped = false;
         var clip = default(EngineRect);
         _visible = _screen;
@@ -343,11 +345,12 @@ public sealed class UiRenderer : IDisposable
         }
 
         UseTexture(texture);
+        UseColor(color, alpha);
         Rlgl.Begin(DrawMode.Quads);
-        Emit(topLeft, uv.Min, color, alpha);
-        Emit(bottomLeft, new Vector2(uv.XMin, uv.YMax), color, alpha);
-        Emit(bottomRight, uv.Max, color, alpha);
-        Emit(topRight, new Vector2(uv.XMax, uv.YMin), color, alpha);
+        Emit(topLeft, uv.Min);
+        Emit(bottomLeft, new Vector2(uv.XMin, uv.YMax));
+        Emit(bottomRight, uv.Max);
+        Emit(topRight, new Vector2(uv.XMax, uv.YMin));
         Rlgl.End();
     }
 
@@ -373,9 +376,25 @@ public sealed class UiRenderer : IDisposable
 
     private void Emit(Vector2 world, Vector2 uv, EngineColor color, float alpha)
     {
-        Rlgl.Color4ub(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A * alpha));
+        UseColor(color, alpha);
+        Emit(world, uv);
+    }
+
+    private void Emit(Vector2 world, Vector2 uv)
+    {
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(world.X, _screenHeight - world.Y);
+    }
+
+    /// <summary>Sets the colour of the vertices that follow; rlgl keeps it until it is set again.</summary>
+    private void UseColor(EngineColor color, float alpha)
+    {
+        var packed = new Color32(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A * alpha));
+        if (packed != _color)
+        {
+            Rlgl.Color4ub(packed.R, packed.G, packed.B, packed.A);
+            _color = packed;
+        }
     }
 
     private static byte Channel(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
