@@ -5,8 +5,8 @@ namespace Lunvette.LevelBuilder;
 
 /// <summary>
 /// A theme's ground: a wide lawn or plaza under the whole level, and beyond the road's reach
-/// (<see cref="LevelScene.MaxSideways"/>) promenades with trees in the theme's colour and shop fronts;
-/// a seaside ground has a beach and the sea on its right instead.
+/// (<see cref="LevelScene.MaxSideways"/>) promenades lined with the theme's trees and buildings;
+/// a seaside ground has a beach with parasols and the sea on its right instead.
 /// </summary>
 public static class GroundBuilder
 {
@@ -24,6 +24,7 @@ public static class GroundBuilder
             Shapes.Box(root, "Surf", new Vector3(50.5f, -0.1f, (Start + End) * 0.5f), new Vector3(1.2f, 0.1f, End - Start), new Color(0.96f, 0.98f, 1f));
         }
 
+        var theme = SceneryTheme.ForTheme(ground.ThemeId);
         var index = 0;
         for (var z = Start; z < End; z += 18f, index++)
         {
@@ -31,15 +32,30 @@ public static class GroundBuilder
             {
                 var yaw = side > 0 ? -90f : 90f;
                 var shop = Shapes.Node(scenery, $"Shop{index}{Side(side)}", new Vector3(side * 62f, -0.1f, z), yaw);
-                Props.Shop(shop, index + (side > 0 ? 2 : 0));
+                theme.Building(shop, index + (side > 0 ? 2 : 0));
                 var tree = Shapes.Node(scenery, $"Tree{index}{Side(side)}", new Vector3(side * (44f + (index % 3 * 3f)), -0.1f, z + 9f), 0f);
-                Props.Tree(tree, Shade(ground.Foliage, 0.92f + (index % 3 * 0.06f)));
+                theme.FarTree(tree, index, Shade(ground.Foliage, 0.92f + (index % 3 * 0.06f)));
                 var path = Shapes.Node(scenery, $"Path{index}{Side(side)}", new Vector3(side * 54f, -0.09f, z), 0f);
                 Shapes.Box(path, "Paving", Vector3.Zero, new Vector3(5f, 0.02f, 18f), ground.Kerb);
             }
         }
 
+        if (ground.Sea)
+        {
+            Beach(scenery, theme);
+        }
+
         return root;
+    }
+
+    /// <summary>Sunbathing spots and palms along the beach between the road's reach and the surf.</summary>
+    private static void Beach(GameObject scenery, SceneryTheme theme)
+    {
+        var index = 0;
+        for (var z = Start + 9f; z < End; z += 18f, index++)
+        {
+            theme.Building(Shapes.Node(scenery, $"Beach{index}", new Vector3(40f + (index % 2 * 3f), -0.1f, z), -90f), (index * 2) + 1);
+        }
     }
 
     private static Color Shade(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor);

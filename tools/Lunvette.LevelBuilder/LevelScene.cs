@@ -9,9 +9,9 @@ namespace Lunvette.LevelBuilder;
 /// <summary>
 /// Builds one level scene from its description: the road (with its fork and its gap over a canal),
 /// the track splines below "TrackRoot" (tagged "TrackSpline"), "Light", the camera rig, the finish
-/// "END", street scenery, and the empty object groups that the track objects fill.
+/// "END", the street scenery of the level's theme, and the empty object groups that the track objects fill.
 /// </summary>
-public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
+public sealed class LevelScene(LevelDescription level, RoadBuilder roads, SceneryTheme theme)
 {
     /// <summary>The groups the level reader wires by name; a level leaves the ones it does not use empty.</summary>
     public static readonly string[] ObjectGroups =
@@ -156,44 +156,53 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads)
 
             foreach (var side in new[] { -1f, 1f })
             {
+                if (BesideEscalator(d, side))
+                {
+                    continue;
+                }
+
                 var across = HalfWidth + 2.2f + RightShift(d, side);
                 var yaw = _path.HeadingAt(d) + (side > 0 ? 90f : -90f);
                 var node = Shapes.Node(scenery, $"Prop{index}{(side < 0 ? "L" : "R")}", _path.Beside(d, side * across), yaw);
-                AddProp(node, index + (side > 0 ? 2 : 0));
+                theme.Roadside(node, index + (side > 0 ? 2 : 0));
                 if (index % 2 == 0)
                 {
                     var shop = Shapes.Node(scenery, $"Shop{index}{(side < 0 ? "L" : "R")}", _path.Beside(d + 4f, side * (across + 7f)), yaw);
-                    Props.Shop(shop, index + (side > 0 ? 1 : 0));
+                    theme.Building(shop, index + (side > 0 ? 1 : 0));
                 }
             }
         }
 
         if (level.Junction is { } junction)
         {
-            var middle = junction.At + (junction.Length * 0.5f);
-            var island = Shapes.Node(scenery, "Island", _path.Beside(middle, junction.Offset * 0.5f), _path.HeadingAt(middle));
-            Props.FlowerBed(island, junction.Length * 0.35f, 1);
+            Islands(scenery, junction);
         }
 
         return scenery;
     }
+
+    /// <summary>Short beds down the middle between the road and the fork where it runs furthest out, each following the curve.</summary>
+    private void Islands(GameObject scenery, JunctionDescription junction)
+    {
+        const float piece = 3.6f;
+        var index = 0;
+        for (var d = junction.At + (junction.Length * 0.33f); d + piece < junction.At + (junction.Length * 0.67f); d += piece + 0.6f, index++)
+        {
+            var middle = d + (piece * 0.5f);
+            theme.Island(Shapes.Node(scenery, $"Island{index}", _path.Beside(middle, junction.Offset * 0.5f), _path.HeadingAt(middle)), piece);
+        }
+    }
+
+    /// <summary>True where an escalator stands beside the road on <paramref name="side"/>: its frame and gallery take the roadside there.</summary>
+    private bool BesideEscalator(float d, float side) =>
+        level.Objects.Any(item => item.Kind == "Stairs" && (item.X >= 0f ? 1f : -1f) == side
+            && d > item.At - 6f && d < item.At + ((item.Count - 1) * item.Spacing) + 9f);
 
     /// <summary>How far right-hand scenery steps aside for the fork.</summary>
     private float RightShift(float d, float side) =>
         side > 0 && level.Junction is { } junction && d > junction.At - 2f && d < junction.At + junction.Length + 2f
             ? ForkOffset(junction, Math.Clamp((d - junction.At) / junction.Length, 0f, 1f)) + 1.5f
             : 0f;
-
-    private static void AddProp(GameObject node, int look)
-    {
-        switch (look % 4)
-        {
-            case 0: Props.Tree(node, look); break;
-            case 1: Props.Lamp(node); break;
-            case 2: Props.Bench(node); break;
-            default: Props.Planter(node, look); break;
-        }
-    }
 
     private GameObject Objects(World world)
     {

@@ -5,7 +5,8 @@ namespace Lunvette.LevelBuilder;
 
 /// <summary>
 /// Writes the level scenes (Assets/GameMain/Scenes/{name}.scene, with their road meshes in
-/// Assets/GameMain/Meshes/Levels/{name}/) from the descriptions in levels/, the spectators' clips, and
+/// Assets/GameMain/Meshes/Levels/{name}/) from the descriptions in levels/, each with the scenery of
+/// the theme its row in the Level table names, the spectators' clips, and
 /// the theme grounds (Assets/GameMain/Entities/Grounds/*.prefab) from <see cref="GroundDescriptions"/>.
 /// Usage: Lunvette.LevelBuilder [content folder]; by default the repository's content/.
 /// </summary>
@@ -19,9 +20,10 @@ public static class Program
         ComponentTypes.Register(typeof(CameraViewPortSetting).Assembly);
         try
         {
+            var themes = LevelThemes.Read(content);
             foreach (var level in LevelDescription.ReadAll(Path.Combine(RepositoryRoot(), "tools", "Lunvette.LevelBuilder", "levels")))
             {
-                WriteLevel(content, level);
+                WriteLevel(content, level, ThemeOf(themes, level));
             }
         }
         catch (InvalidDataException exception)
@@ -45,7 +47,25 @@ public static class Program
         return 0;
     }
 
-    private static void WriteLevel(string content, LevelDescription level)
+    /// <summary>The scenery of the theme the Level table gives the level's scene.</summary>
+    private static SceneryTheme ThemeOf(Dictionary<string, int> themes, LevelDescription level)
+    {
+        if (!themes.TryGetValue(level.SceneName, out var themeId))
+        {
+            throw new InvalidDataException($"levels/{level.SceneName}.json: {LevelThemes.TableAsset} has no row for the scene '{level.SceneName}'.");
+        }
+
+        try
+        {
+            return SceneryTheme.ForTheme(themeId);
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new InvalidDataException($"{LevelThemes.TableAsset}: the scene '{level.SceneName}': {exception.Message}", exception);
+        }
+    }
+
+    private static void WriteLevel(string content, LevelDescription level, SceneryTheme theme)
     {
         var meshAssets = $"Assets/GameMain/Meshes/Levels/{level.SceneName}";
         var meshFolder = Path.Combine(content, meshAssets);
@@ -55,7 +75,7 @@ public static class Program
         }
 
         Directory.CreateDirectory(meshFolder);
-        var scene = new LevelScene(level, new RoadBuilder(meshFolder, meshAssets));
+        var scene = new LevelScene(level, new RoadBuilder(meshFolder, meshAssets), theme);
         if (scene.Problem() is { } problem)
         {
             throw new InvalidDataException($"levels/{level.SceneName}.json: {problem}");

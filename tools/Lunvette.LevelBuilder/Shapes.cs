@@ -33,6 +33,22 @@ public static class Shapes
     public static GameObject Box(GameObject parent, string name, Vector3 position, Vector3 size, Color color, bool isStatic = true) =>
         Part(parent, name, PrimitiveShape.Box, position, size, color, isStatic);
 
+    /// <summary>A static part that shines in its own colour whatever the light (neon, lit windows, bulbs).</summary>
+    public static GameObject Glow(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color, int segments = 8)
+    {
+        var part = Part(parent, name, shape, position, size, color, segments: segments);
+        part.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
+        return part;
+    }
+
+    /// <summary>A part tipped by <paramref name="angles"/> (degrees about x, y, z).</summary>
+    public static GameObject Tilted(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Vector3 angles, Color color, int segments = 8)
+    {
+        var part = Part(parent, name, shape, position, size, color, segments: segments);
+        part.Transform.LocalEulerAngles = angles;
+        return part;
+    }
+
     /// <summary>An invisible trigger box of <paramref name="size"/> whose bottom sits at the object's origin.</summary>
     public static GameObject Trigger(GameObject parent, string name, Vector3 position, Vector3 size)
     {
