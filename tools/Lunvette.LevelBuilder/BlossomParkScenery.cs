@@ -50,10 +50,10 @@ public sealed class BlossomParkScenery : SceneryTheme
     /// <summary>A clipped hedge with a few roses showing.</summary>
     private static void HedgeRow(GameObject node, int look)
     {
-        Shapes.Box(node, "Hedge", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 0.9f), Hedge);
-        for (var i = 0; i < 3; i++)
+        Shapes.Part(node, "Hedge", PrimitiveShape.RoundedBox, new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 0.9f), Hedge);
+        for (var i = 0; i < 2; i++)
         {
-            Shapes.Part(node, $"Rose{i}", PrimitiveShape.Sphere, new Vector3((i - 1) * 0.6f, 0.95f + (i % 2 * 0.08f), -0.3f), new Vector3(0.22f, 0.22f, 0.22f), Blossoms[(look + i) % Blossoms.Length] * 0.9f, segments: 6);
+            Shapes.Part(node, $"Rose{i}", PrimitiveShape.Sphere, new Vector3((i - 0.5f) * 0.9f, 0.98f, -0.28f), new Vector3(0.24f, 0.24f, 0.24f), Blossoms[(look + i) % Blossoms.Length] * 0.9f, segments: 6);
         }
     }
 

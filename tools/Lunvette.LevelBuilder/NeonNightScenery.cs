@@ -44,6 +44,11 @@ public sealed class NeonNightScenery : SceneryTheme
                 .GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = lit;
         }
 
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Shapes.Glow(node, side < 0 ? "Edge_L" : "Edge_R", PrimitiveShape.Box, new Vector3(side * ((width * 0.5f) - 0.1f), height * 0.5f, -0.05f), new Vector3(0.12f, height, 0.1f), neon);
+        }
+
         Shapes.Glow(node, "Blade", PrimitiveShape.Box, new Vector3((width * 0.5f) - 0.7f, height * 0.6f, -0.6f), new Vector3(0.16f, height * 0.45f, 1f), accent);
     }
 
@@ -53,7 +58,7 @@ public sealed class NeonNightScenery : SceneryTheme
     private static void NeonLamp(GameObject node, float height, Color neon)
     {
         Shapes.Part(node, "Post", PrimitiveShape.Cylinder, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.12f, height, 0.12f), Metal, segments: 6);
-        Shapes.Glow(node, "Tube", PrimitiveShape.Cylinder, new Vector3(0f, height - 0.5f, 0f), new Vector3(0.2f, 1f, 0.2f), neon, segments: 6);
+        Shapes.Glow(node, "Tube", PrimitiveShape.Cylinder, new Vector3(0f, height - 0.6f, 0f), new Vector3(0.28f, 1.2f, 0.28f), neon, segments: 6);
         Shapes.Glow(node, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, height * 0.45f, 0f), new Vector3(0.2f, 0.12f, 0.2f), neon, segments: 6);
     }
 
