@@ -1,60 +1,56 @@
+using Lunvette.Engine.Logging;
 using Raylib_cs;
 
 namespace Lunvette.Desktop.UI;
 
 /// <summary>
-/// The characters of one font file rendered at one pixel size: the ones asked for so far, packed into
-/// an image of their own by <see cref="Repack"/> (kept, so that the face can stack it with its other
-/// sizes without rendering these again), and where each sits in the face's texture once placed.
+/// The characters of one font file rendered at one pixel size into a texture, holding only the
+/// characters asked for so far; <see cref="Flush"/> rebuilds it once when new ones were added.
 /// </summary>
-internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize) : IDisposable
+internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) : IDisposable
 {
     public const int Padding = 4;
 
     private readonly HashSet<int> _codepoints = [];
-    private readonly Dictionary<int, (Rectangle Area, GlyphInfo Info)> _glyphs = [];
-    private Image _image;
-    private int _top;
+    private readonly Dictionary<int, int> _glyphIndex = [];
+    private Font _font;
+    private bool _loaded;
+    private bool _dirty;
 
     public int PixelSize => pixelSize;
 
-    /// <summary>The face's texture that holds these glyphs (shared with the face's other sizes).</summary>
-    public Texture2D Texture { get; private set; }
-
-    /// <summary>True when characters were asked for since the last packing.</summary>
-    public bool Dirty { get; private set; }
-
-    /// <summary>The packed glyphs, or an image without data when none are packed.</summary>
-    public Image Image => _image;
+    public Texture2D Texture => _font.Texture;
 
     public void Request(int codepoint)
     {
         if (file.HasGlyph(codepoint) && _codepoints.Add(codepoint))
         {
-            Dirty = true;
+            _dirty = true;
         }
     }
 
-    /// <summary>Renders and packs every character asked for; false when the font cannot be rendered at this size.</summary>
-    public unsafe bool Repack()
+    /// <summary>Rebuilds the texture when characters were added; true when it did (what was placed from it before is stale).</summary>
+    public bool Flush()
     {
-        Dirty = false;
-        UnloadImage();
-        var codepoints = _codepoints.Order().ToArray();
-        if (!TryPack(file, pixelSize, codepoints, out var glyphs, out var areas, out var image))
+        if (!_dirty)
         {
             return false;
         }
 
-        for (var i = 0; i < codepoints.Length; i++)
+        _dirty = false;
+        Unload();
+        if (!TryBuild(_codepoints.Order().ToArray(), out var font))
         {
-            // The glyph's own image is freed below; only its placement is kept.
-            _glyphs[glyphs[i].Value] = (areas[i], glyphs[i] with { Image = default });
+            Raylib.UnloadFont(font);
+            Log.Warning("Font '{0}' could not be loaded at {1} px; its characters are not drawn.", name, pixelSize);
+            return true;
         }
 
-        Raylib.UnloadFontData(glyphs, codepoints.Length);
-        Raylib.MemFree(areas);
-        _image = image;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _font = font;
+        _loaded = true;
+        IndexGlyphs();
         return true;
     }
 
@@ -84,34 +80,54 @@ internal sealed class GlyphAtlas(TrueTypeFile file, int pixelSize) : IDisposable
         return true;
     }
 
-    /// <summary>Records that the packed image was copied into <paramref name="texture"/>, <paramref name="top"/> pixels down.</summary>
-    public void Place(Texture2D texture, int top) => (Texture, _top) = (texture, top);
+    private unsafe bool TryBuild(int[] codepoints, out Font font)
+    {
+        font = default;
+        if (!TryPack(file, pixelSize, codepoints, out var glyphs, out var areas, out var image))
+        {
+            return false;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // The font owns the glyph images and areas from here on; UnloadFont frees them.
+        font = new Font { BaseSize = pixelSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = areas, Glyphs = glyphs };
+        return texture.Id != 0;
+    }
 
     /// <summary>The atlas area and placement of a loaded character, false when it is not in the atlas.</summary>
-    public bool TryGetGlyph(int codepoint, out Rectangle area, out GlyphInfo info)
+    public unsafe bool TryGetGlyph(int codepoint, out Rectangle area, out GlyphInfo info)
     {
-        if (Texture.Id == 0 || !_glyphs.TryGetValue(codepoint, out var glyph))
+        if (!_loaded || !_glyphIndex.TryGetValue(codepoint, out var index))
         {
             area = default;
             info = default;
             return false;
         }
 
-        (area, info) = glyph;
-        area.Y += _top;
+        area = _font.Recs[index];
+        info = _font.Glyphs[index];
         return true;
     }
 
-    public void Dispose() => UnloadImage();
+    public void Dispose() => Unload();
 
-    private unsafe void UnloadImage()
+    private unsafe void IndexGlyphs()
     {
-        if (_image.Data != null)
+        _glyphIndex.Clear();
+        for (var i = 0; i < _font.GlyphCount; i++)
         {
-            Raylib.UnloadImage(_image);
-            _image = default;
+            _glyphIndex[_font.Glyphs[i].Value] = i;
         }
+    }
 
-        _glyphs.Clear();
+    private void Unload()
+    {
+        if (_loaded)
+        {
+            Raylib.UnloadFont(_font);
+            _loaded = false;
+            _glyphIndex.Clear();
+        }
     }
 }
