@@ -64,7 +64,7 @@ public sealed class BlossomParkScenery : SceneryTheme
         for (var i = 0; i < 4; i++)
         {
             var angle = (i * 90f + 45f) * MathF.PI / 180f;
-            Shapes.Part(node, $"Pillar{i}", PrimitiveShape.Cylinder, new Vector3(MathF.Sin(angle) * 1.5f, 1.45f, 2.5f + (MathF.Cos(angle) * 1.5f)), new Vector3(0.18f, 2.3f, 0.18f), Marble, segments: 5);
+            Shapes.Part(node, $"Pillar{i}", PrimitiveShape.Cylinder, new Vector3(MathF.Sin(angle) * 1.5f, 1.45f, 2.5f + (MathF.Cos(angle) * 1.5f)), new Vector3(0.18f, 2.3f, 0.18f), Marble, segments: 4);
         }
 
         Shapes.Part(node, "Roof", PrimitiveShape.Cone, new Vector3(0f, 3.35f, 2.5f), new Vector3(4.6f, 1.5f, 4.6f), Blossoms[2]);

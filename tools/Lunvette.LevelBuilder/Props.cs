@@ -50,7 +50,7 @@ public static class Props
     /// <summary>A fir of three tiers, each with a cap of snow.</summary>
     public static void Pine(GameObject node, float scale, Color needles, Color snow)
     {
-        Shapes.Part(node, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.45f * scale, 0f), new Vector3(0.28f, 0.9f, 0.28f) * scale, Trunk, segments: 5);
+        Shapes.Box(node, "Trunk", new Vector3(0f, 0.45f * scale, 0f), new Vector3(0.26f, 0.9f, 0.26f) * scale, Trunk);
         for (var tier = 0; tier < 3; tier++)
         {
             var width = (2.3f - (tier * 0.55f)) * scale;
@@ -64,7 +64,7 @@ public static class Props
     public static void Fountain(GameObject node, Color stone, Color trim, Color water)
     {
         Shapes.Part(node, "Basin", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 2.5f), new Vector3(3.6f, 0.6f, 3.6f), stone, segments: 10);
-        Shapes.Part(node, "Pool", PrimitiveShape.Cylinder, new Vector3(0f, 0.62f, 2.5f), new Vector3(3.2f, 0.06f, 3.2f), water, segments: 10);
+        Shapes.Part(node, "Pool", PrimitiveShape.Cylinder, new Vector3(0f, 0.62f, 2.5f), new Vector3(3.2f, 0.06f, 3.2f), water, segments: 8);
         Shapes.Part(node, "Column", PrimitiveShape.Cylinder, new Vector3(0f, 1.3f, 2.5f), new Vector3(0.35f, 1.5f, 0.35f), trim, segments: 6);
         Shapes.Part(node, "Bowl", PrimitiveShape.Cylinder, new Vector3(0f, 2.05f, 2.5f), new Vector3(1.5f, 0.2f, 1.5f), trim, segments: 8);
         Shapes.Part(node, "Spout", PrimitiveShape.Sphere, new Vector3(0f, 2.45f, 2.5f), new Vector3(0.45f, 0.7f, 0.45f), water * 1.1f, segments: 6);

@@ -35,7 +35,7 @@ public sealed class WinterArcadeScenery : SceneryTheme
         Shapes.Glow(node, "Window", PrimitiveShape.Box, new Vector3(-width * 0.18f, 1.5f, -0.02f), new Vector3(width * 0.42f, 1.5f, 0.08f), WarmWindow);
         Shapes.Box(node, "Door", new Vector3(width * 0.3f, 1.1f, -0.02f), new Vector3(1.1f, 2.2f, 0.08f), new Color(0.5f, 0.34f, 0.24f));
         Shapes.Box(node, "Wire", new Vector3(0f, height - 0.25f, -0.45f), new Vector3(width, 0.03f, 0.03f), Coal);
-        var count = (int)(width * 0.7f);
+        var count = (int)(width * 0.55f);
         for (var i = 0; i < count; i++)
         {
             var x = ((i + 0.5f) / count - 0.5f) * width;
@@ -70,8 +70,7 @@ public sealed class WinterArcadeScenery : SceneryTheme
         Shapes.Part(node, "Belly", PrimitiveShape.Sphere, new Vector3(0f, 1.25f, 0f), new Vector3(0.78f, 0.74f, 0.78f), Snow, segments: 6);
         Shapes.Part(node, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.85f, 0f), new Vector3(0.54f, 0.52f, 0.54f), Snow, segments: 6);
         Shapes.Tilted(node, "Nose", PrimitiveShape.Cone, new Vector3(0f, 1.85f, -0.36f), new Vector3(0.1f, 0.3f, 0.1f), new Vector3(-90f, 0f, 0f), new Color(1f, 0.55f, 0.2f), segments: 5);
-        Shapes.Part(node, "Scarf", PrimitiveShape.Cylinder, new Vector3(0f, 1.58f, 0f), new Vector3(0.6f, 0.12f, 0.6f), Bulbs[look % Bulbs.Length], segments: 6);
-        Shapes.Part(node, "Hat", PrimitiveShape.Cylinder, new Vector3(0f, 2.22f, 0f), new Vector3(0.36f, 0.34f, 0.36f), Coal, segments: 5);
-        Shapes.Part(node, "Brim", PrimitiveShape.Cylinder, new Vector3(0f, 2.06f, 0f), new Vector3(0.55f, 0.04f, 0.55f), Coal, segments: 5);
+        Shapes.Part(node, "Scarf", PrimitiveShape.Cylinder, new Vector3(0f, 1.58f, 0f), new Vector3(0.6f, 0.12f, 0.6f), Bulbs[look % Bulbs.Length], segments: 5);
+        Shapes.Part(node, "Hat", PrimitiveShape.Cylinder, new Vector3(0f, 2.22f, 0f), new Vector3(0.4f, 0.36f, 0.4f), Coal, segments: 5);
     }
 }
