@@ -28,6 +28,9 @@ public sealed class RenderRegistry : IWorldSystem
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
+    /// <summary>Goes up whenever a renderer is enabled or disabled, so a backend can tell the list is unchanged without walking it.</summary>
+    public long RenderersVersion { get; private set; }
+
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Light> Lights => _lights;
@@ -76,9 +79,17 @@ public sealed class RenderRegistry : IWorldSystem
         return registry;
     }
 
-    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+    internal void Add(Renderer renderer)
+    {
+        _renderers.Add(renderer);
+        RenderersVersion++;
+    }
 
-    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        _renderers.Remove(renderer);
+        RenderersVersion++;
+    }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
