@@ -14,7 +14,8 @@ namespace Lunvette.Desktop.Rendering;
 /// Draws a world's 3D content from its main camera (tagged "MainCamera", else the first enabled camera):
 /// opaque renderers front to back (the small ones merged into dynamic batches), then the merged static
 /// scenery, then blob shadows in one batch, then transparent renderers back to front, then world labels,
-/// then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped.
+/// then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped, and so
+/// is static scenery deeper than the fog lets through.
 /// Meshes and textures are uploaded once and cached; draw lists and batches are reused, so a steady
 /// frame allocates nothing.
 /// </summary>
@@ -25,6 +26,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Static scenery whose cell lies wholly beyond this distance draws in its coarse version.</summary>
     private const float CoarseDistance = 30f;
+
+    /// <summary>Static scenery whose cell lies wholly beyond this distance draws in its distant version.</summary>
+    private const float DistantDistance = 75f;
 
     private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
 
@@ -98,7 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetFrame(Lighting(world, registry, camera));
 
         DrawOpaque();
-        DrawStaticBatches(camera, frustum);
+        DrawStaticBatches(camera, frustum, FogReach.Depth(RenderSettings.Of(world), camera));
 
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
@@ -187,7 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         VerticesLastFrame = 0;
         var eye = camera.Transform.Position;
         var renderers = registry.Renderers;
-        _static.Update(renderers);
+        _static.Update(renderers, registry.RenderersVersion);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -289,7 +293,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The visible static batches nearest first, so the scenery behind them fails the depth test before it is shaded.</summary>
-    private void DrawStaticBatches(Camera camera, in Frustum frustum)
+    private void DrawStaticBatches(Camera camera, in Frustum frustum, float reach)
     {
         if (!camera.CullingMask.Contains(0))
         {
@@ -297,16 +301,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
         _staticDraws.Clear();
         foreach (var cell in _static.Cells)
         {
-            if (!frustum.Intersects(cell.Bounds))
+            if (!frustum.Intersects(cell.Bounds) || NearestDepth(cell.Bounds, eye, forward) >= reach)
             {
                 continue;
             }
 
-            var far = Vector3.Distance(eye, cell.Bounds.Center) - cell.Bounds.Extents.Length() > CoarseDistance;
-            foreach (var batch in far ? cell.Coarse : cell.Detailed)
+            foreach (var batch in VersionAt(cell, Vector3.Distance(eye, cell.Bounds.Center) - cell.Bounds.Extents.Length()))
             {
                 if (frustum.Intersects(batch.Bounds))
                 {
@@ -324,6 +328,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             VerticesLastFrame += batch.Mesh.VertexCount;
         }
     }
+
+    /// <summary>The smallest view depth of any point in <paramref name="bounds"/>, which is what the fog thickens with.</summary>
+    private static float NearestDepth(in Bounds bounds, Vector3 eye, Vector3 forward) =>
+        Vector3.Dot(bounds.Center - eye, forward) - Vector3.Dot(bounds.Extents, Vector3.Abs(forward));
+
+    private static List<StaticBatch> VersionAt(StaticCell cell, float distance) => distance switch
+    {
+        > DistantDistance => cell.Distant,
+        > CoarseDistance => cell.Coarse,
+        _ => cell.Detailed,
+    };
 
     private void DrawShadows(IReadOnlyList<BlobShadow> shadows)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
 using EngineMesh = Lunvette.Engine.Rendering.Mesh;
@@ -11,7 +10,8 @@ namespace Lunvette.Desktop.Rendering;
 /// Merges opaque renderers marked <see cref="MeshRenderer.Static"/> into a few large meshes, grouped by
 /// texture, lighting and a grid of <see cref="CellSize"/>-unit cells so they still cull by region. Each
 /// vertex carries its material colour and tiling, so a batch draws in one call; far cells draw a coarse
-/// copy built from primitives with half the detail. A cell is built again
+/// copy built from primitives with half the detail, and distant cells a copy with the fewest sides and
+/// no small props. All versions are built together with the cell. A cell is built again
 /// only when its set of renderers changes (a level loaded or unloaded, a pick-up switched off), so
 /// taking one bag rebuilds a few thousand vertices, not the level. Static renderers must not move.
 /// </summary>
@@ -19,10 +19,14 @@ internal sealed class StaticBatcher : IDisposable
 {
     public const float CellSize = 32f;
 
-    private readonly Dictionary<BatchKey, long> _signatures = [];
-    private readonly Dictionary<BatchKey, long> _built = [];
+    /// <summary>Sides of a round primitive in a cell's distant version.</summary>
+    private const int DistantSegments = 6;
+
+    /// <summary>Props whose largest side is below this are left out of a cell's distant version.</summary>
+    private const float SmallPropSize = 1.6f;
+
+    private readonly StaticChanges _changes = new();
     private readonly Dictionary<BatchKey, StaticCell> _cells = [];
-    private readonly List<BatchKey> _dirty = [];
 
     /// <summary>Every cell's batches.</summary>
     public Dictionary<BatchKey, StaticCell>.ValueCollection Cells => _cells.Values;
@@ -31,37 +35,13 @@ internal sealed class StaticBatcher : IDisposable
     public static bool Qualifies(Renderer renderer) =>
         renderer is MeshRenderer { Static: true, Mesh.VertexCount: > 0, SharedMaterial.Transparent: false, HasPropertyBlock: false };
 
-    /// <summary>Rebuilds the cells whose static renderers differ from last time; call once per frame.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Update(IReadOnlyList<Renderer> renderers)
+    /// <summary>
+    /// Rebuilds the cells whose static renderers differ from last time; call once per frame with the
+    /// registry's <see cref="RenderRegistry.RenderersVersion"/>.
+    /// </summary>
+    public void Update(IReadOnlyList<Renderer> renderers, long version)
     {
-        _signatures.Clear();
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            if (Qualifies(renderers[i]))
-            {
-                var key = KeyOf((MeshRenderer)renderers[i]);
-                _signatures[key] = (_signatures.GetValueOrDefault(key, 17) * 31) + RuntimeHelpers.GetHashCode(renderers[i]);
-            }
-        }
-
-        foreach (var (key, signature) in _signatures)
-        {
-            if (!_built.TryGetValue(key, out var built) || built != signature)
-            {
-                _dirty.Add(key);
-            }
-        }
-
-        foreach (var key in _built.Keys)
-        {
-            if (!_signatures.ContainsKey(key))
-            {
-                _dirty.Add(key);
-            }
-        }
-
-        if (_dirty.Count > 0)
+        if (_changes.Find(renderers, version))
         {
             Rebuild(renderers);
         }
@@ -77,7 +57,7 @@ internal sealed class StaticBatcher : IDisposable
         _cells.Clear();
     }
 
-    private static BatchKey KeyOf(MeshRenderer renderer)
+    public static BatchKey KeyOf(MeshRenderer renderer)
     {
         var p = renderer.Bounds.Center;
         var material = renderer.SharedMaterial;
@@ -86,36 +66,38 @@ internal sealed class StaticBatcher : IDisposable
 
     private void Rebuild(IReadOnlyList<Renderer> renderers)
     {
-        foreach (var key in _dirty)
+        var dirty = _changes.Dirty;
+        foreach (var key in dirty)
         {
             if (_cells.Remove(key, out var old))
             {
                 old.Dispose();
             }
-
-            _built.Remove(key);
-            if (_signatures.TryGetValue(key, out var signature))
-            {
-                _built[key] = signature;
-            }
         }
 
-        var members = renderers.OfType<MeshRenderer>().Where(Qualifies).GroupBy(KeyOf).Where(g => _dirty.Contains(g.Key));
+        var members = renderers.OfType<MeshRenderer>().Where(Qualifies).GroupBy(KeyOf).Where(g => dirty.Contains(g.Key));
         foreach (var group in members)
         {
             var cell = new StaticCell();
             var texture = group.First().SharedMaterial.MainTexture;
             Build(cell.Detailed, group, group.Key, texture, r => r.Mesh!);
             Build(cell.Coarse, group, group.Key, texture, Coarse);
+            Build(cell.Distant, group.Where(r => !IsSmallProp(r)), group.Key, texture, Distant);
             cell.Bounds = Enclose(cell.Detailed);
             _cells[group.Key] = cell;
         }
-
-        _dirty.Clear();
     }
 
     /// <summary>A primitive with half its detail (a rounded box loses its rounding); other meshes stay as they are.</summary>
-    private static EngineMesh Coarse(MeshRenderer renderer)
+    private static EngineMesh Coarse(MeshRenderer renderer) => Simplified(renderer, Math.Max(4, renderer.Segments / 2));
+
+    /// <summary>
+    /// A primitive with the fewest sides that still reads as its shape, for cells so far that the fog
+    /// blurs their outlines; other meshes stay as they are.
+    /// </summary>
+    private static EngineMesh Distant(MeshRenderer renderer) => Simplified(renderer, Math.Min(renderer.Segments, DistantSegments));
+
+    private static EngineMesh Simplified(MeshRenderer renderer, int segments)
     {
         if (renderer.Shape == PrimitiveShape.None || renderer.MeshAsset.Length > 0)
         {
@@ -123,8 +105,14 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         var shape = renderer.Shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : renderer.Shape;
-        var spec = new PrimitiveSpec(shape, renderer.Size, Math.Max(4, renderer.Segments / 2), renderer.Radius);
-        return RenderRegistry.Of(renderer.World).Meshes.Get(spec);
+        return RenderRegistry.Of(renderer.World).Meshes.Get(new PrimitiveSpec(shape, renderer.Size, segments, renderer.Radius));
+    }
+
+    /// <summary>True for a prop small enough to vanish among a few pixels at the distant cells' range (a bench, a lamp's head, a planter).</summary>
+    private static bool IsSmallProp(MeshRenderer renderer)
+    {
+        var size = renderer.Bounds.Size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallPropSize;
     }
 
     private static Bounds Enclose(List<StaticBatch> batches)

@@ -1,0 +1,72 @@
+using System.Runtime.CompilerServices;
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.Desktop.Rendering;
+
+/// <summary>
+/// Tells which static cells must be built again: those whose set of qualifying renderers differs from
+/// when they were last built. The renderers are walked only when the registry's list changed since the
+/// last look, so a steady frame costs nothing.
+/// </summary>
+internal sealed class StaticChanges
+{
+    private readonly Dictionary<BatchKey, long> _signatures = [];
+    private readonly Dictionary<BatchKey, long> _built = [];
+    private long _seenVersion = -1;
+
+    /// <summary>The cells found changed by the last <see cref="Find"/>; they count as built from then on.</summary>
+    public List<BatchKey> Dirty { get; } = [];
+
+    /// <summary>Fills <see cref="Dirty"/>; true when any cell changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool Find(IReadOnlyList<Renderer> renderers, long version)
+    {
+        Dirty.Clear();
+        if (version == _seenVersion)
+        {
+            return false;
+        }
+
+        _seenVersion = version;
+        Sign(renderers);
+        foreach (var (key, signature) in _signatures)
+        {
+            if (!_built.TryGetValue(key, out var built) || built != signature)
+            {
+                Dirty.Add(key);
+            }
+        }
+
+        foreach (var key in _built.Keys)
+        {
+            if (!_signatures.ContainsKey(key))
+            {
+                Dirty.Add(key);
+            }
+        }
+
+        foreach (var key in Dirty)
+        {
+            _built.Remove(key);
+            if (_signatures.TryGetValue(key, out var signature))
+            {
+                _built[key] = signature;
+            }
+        }
+
+        return Dirty.Count > 0;
+    }
+
+    private void Sign(IReadOnlyList<Renderer> renderers)
+    {
+        _signatures.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (StaticBatcher.Qualifies(renderers[i]))
+            {
+                var key = StaticBatcher.KeyOf((MeshRenderer)renderers[i]);
+                _signatures[key] = (_signatures.GetValueOrDefault(key, 17) * 31) + RuntimeHelpers.GetHashCode(renderers[i]);
+            }
+        }
+    }
+}
