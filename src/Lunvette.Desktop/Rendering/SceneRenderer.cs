@@ -15,7 +15,7 @@ namespace Lunvette.Desktop.Rendering;
 /// opaque renderers front to back (the small ones merged into dynamic batches), then the merged static
 /// scenery, then blob shadows in one batch, then transparent renderers back to front, then world labels,
 /// then all particles in one batch. Renderers outside the view or the camera's culling mask are skipped, and so
-/// is static scenery deeper than the fog lets through.
+/// is whatever lies deeper than the fog lets through.
 /// Meshes and textures are uploaded once and cached; draw lists and batches are reused, so a steady
 /// frame allocates nothing.
 /// </summary>
@@ -93,7 +93,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
         var frustum = new Frustum(view * projection);
-        Collect(registry, camera, frustum);
+        var reach = FogReach.Depth(RenderSettings.Of(world), camera);
+        Collect(registry, camera, frustum, reach);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibMatrix.From(projection));
@@ -102,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetFrame(Lighting(world, registry, camera));
 
         DrawOpaque();
-        DrawStaticBatches(camera, frustum, FogReach.Depth(RenderSettings.Of(world), camera));
+        DrawStaticBatches(camera, frustum, reach);
 
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
@@ -184,24 +185,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Collect(RenderRegistry registry, Camera camera, in Frustum frustum)
+    private void Collect(RenderRegistry registry, Camera camera, in Frustum frustum, float reach)
     {
         _opaque.Clear();
         _transparent.Clear();
         VerticesLastFrame = 0;
         var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
         var renderers = registry.Renderers;
         _static.Update(renderers, registry.RenderersVersion);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.CullingMask.Contains(renderer.GameObject.Layer) || StaticBatcher.Qualifies(renderer) || Prepare(renderer) is not { } item)
+            if (!camera.CullingMask.Contains(renderer.GameObject.Layer) || StaticBatcher.Qualifies(renderer))
             {
                 continue;
             }
 
+            // Skinning happens in Prepare, so only for what is seen.
             var bounds = renderer.Bounds;
-            if (!frustum.Intersects(bounds))
+            if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach || Prepare(renderer) is not { } item)
             {
                 continue;
             }
