@@ -17,6 +17,7 @@ public sealed class Game : Component
     public int levelIndex = -1;
 
     private GameBase? m_currentGame;
+    private double _runStartedAt;
 
     public bool GameStart { get; set; }
 
@@ -78,6 +79,11 @@ public sealed class Game : Component
         }
 
         GameEntry.SceneManager.ResetAll();
+        if (!GameStart)
+        {
+            _runStartedAt = World.Time.TimeSinceStart;
+        }
+
         GameStart = true;
         m_currentGame.Start(null);
     }
@@ -212,7 +218,7 @@ public sealed class Game : Component
         GameEntry.User.GetLevelIndexForUI(),
         session.currentLevelName,
         won,
-        World.Time.TimeSinceStart,
+        World.Time.TimeSinceStart - _runStartedAt,
         session.Player?.CurrentShoppingBagScore ?? 0,
         GameEntry.GameData.PlayerDiamondThisTime));
 

@@ -4,7 +4,7 @@ namespace Lunvette;
 /// <param name="Level">The level number the player sees.</param>
 /// <param name="Scene">The level's scene name.</param>
 /// <param name="Won">True for a won level, false for a lost one.</param>
-/// <param name="Seconds">Game time from the start of the run to the result.</param>
+/// <param name="Seconds">Game time from the press that started the run to the result.</param>
 /// <param name="Bags">Bags carried at the end.</param>
 /// <param name="Diamonds">Diamonds earned in the run.</param>
 public sealed record LevelResult(int Level, string Scene, bool Won, double Seconds, int Bags, int Diamonds);

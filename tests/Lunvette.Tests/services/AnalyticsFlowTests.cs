@@ -34,6 +34,7 @@ public class AnalyticsFlowTests
         }
 
         Assert.Equal(["Start Level1 0", "Complete Level1 0", "Start Level2 0", "Complete Level2 0"], AnalyticsEventsFile.ProgressionLines(game));
+        Assert.All(Game.GetInstance().FinishedLevels, level => Assert.InRange(level.Seconds, 30.0, 60.0));
         Assert.Equal(
             ["Show Interstitial 'Game_Success'", "Undefined Interstitial 'Game_Success'"],
             AnalyticsEventsFile.AdLines(game).Distinct());
