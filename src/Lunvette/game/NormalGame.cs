@@ -24,7 +24,8 @@ public sealed class NormalGame : GameBase
         currentLevelIndex = args.currentLevel;
         var name = args.ReadConfigLevel ? DataTableHelper.GetLevelSceneNameById(currentLevelIndex) : "Level" + currentLevelIndex;
         LoadScene(name, this);
-        levelData = DataTableHelper.GetLevelSceneData(currentLevelIndex);
+        // Level rows count from 0 and forced scene numbers from 1: "LevelN" is row N - 1, with its own theme.
+        levelData = DataTableHelper.GetLevelSceneData(args.ReadConfigLevel ? currentLevelIndex : currentLevelIndex - 1);
         State = GameState.Loading;
     }
 

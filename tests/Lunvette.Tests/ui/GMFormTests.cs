@@ -40,6 +40,7 @@ public sealed class GMFormTests : IDisposable
         UiTap.On(_game, (Engine.UI.RectTransform)form.Transform.FindDeep("Jump")!);
 
         Assert.True(_game.StepUntil(() => Game.GetInstance().CurrentGame?.currentLevelName == "Level7" && Game.GetInstance().CurrentGame?.Player != null, 1200), "level 7 never started");
+        Assert.Equal("Level7", Game.GetInstance().CurrentGame!.levelData?.SceneName);
     }
 
     private GMForm Open()
