@@ -18,6 +18,7 @@ public static class FinishBuilder
     public const float StageWidth = 6.6f;
     public const float FirstStep = 2f;
     public const float PodiumDepth = 6f;
+    public const float ArchHeight = 7.4f;
 
     private static readonly Color[] StepColors =
     [
@@ -64,8 +65,9 @@ public static class FinishBuilder
         var step = Shapes.Node(steps, $"Step{level}", new Vector3(0f, top, FirstStep + ((level - 1) * StepDepth)));
         Shapes.Box(step, "Platform", new Vector3(0f, -(top + 0.5f) * 0.5f, StepDepth * 0.5f), new Vector3(StageWidth, top + 0.5f, StepDepth), StepColors[level - 1]);
         Shapes.Solid(Shapes.Node(step, "Floor", new Vector3(0f, 0f, StepDepth * 0.5f)), new Vector3(StageWidth, top + 0.5f, StepDepth + 0.02f));
-        Shapes.Box(step, "Carpet", new Vector3(0f, 0.01f, StepDepth * 0.5f), new Vector3(2.6f, 0.02f, StepDepth), Carpet);
-        Shapes.Box(step, "Number", new Vector3(0f, 0.02f, 0.6f), new Vector3(0.3f + (0.25f * level), 0.02f, 0.3f), Gold);
+        // Carpet and number stay under the height her blob shadow is drawn at, so the shadow shows on them.
+        Shapes.Box(step, "Carpet", new Vector3(0f, 0.004f, StepDepth * 0.5f), new Vector3(2.6f, 0.008f, StepDepth), Carpet);
+        Shapes.Box(step, "Number", new Vector3(0f, 0.01f, 0.6f), new Vector3(0.3f + (0.25f * level), 0.004f, 0.3f), Gold);
         Shapes.Trigger(step, "EnterTrigger", new Vector3(0f, 0f, 0.3f), new Vector3(StageWidth, 2.5f, 0.6f));
         Shapes.Trigger(step, "StopTrigger", new Vector3(0f, 0f, StepDepth * 0.45f), new Vector3(StageWidth, 2.5f, 0.6f));
         foreach (var side in new[] { -1f, 1f })
@@ -117,17 +119,20 @@ public static class FinishBuilder
         }
     }
 
-    /// <summary>The arch over the stage line.</summary>
+    /// <summary>
+    /// The arch over the stage line, tall enough that the camera, which rides well above and behind her
+    /// on the way up the stage and through the dance, passes under its banner with her in view.
+    /// </summary>
     private static void Arch(GameObject end)
     {
         var arch = Shapes.Node(end, "Arch", new Vector3(0f, 0f, 0.5f));
-        var half = (StageWidth * 0.5f) + 0.6f;
-        Shapes.Part(arch, "Post_L", PrimitiveShape.Cylinder, new Vector3(-half, 2f, 0f), new Vector3(0.4f, 4f, 0.4f), Frame, segments: 12);
-        Shapes.Part(arch, "Post_R", PrimitiveShape.Cylinder, new Vector3(half, 2f, 0f), new Vector3(0.4f, 4f, 0.4f), Frame, segments: 12);
-        Shapes.Part(arch, "Banner", PrimitiveShape.RoundedBox, new Vector3(0f, 4.1f, 0f), new Vector3((half * 2f) + 0.6f, 0.8f, 0.3f), Carpet);
+        var half = (StageWidth * 0.5f) + 0.9f;
+        Shapes.Part(arch, "Post_L", PrimitiveShape.Cylinder, new Vector3(-half, ArchHeight * 0.5f, 0f), new Vector3(0.45f, ArchHeight, 0.45f), Frame, segments: 12);
+        Shapes.Part(arch, "Post_R", PrimitiveShape.Cylinder, new Vector3(half, ArchHeight * 0.5f, 0f), new Vector3(0.45f, ArchHeight, 0.45f), Frame, segments: 12);
+        Shapes.Part(arch, "Banner", PrimitiveShape.RoundedBox, new Vector3(0f, ArchHeight + 0.1f, 0f), new Vector3((half * 2f) + 0.6f, 0.9f, 0.3f), Carpet);
         for (var i = 0; i < 5; i++)
         {
-            Shapes.Part(arch, $"Star{i}", PrimitiveShape.Sphere, new Vector3((i - 2) * 1.2f, 4.1f, -0.2f), new Vector3(0.28f, 0.28f, 0.1f), Gold);
+            Shapes.Part(arch, $"Star{i}", PrimitiveShape.Sphere, new Vector3((i - 2) * 1.3f, ArchHeight + 0.1f, -0.2f), new Vector3(0.3f, 0.3f, 0.1f), Gold);
         }
     }
 

@@ -1,3 +1,4 @@
+using Lunvette.Engine;
 using Lunvette.Framework.Settings;
 
 namespace Lunvette.Tests.app;
@@ -15,13 +16,15 @@ public sealed class AutoplayLevelsTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Autoplay_wins_the_level_in_half_a_minute_to_a_minute(int level)
+    public void Autoplay_wins_the_level_in_half_a_minute_to_a_minute_seen_clearly_up_the_stage_and_through_the_dance(int level)
     {
-        var result = Play(level, aimToLose: false);
+        FinishCameraWatch? watch = null;
+        var result = Play(level, aimToLose: false, world => watch = new FinishCameraWatch(world));
 
         Assert.True(result is { Won: true }, $"Level{level}: {Describe(result)}");
         Assert.Equal($"Level{level}", result!.Scene);
         Assert.InRange(result.Seconds, 30.0, 60.0 + 5.0);
+        Assert.True(watch!.Fault == null, $"Level{level}: {watch.Fault}");
     }
 
     [Theory]
@@ -36,7 +39,7 @@ public sealed class AutoplayLevelsTests
     private static string Describe(LevelResult? result) => result == null ? "no result" : $"{(result.Won ? "won" : "lost")} after {result.Seconds:0.0} s with {result.Bags} bags";
 
     /// <summary>Boots the game at <paramref name="level"/> and lets the stand-in player run it to its result.</summary>
-    private static LevelResult? Play(int level, bool aimToLose)
+    private static LevelResult? Play(int level, bool aimToLose, Func<World, FinishCameraWatch>? watchFor = null)
     {
         var folder = Directory.CreateTempSubdirectory("lunvette-test-").FullName;
         try
@@ -49,11 +52,13 @@ public sealed class AutoplayLevelsTests
             var autoplay = game.App.Autoplay!;
             autoplay.Planner.AimToLose = aimToLose;
             var world = game.App.World;
+            var watch = watchFor?.Invoke(world);
             for (var t = 0f; t < MaxSeconds && Game.GetInstance().FinishedLevels.Count == 0; t += FrameTime)
             {
                 world.Input.BeginFrame(FrameTime);
                 autoplay.Drive();
                 world.Tick(FrameTime);
+                watch?.Sample();
             }
 
             return Game.GetInstance().FinishedLevels.FirstOrDefault();
