@@ -12,6 +12,12 @@ public partial class PlayerEntity
     public Transform?[] rightPointTransforms = new Transform?[5];
     public PlayerShowShoppingBagAB abHelper = null!;
 
+    /// <summary>The floor from which on bags hang no lower: its drop keeps the lowest bag clear of the road.</summary>
+    private const int LowestHangingFloor = 3;
+
+    /// <summary>How far (metres a floor) a bag strays from its attach point, and how much lower it hangs.</summary>
+    private const float FloorScatter = 0.04f;
+
     /// <summary>The model ids of the stack, in slot order.</summary>
     public List<int> CurrentShoppingBagEntityIds => abHelper.GetShoppingBagEntityIds();
 
@@ -51,7 +57,10 @@ public partial class PlayerEntity
         return (h / side.Length, side[h % side.Length]);
     }
 
-    /// <summary>Floor 0 hangs straight; every further floor a little lower and more scattered.</summary>
+    /// <summary>
+    /// Floor 0 hangs straight; every further floor a little lower and more scattered, up to
+    /// <see cref="LowestHangingFloor"/>: floors above it hang no lower, so a tall stack stays off the road.
+    /// </summary>
     public Vector3 ShoppingBagLocalPositionOfFloor(int floor)
     {
         if (floor == 0)
@@ -59,9 +68,10 @@ public partial class PlayerEntity
             return Vector3.Zero;
         }
 
-        var r1 = MathUtil.Random(-0.1f, 0.1f);
-        var r2 = MathUtil.Random(-0.1f, 0.1f);
-        return new Vector3(r1 * floor, (r2 - 0.1f) * floor, 0f);
+        var hang = Math.Min(floor, LowestHangingFloor);
+        var r1 = MathUtil.Random(-FloorScatter, FloorScatter);
+        var r2 = MathUtil.Random(-FloorScatter, FloorScatter);
+        return new Vector3(r1 * hang, (r2 - FloorScatter) * hang, 0f);
     }
 
     public Vector3 ShoppingBagLocalEulerOfFloor(int floor) =>
@@ -69,14 +79,21 @@ public partial class PlayerEntity
             ? Vector3.Zero
             : new Vector3(MathUtil.Random(-20.1f, 20.1f), MathUtil.Random(-20.1f, 20.1f), MathUtil.Random(-20.1f, 20.1f));
 
+    /// <summary>
+    /// The model at <paramref name="index"/>, its scatter and sideways tilt turned away from her body, so
+    /// higher floors spread outwards and never swing in between her legs.
+    /// </summary>
     public ShoppingBagEntityData CreateShoppingBagDataOfIndex(int index, string? keyName, int bagId, bool special, ChangeBagCountWay way)
     {
         var (floor, point) = ShoppingBagPlaceInfo(index);
+        var outwards = index % 2 == 1 ? 1f : -1f;
+        var offset = ShoppingBagLocalPositionOfFloor(floor);
+        var euler = ShoppingBagLocalEulerOfFloor(floor);
         return new ShoppingBagEntityData(keyName, bagId)
         {
             OwnerId = Id,
-            LocalPosition = ShoppingBagLocalPositionOfFloor(floor),
-            LocalEuler = ShoppingBagLocalEulerOfFloor(floor),
+            LocalPosition = offset with { X = outwards * MathF.Abs(offset.X) },
+            LocalEuler = euler with { Z = outwards * MathF.Abs(euler.Z) },
             Special = special,
             ParentTrans = point,
             ShowWay = way,

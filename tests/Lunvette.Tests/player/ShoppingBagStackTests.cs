@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine.Physics;
 using Lunvette.Tests.player.fixtures;
 
 namespace Lunvette.Tests.player;
@@ -41,6 +42,31 @@ public sealed class ShoppingBagStackTests : IDisposable
         Assert.InRange(high.LocalPosition.Y, -0.4f, 0f);
         Assert.NotEqual(Vector3.Zero, high.LocalEuler);
         Assert.All([high.LocalEuler.X, high.LocalEuler.Y, high.LocalEuler.Z], e => Assert.InRange(e, -20.1f, 20.1f));
+    }
+
+    /// <summary>Her legs reach 0.17 m either side of her middle; the road is at her feet.</summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(150)]
+    public void A_tall_stack_hangs_clear_of_the_road_and_of_her_legs_while_she_runs(int count)
+    {
+        Gain(count);
+        _level.Press();
+        var (lowest, innermost) = (float.MaxValue, float.MaxValue);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _level.Frame();
+            foreach (var bounds in Bags().Select(b => b.GetComponent<Collider>()!.Bounds))
+            {
+                lowest = MathF.Min(lowest, bounds.Min.Y - Player.Transform.Position.Y);
+                var side = MathF.Abs(Player.Transform.InverseTransformPoint(bounds.Center).X);
+                innermost = MathF.Min(innermost, side - ((bounds.Max.X - bounds.Min.X) / 2));
+            }
+        }
+
+        Assert.True(lowest > 0.1f, $"a bag reaches {lowest:0.00} m above the road");
+        Assert.True(innermost > 0.18f, $"a bag reaches {innermost:0.00} m from her middle");
     }
 
     [Fact]
