@@ -67,23 +67,33 @@ def fail_form():
     ])
 
 
+LIST_X = 138
+LIST_WIDTH = 734
+TIER_X = -475
+# The tier titles keep their font sizes (28 locked, 30 reached) and are drawn a fifth larger, so the
+# short Chinese titles stay legible; each tier is two lines beside its dot, which fits between tiers
+# 88 units apart.
+TIER_TITLE_SCALE = [1.2, 1.2, 1]
+
+
 def rank_cell(name, color=WHITE, active=True):
-    return node(name, rect((0, 0), (820, 62)), image(color, Type="Sliced"), sprite("Forms/Capsule", [29, 29, 29, 29]),
+    return node(name, rect((0, 0), (LIST_WIDTH - 20, 62)), image(color, Type="Sliced"), sprite("Forms/Capsule", [29, 29, 29, 29]),
                 {"type": "RankCell"}, children=[
-                    label("RankText", rect((-300, 0), (200, 56)), "", 34, WHITE, "Left", shadow=False),
-                    label("NameText", rect((-20, 0), (360, 56)), "", 34, WHITE, "Left", shadow=False),
-                    label("ScoreText", rect((300, 0), (200, 56)), "", 34, WHITE, "Right", shadow=False),
+                    label("RankText", rect((-255, 0), (170, 56)), "", 34, WHITE, "Left", shadow=False),
+                    label("NameText", rect((-20, 0), (300, 56)), "", 34, WHITE, "Left", shadow=False),
+                    label("ScoreText", rect((255, 0), (170, 56)), "", 34, WHITE, "Right", shadow=False),
                 ], active=active)
 
 
 def section(name, y, title_key):
-    return node(name, rect((-440, y), (200, 90), (0.5, 1)), children=[
+    return node(name, rect((TIER_X, y), (48, 88), (0.5, 1)), children=[
         picture("dot_lock", rect((0, 0), (40, 40)), "Forms/Circle", "#C9BBD8"),
         picture("dot_unlock", rect((0, 0), (48, 48)), "Forms/Circle", GOLD, active=False),
-        picture("lock", rect((60, 20), (44, 44)), "Forms/Lock"),
-        picture("unlock", rect((60, 20), (44, 44)), "Forms/Star", active=False),
-        label("title", rect((20, -34), (220, 44)), title_key, 28, WHITE, shadow=False),
-        label("score", rect((20, 30), (200, 40)), "", 28, WHITE, shadow=False),
+        picture("lock", rect((54, -26), (32, 32)), "Forms/Lock"),
+        picture("unlock", rect((54, -26), (32, 32)), "Forms/Star", active=False),
+        label("title", rect((34, 8), (200, 44), (0.5, 0.5), (0, 0.5)), title_key, 28, WHITE, "Left", shadow=False)
+        | {"scale": TIER_TITLE_SCALE},
+        label("score", rect((76, -26), (120, 34), (0.5, 0.5), (0, 0.5)), "", 26, GOLD, "Left", shadow=False),
     ])
 
 
@@ -93,18 +103,18 @@ def rank_form():
         label("Title", rect((0, -200), (1000, 150), (0.5, 1)), "Rank_Title", 100, WHITE, outline=(8, PINK)),
         picture("Board", rect((0, 60), (1040, 1000)), "Forms/Panel", "#FFFFFF26", CARD),
         node("Progress", rect((0, -420), (1000, 1100), (0.5, 1), (0.5, 1)), children=[
-            node("ProgressLine", rect((-440, 0), (4, 180), (0.5, 1), (0.5, 1)), image(WHITE)),
+            node("ProgressLine", rect((TIER_X, 0), (4, 180), (0.5, 1), (0.5, 1)), image(WHITE)),
             section("Section1", 0, "Rank_Tier3"),
             section("Section2", -92, "Rank_Tier2"),
             section("Section3", -180, "Rank_Tier1"),
-            node("ranklist", rect((80, -247), (840, 620), (0.5, 1), (0.5, 1)), children=[
+            node("ranklist", rect((LIST_X, -247), (LIST_WIDTH, 620), (0.5, 1), (0.5, 1)), children=[
                 node("Scroller", stretch(), {"type": "RectMask2D"}, {"type": "ListView"}, children=[
                     node("Container", rect((0, 0), (0, 0), (0, 1), (0.5, 1)) | {"AnchorMax": [1, 1]}),
                 ]),
             ]),
         ]),
         rank_cell("RankCell", active=False),
-        rank_cell("MyCell", PINK) | {"components": [rect((80, 138), (840, 70)), image(PINK, Type="Sliced"),
+        rank_cell("MyCell", PINK) | {"components": [rect((LIST_X, 138), (LIST_WIDTH, 70)), image(PINK, Type="Sliced"),
                                                      sprite("Forms/Capsule", [29, 29, 29, 29]), {"type": "RankCell"}]},
         button("retryBtn", rect((0, -560), (560, 160)), "Forms/ButtonPink", "Rank_GetBtn", 56, active=False),
         button("videoBtn", rect((0, -740), (700, 170)), "Forms/ButtonGreen", "Rank_VideoBtn", 56, active=False),
