@@ -202,12 +202,14 @@ internal static class ClipCatalog
             .Lift(0, -0.58f, -0.1f), fall);
     }
 
+    /// <summary>Modelling in the shop: hips sway, right hand on the hip, the left arm down at her side so a
+    /// bag hangs from that hand as her carried bags do.</summary>
     private static Pose Showoff(float u)
     {
         var phase = u * 2 * PI;
         return new Pose()
-            .Set("UpperArm_L", -65 + (5 * Sin(phase)), 0, -18)
-            .Set("LowerArm_L", -45)
+            .Set("UpperArm_L", -8 + (3 * Sin(phase)), 0, -24)
+            .Set("LowerArm_L", -10)
             .Set("UpperArm_R", 10, 30, 48)
             .Set("LowerArm_R", -95)
             .Set("Hips", 0, 8 * Sin(phase), 6 * Sin(phase))
