@@ -53,22 +53,24 @@ def price_button(name, x, sprite_name, key, price_label, active=True):
 def shop_form():
     return node("ShopForm", stretch(), {"type": "ShopForm"}, children=[
         node("Blocker", stretch(), image("#00000000", True)),
-        picture("Header", rect((0, 80), (0, 670), (0.5, 1), (0.5, 1)) | {"AnchorMin": [0, 1], "AnchorMax": [1, 1]},
+        # The header reaches below the home screen's level strip and the shelf is opaque, so nothing of
+        # the home screen under the shop shows around the preview window between them.
+        picture("Header", rect((0, 80), (0, 730), (0.5, 1), (0.5, 1)) | {"AnchorMin": [0, 1], "AnchorMax": [1, 1]},
                 "Forms/Panel", "#FFE6F2", CARD, raycast=True),
         picture("HeaderGlow", rect((0, -330), (1300, 700), (0.5, 1)), "Forms/Glow", "#FFFFFFAA"),
         label("Title", rect((0, -130), (700, 150), (0.5, 1)), "shop_title", 120, WHITE, outline=(8, PINK)),
         diamond_counter("diamond", (-36, -56), "diamondIcon"),
         label("Subtitle", rect((0, -250), (900, 70), (0.5, 1)), "home_subtitle", 48, "#8E6CFF", shadow=False),
-        node("Ribbon", rect((0, -400), (760, 120), (0.5, 1)), children=[
+        node("Ribbon", rect((0, -385), (760, 120), (0.5, 1)), children=[
             picture("Bag", rect((-300, 0), (110, 110)), "Forms/ShopBag", PINK),
             picture("Star", rect((300, 0), (90, 90)), "Forms/Star"),
             picture("Diamond", rect((0, 0), (100, 100)), "Forms/Diamond"),
         ]),
+        button("SkinBtn", rect((-190, -560), (360, 130), (0.5, 1)), "shop/button_2", "shop_skins", 52),
+        button("BagBtn", rect((190, -560), (360, 130), (0.5, 1)), "shop/button_1", "shop_bags", 52),
         node("CloseBtn", rect((50, -60), (120, 120), (0, 1), (0, 1)), image(WHITE, True), sprite("Forms/Close"), {"type": "CommonButton"}),
         node("Shelf", rect((0, 30), (1040, 840), (0.5, 0), (0.5, 0)), children=[
-            picture("Board", stretch(), "Forms/Panel", "#FFFFFFEE", CARD, raycast=True),
-            button("SkinBtn", rect((-190, 420), (360, 130)), "shop/button_2", "shop_skins", 52),
-            button("BagBtn", rect((190, 420), (360, 130)), "shop/button_1", "shop_bags", 52),
+            picture("Board", stretch(), "Forms/Panel", WHITE, CARD, raycast=True),
             node("Scroller", rect((0, 64), (PAGE_WIDTH, 580)), image("#FFFFFF00", True), {"type": "RectMask2D"},
                  {"type": "ListView", "Horizontal": True, "UsePageView": True, "PageScrollDistance": 120,
                   "DotParent": "@Shelf/Dots", "DotInstance": "@Templates/Dot"}, children=[
