@@ -66,8 +66,6 @@ def shop_form():
             picture("Star", rect((300, 0), (90, 90)), "Forms/Star"),
             picture("Diamond", rect((0, 0), (100, 100)), "Forms/Diamond"),
         ]),
-        button("SkinBtn", rect((-190, -560), (360, 130), (0.5, 1)), "shop/button_2", "shop_skins", 52),
-        button("BagBtn", rect((190, -560), (360, 130), (0.5, 1)), "shop/button_1", "shop_bags", 52),
         node("CloseBtn", rect((50, -60), (120, 120), (0, 1), (0, 1)), image(WHITE, True), sprite("Forms/Close"), {"type": "CommonButton"}),
         node("Shelf", rect((0, 30), (1040, 840), (0.5, 0), (0.5, 0)), children=[
             picture("Board", stretch(), "Forms/Panel", WHITE, CARD, raycast=True),
@@ -81,6 +79,10 @@ def shop_form():
             price_button("RandomUnlock", -180, "Forms/ButtonPurple", "shop_random", "RandomBuyGoldLable", active=False),
             price_button("VideoBtn", 180, "Forms/ButtonGreen", "shop_video", "VideoGoldAdd"),
         ]),
+        # The tabs sit on the header; listed after the shelf so that on a short screen, where the two
+        # overlap, the shelf never covers them.
+        button("SkinBtn", rect((-190, -560), (360, 130), (0.5, 1)), "shop/button_2", "shop_skins", 52),
+        button("BagBtn", rect((190, -560), (360, 130), (0.5, 1)), "shop/button_1", "shop_bags", 52),
         node("Control", rect((0, 0), (0, 0)), {"type": "Controller", "scroller": "@Shelf/Scroller",
                                                "CellViewTemplate": "@Templates/PageTemplate", "CellSize": PAGE_WIDTH}),
         node("Templates", stretch(), children=[page_template(), dot(0) | {"name": "Dot"}], active=False),

@@ -102,6 +102,26 @@ public sealed class ShopFormTests : IDisposable
         Assert.Equal(0, shop.PageList.CurrentPageIndex);
     }
 
+    [Fact]
+    public void On_a_portrait_screen_she_stands_whole_between_the_header_and_the_shelf_with_the_bag_hanging_from_her_hand()
+    {
+        var input = _game.App.World.Input;
+        (input.ScreenWidth, input.ScreenHeight) = (540, 960);
+        var shop = OpenShop();
+        Tap(Button(shop, "BagBtn"));
+        _game.Step(240);
+
+        var player = Game.GetInstance().CurrentGame!.Player!;
+        var camera = player.CameraFollower!.camera!;
+        var top = camera.WorldToScreenPoint(player.HudTopTransform.Position).Y;
+        var feet = camera.WorldToScreenPoint(player.Transform.Position).Y;
+        Assert.InRange(top, feet, Bounds(shop, "Header").YMin);
+        Assert.InRange(feet, Bounds(shop, "Shelf").YMax, top);
+
+        var bagUp = Vector3.Transform(Vector3.UnitY, player._CachedBag!.Transform.Rotation);
+        Assert.True(Vector3.Dot(bagUp, Vector3.UnitY) > MathF.Cos(MathF.PI / 6f), $"the bag's up is {bagUp}");
+    }
+
     private ShopForm OpenShop()
     {
         Assert.True(_game.StepUntil(() => SplashView.instance == null), "the splash view still covers the forms");
@@ -114,6 +134,8 @@ public sealed class ShopFormTests : IDisposable
     private static RowCellView Slot(ShopForm shop, int index) => shop.Controller.CurrentPage()!.RowCellViews[index];
 
     private static RectTransform Button(ShopForm shop, string name) => (RectTransform)shop.Transform.FindDeep(name)!;
+
+    private static Engine.UI.Rect Bounds(ShopForm shop, string name) => Button(shop, name).GetWorldBounds();
 
     private void Tap(RowCellView slot) => Tap((RectTransform)slot.Transform);
 
