@@ -1,3 +1,4 @@
+using Lunvette.Engine.UI;
 using Lunvette.Tests.level;
 
 namespace Lunvette.Tests.ui;
@@ -64,6 +65,34 @@ public sealed class ResultFormsTests : IDisposable
     }
 
     [Fact]
+    public void In_every_tier_layout_the_tier_labels_keep_clear_of_each_other_and_of_the_list()
+    {
+        Game.GetInstance().SuccessGame(null);
+        var rank = Await<RankForm>(UIFormId.RankForm);
+        Play(0.1f);
+        var progress = rank.Transform.FindDeep("Progress")!;
+        foreach (var score in new[] { 15_000f, 2_000_000f, 6_000_000f })
+        {
+            rank.RankSectionGrounp.Init(score, false);
+            Play(0.05f);
+            var list = ((RectTransform)progress.Find("ranklist")!).GetWorldBounds();
+            var labels = (from section in new[] { "Section1", "Section2", "Section3" }
+                          from name in new[] { "title", "score" }
+                          let label = progress.Find(section)!.Find(name)!.GetComponent<Label>()!
+                          where label.GameObject.ActiveInHierarchy
+                          select (section, name, bounds: TextBounds(label))).ToList();
+            foreach (var a in labels)
+            {
+                Assert.True(Apart(a.bounds, list), $"{a.section} {a.name} overlaps the list at score {score}");
+                foreach (var b in labels.Where(b => b.section != a.section))
+                {
+                    Assert.True(Apart(a.bounds, b.bounds), $"{a.section} {a.name} overlaps {b.section} {b.name} at score {score}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_loss_shows_retry_only_after_two_seconds_and_retry_replays_the_level()
     {
         Game.GetInstance().FailGame(null);
@@ -78,6 +107,15 @@ public sealed class ResultFormsTests : IDisposable
         Assert.Equal(0, GameEntry.User.GetLevelIndexForGame(0));
         Assert.Equal("Level1", Game.GetInstance().CurrentGame!.currentLevelName);
     }
+
+    /// <summary>Where a left-aligned label's text lies: its rectangle's height, its text's width.</summary>
+    private static Engine.UI.Rect TextBounds(Label label)
+    {
+        var rect = ((RectTransform)label.Transform).GetWorldBounds();
+        return rect with { Width = label.GetPreferredValues().X * label.Transform.LossyScale.X };
+    }
+
+    private static bool Apart(Engine.UI.Rect a, Engine.UI.Rect b) => a.Intersect(b) is { Width: 0f } or { Height: 0f };
 
     private T Await<T>(UIFormId id)
         where T : UGuiForm
