@@ -103,16 +103,19 @@ public static class Program
         WritePrefab(world, content, $"Parts/{key}", root);
     }
 
-    /// <summary>A spring on <paramref name="pivot"/>: a loose ponytail, livelier side locks, skirts that sway but keep their shape.</summary>
+    /// <summary>
+    /// A spring on <paramref name="pivot"/>: a loose ponytail, livelier side locks, skirts that sway but keep
+    /// their shape. Each swings only so far that it stays behind her head, beside her face or round her legs.
+    /// </summary>
     private static SpringBone Spring(Transform pivot, Transform child)
     {
         var spring = pivot.GameObject.AddComponent<SpringBone>();
         spring.Child = child;
-        (spring.Stiffness, spring.Drag, spring.Gravity) = pivot.Name switch
+        (spring.Stiffness, spring.Drag, spring.Gravity, spring.MaxAngle) = pivot.Name switch
         {
-            _ when pivot.Name.StartsWith("Hair_Tail", StringComparison.Ordinal) => (0.06f, 0.18f, 2f),
-            _ when pivot.Name.StartsWith("Hair_", StringComparison.Ordinal) => (0.12f, 0.25f, 1.5f),
-            _ => (0.2f, 0.3f, 1f),
+            _ when pivot.Name.StartsWith("Hair_Tail", StringComparison.Ordinal) => (0.06f, 0.18f, 2f, 40f),
+            _ when pivot.Name.StartsWith("Hair_", StringComparison.Ordinal) => (0.12f, 0.25f, 1.5f, 25f),
+            _ => (0.2f, 0.3f, 1f, 20f),
         };
         return spring;
     }

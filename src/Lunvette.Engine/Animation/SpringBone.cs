@@ -34,6 +34,12 @@ public sealed class SpringBone : Component
     /// <summary>Downward pull on the tip, in units per second squared.</summary>
     public float Gravity { get; set; } = 1.5f;
 
+    /// <summary>
+    /// Widest angle, in degrees, the bone may swing away from its rest direction: a sudden start, stop or
+    /// turn swings it up to here and no further, so a ponytail never flips over onto a shoulder.
+    /// </summary>
+    public float MaxAngle { get; set; } = 180f;
+
     /// <summary>Where the tip is now, in world space.</summary>
     public Vector3 Tip => _tip;
 
@@ -69,10 +75,27 @@ public sealed class SpringBone : Component
         var velocity = (_tip - _previousTip) * (1f - Drag);
         var next = _tip + velocity + ((restTip - _tip) * Stiffness) + new Vector3(0f, -Gravity * dt * dt, 0f);
         var toNext = next - pivot;
-        next = toNext.LengthSquared() > 1e-12f ? pivot + (Vector3.Normalize(toNext) * _length) : restTip;
+        next = toNext.LengthSquared() > 1e-12f ? pivot + (WithinMaxAngle(restTip - pivot, Vector3.Normalize(toNext)) * _length) : restTip;
         _previousTip = _tip;
         _tip = next;
         Transform.Rotation = FromTo(restTip - pivot, next - pivot) * Transform.Rotation;
+    }
+
+    /// <summary><paramref name="direction"/>, turned back towards <paramref name="rest"/> when it strays further than <see cref="MaxAngle"/>.</summary>
+    private Vector3 WithinMaxAngle(Vector3 rest, Vector3 direction)
+    {
+        rest = Vector3.Normalize(rest);
+        var limit = MaxAngle * MathF.PI / 180f;
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(rest, direction), -1f, 1f));
+        if (angle <= limit)
+        {
+            return direction;
+        }
+
+        var axis = Vector3.Cross(rest, direction);
+        return axis.LengthSquared() < 1e-12f
+            ? rest
+            : Vector3.Transform(rest, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), limit));
     }
 
     private void Prepare()

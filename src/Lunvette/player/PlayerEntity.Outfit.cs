@@ -308,7 +308,7 @@ public partial class PlayerEntity
                 {
                     var spring = bone.Parent.GameObject.GetOrAddComponent<SpringBone>();
                     spring.Child = bone;
-                    (spring.Stiffness, spring.Drag, spring.Gravity) = (model!.Stiffness, model.Drag, model.Gravity);
+                    (spring.Stiffness, spring.Drag, spring.Gravity, spring.MaxAngle) = (model!.Stiffness, model.Drag, model.Gravity, model.MaxAngle);
                     springs[i] = spring;
                 }
             }

@@ -6,7 +6,7 @@ namespace Lunvette.Engine.Tests.Animation;
 public class SpringBoneTests
 {
     /// <summary>Head → Tail (pivot with a spring) → Tip hanging 0.5 below, stepped by a manager on Head.</summary>
-    private static (World World, Transform Head, Transform Tail, Transform Tip) Ponytail(float stiffness = 0.08f)
+    private static (World World, Transform Head, Transform Tail, Transform Tip) Ponytail(float stiffness = 0.08f, float maxAngle = 180f)
     {
         var world = new World();
         var head = world.CreateGameObject("Head").Transform;
@@ -16,6 +16,7 @@ public class SpringBoneTests
         var spring = tail.GameObject.AddComponent<SpringBone>();
         spring.Child = tip;
         spring.Stiffness = stiffness;
+        spring.MaxAngle = maxAngle;
         head.GameObject.AddComponent<SpringManager>().SpringBones = [spring];
         world.Tick(0);
         return (world, head, tail, tip);
@@ -92,5 +93,25 @@ public class SpringBoneTests
         looseHead.Position = new Vector3(1000, 1000, 1000);
         Rest(loose, 1);
         VectorAssert.Near(new Vector3(1000, 999.5f, 1000), looseTip.Position, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(180f, 90f)]
+    [InlineData(30f, 30f)]
+    public void A_sudden_dash_and_turn_swings_the_tail_no_further_than_its_limit(float maxAngle, float expectedWidest)
+    {
+        var (world, head, tail, tip) = Ponytail(stiffness: 0.02f, maxAngle: maxAngle);
+        var widest = 0f;
+
+        for (var i = 0; i < 90; i++)
+        {
+            head.Position += new Vector3(0.25f, 0, 0);
+            head.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.15f);
+            world.Tick(0.02f);
+            var hanging = Vector3.Normalize(tip.Position - tail.Position);
+            widest = MathF.Max(widest, MathF.Acos(Math.Clamp(-hanging.Y, -1f, 1f)) * 180f / MathF.PI);
+        }
+
+        Assert.InRange(widest, expectedWidest - 0.5f, maxAngle + 0.5f);
     }
 }

@@ -43,6 +43,7 @@ public sealed class OutfitDressingTests : IDisposable
         Assert.NotNull(manager);
         Assert.All(manager.SpringBones, spring => Assert.Contains(spring!.Transform, Player.TargetBones));
         Assert.Contains(manager.SpringBones, spring => spring!.Child!.Name == "Hair_Tail2");
+        Assert.All(manager.SpringBones, spring => Assert.InRange(spring!.MaxAngle, 10f, 60f));
         var tail = Player.Transform.FindDeep("Hair_Tail1")!;
         Player.Transform.Position += new System.Numerics.Vector3(0.5f, 0, 0);
         _level.Frame(3);
