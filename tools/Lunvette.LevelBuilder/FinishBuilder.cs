@@ -110,7 +110,8 @@ public static class FinishBuilder
         var podium = Shapes.Node(end, "Podium", new Vector3(0f, top, z));
         Shapes.Box(podium, "Base", new Vector3(0f, -(top + 0.5f) * 0.5f, PodiumDepth * 0.5f), new Vector3(StageWidth + 1f, top + 0.5f, PodiumDepth), new Color(0.97f, 0.9f, 0.98f));
         Shapes.Solid(Shapes.Node(podium, "Floor", new Vector3(0f, 0f, PodiumDepth * 0.5f)), new Vector3(StageWidth + 1f, top + 0.5f, PodiumDepth));
-        Shapes.Part(podium, "Dais", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, PodiumDepth * 0.5f), new Vector3(3.6f, 0.06f, 3.6f), Gold, segments: 24);
+        // Flush with the floor, like the carpet, so her shadow shows on it.
+        Shapes.Part(podium, "Dais", PrimitiveShape.Cylinder, new Vector3(0f, 0.004f, PodiumDepth * 0.5f), new Vector3(3.6f, 0.008f, 3.6f), Gold, segments: 24);
         Shapes.Box(podium, "Backdrop", new Vector3(0f, 2.2f, PodiumDepth - 0.2f), new Vector3(StageWidth + 1f, 4.4f, 0.3f), new Color(0.55f, 0.36f, 0.75f));
         for (var i = 0; i < 7; i++)
         {
