@@ -31,16 +31,24 @@ internal static class Adornments
         }
     }
 
-    /// <summary>A line of beads down the outer seam of both trouser legs (of the thigh only, or of the whole leg).</summary>
-    public static void SeamStripe(SkinnedModel m, float outside, int segments)
+    /// <summary>
+    /// A line of beads down the outer seam of both trouser legs, one run per leg bone: each run goes from
+    /// <c>Top</c> to <c>Bottom</c> on its bone while the cloth's radius there widens from <c>TopRadius</c> to
+    /// <c>BottomRadius</c>, so the beads sit on the cloth down a flare as well as a straight leg.
+    /// </summary>
+    public static void SeamStripe(SkinnedModel m, params (string Bone, float Top, float Bottom, float TopRadius, float BottomRadius)[] runs)
     {
-        string[] bones = ["UpperLeg_L", "LowerLeg_L"];
-        for (var b = 0; b < segments; b++)
+        const float Spacing = 0.055f;
+        const float Proud = 0.005f; // the bead's centre just outside the cloth, so most of it shows
+        foreach (var (bone, top, bottom, topRadius, bottomRadius) in runs)
         {
-            for (var i = 0; i < 7; i++)
+            var count = Math.Max(2, (int)MathF.Round((top - bottom) / Spacing) + 1);
+            for (var i = 0; i < count; i++)
             {
-                var spread = b == 1 ? 0.015f * i : 0f;
-                m.Pair(bones[b], Sphere, new Vector3(0.024f), new Vector3(-outside - spread, -0.04f - (i * 0.055f), 0), i % 2 == 0 ? Glint : Gold, segments: 4);
+                var t = i / (count - 1f);
+                var radius = topRadius + ((bottomRadius - topRadius) * t);
+                var y = top + ((bottom - top) * t);
+                m.Pair(bone, Sphere, new Vector3(0.024f), new Vector3(-radius - Proud, y, 0), i % 2 == 0 ? Glint : Gold, segments: 4);
             }
         }
     }

@@ -10,6 +10,12 @@ namespace Lunvette.CharacterBuilder;
 /// </summary>
 internal static class Garments
 {
+    // The flared shin of wide-leg trousers: a frustum on the lower-leg bone, its top a share of its hem.
+    private const float FlareWidth = 0.26f;
+    private const float FlareLength = 0.44f;
+    private const float FlareCentre = -0.2f;
+    private const float FlareTopShare = 0.6f;
+
     public static SkinnedModel Top(TopStyle style, int level, string main, string accent)
     {
         var m = new SkinnedModel();
@@ -95,7 +101,7 @@ internal static class Garments
             case BottomStyle.WideLeg:
                 m.Pair("UpperLeg_L", Capsule, new Vector3(0.18f, 0.52f, 0.18f), new Vector3(0, -0.2f, 0), main, segments: 10);
                 m.Pair("LowerLeg_L", Sphere, new Vector3(0.16f), Vector3.Zero, main, segments: 8);
-                m.Pair("LowerLeg_L", Frustum, new Vector3(0.26f, 0.44f, 0.26f), new Vector3(0, -0.2f, 0), main, segments: 12, radius: 0.6f);
+                m.Pair("LowerLeg_L", Frustum, new Vector3(FlareWidth, FlareLength, FlareWidth), new Vector3(0, FlareCentre, 0), main, segments: 12, radius: FlareTopShare);
                 break;
             case BottomStyle.Shorts:
                 m.Pair("UpperLeg_L", Capsule, new Vector3(0.17f, 0.22f, 0.17f), new Vector3(0, -0.06f, 0), main, segments: 10);
@@ -287,6 +293,22 @@ internal static class Garments
         }
     }
 
+    /// <summary>The outer seams of a trouser style: down the thigh and the shin of straight jeans and of the flares, the thigh only of shorts.</summary>
+    private static (string, float, float, float, float)[] SeamRuns(BottomStyle style) => style switch
+    {
+        BottomStyle.Shorts => [("UpperLeg_L", -0.03f, -0.1f, 0.085f, 0.08f)],
+        BottomStyle.WideLeg => [("UpperLeg_L", -0.04f, -0.37f, 0.09f, 0.09f), ("LowerLeg_L", -0.04f, -0.37f, FlareRadiusAt(-0.04f), FlareRadiusAt(-0.37f))],
+        _ => [("UpperLeg_L", -0.04f, -0.37f, 0.08f, 0.08f), ("LowerLeg_L", -0.04f, -0.37f, 0.0625f, 0.0625f)],
+    };
+
+    /// <summary>Radius of the flared shin at height <paramref name="y"/> on the lower-leg bone: narrow at the knee, widest at the hem.</summary>
+    private static float FlareRadiusAt(float y)
+    {
+        var top = FlareCentre + (FlareLength / 2);
+        var down = Math.Clamp((top - y) / FlareLength, 0f, 1f);
+        return FlareWidth / 2 * (FlareTopShare + ((1 - FlareTopShare) * down));
+    }
+
     private static void BottomLevel(SkinnedModel m, BottomStyle style, int level, string accent)
     {
         Adornments.Shoes(m, level, level switch { 3 => "#5B3B2E", 5 => Adornments.Gold, _ => accent });
@@ -297,7 +319,7 @@ internal static class Garments
 
         if (level >= 5 && style is BottomStyle.Jeans or BottomStyle.WideLeg or BottomStyle.Shorts)
         {
-            Adornments.SeamStripe(m, style == BottomStyle.WideLeg ? 0.095f : 0.085f, style == BottomStyle.Shorts ? 1 : 2);
+            Adornments.SeamStripe(m, SeamRuns(style));
         }
         else if (level >= 5)
         {
