@@ -44,12 +44,27 @@ public sealed class GameApplication : IDisposable
         World.AddSystem(_startupClock);
     }
 
+    private const int AutoplaySeed = 1;
+
     public World World { get; }
 
     /// <summary>The stand-in player, when the game plays by itself; hosts call its <see cref="Autoplay.Drive"/> before every tick.</summary>
     public Autoplay? Autoplay { get; private set; }
 
-    public void EnableAutoplay() => Autoplay ??= new Autoplay(World);
+    /// <summary>
+    /// Lets the game play by itself. The random source gets a fixed seed, so with a fixed frame time the
+    /// same command plays the same run every time (wardrobes, thieves, staircases alike).
+    /// </summary>
+    public void EnableAutoplay()
+    {
+        if (Autoplay != null)
+        {
+            return;
+        }
+
+        MathUtil.RandomSource = new Random(AutoplaySeed);
+        Autoplay = new Autoplay(World);
+    }
 
     /// <summary>Every character shown from now on starts carrying <paramref name="count"/> bags (development).</summary>
     public void CarryBagsAtStart(int count) => World.CreateGameObject(nameof(StartingBags)).AddComponent<StartingBags>().Count = count;

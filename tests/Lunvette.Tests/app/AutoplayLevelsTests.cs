@@ -36,6 +36,18 @@ public sealed class AutoplayLevelsTests
         Assert.True(result is { Won: false }, $"Level{level}: {Describe(result)}");
     }
 
+    [Fact]
+    public void A_level_with_random_wardrobes_plays_the_same_run_every_time_it_is_autoplayed()
+    {
+        var runs = Enumerable.Range(0, 3).Select(_ =>
+        {
+            MathUtil.RandomSource = new Random();
+            return Play(8, aimToLose: false);
+        }).ToArray();
+
+        Assert.All(runs, run => Assert.Equal((runs[0]!.Bags, runs[0]!.Seconds), (run!.Bags, run.Seconds)));
+    }
+
     private static string Describe(LevelResult? result) => result == null ? "no result" : $"{(result.Won ? "won" : "lost")} after {result.Seconds:0.0} s with {result.Bags} bags";
 
     /// <summary>Boots the game at <paramref name="level"/> and lets the stand-in player run it to its result.</summary>
