@@ -9,7 +9,8 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// Moving meshes of one picture and lighting, carried into world space on the CPU with their colour
 /// and tiling in each vertex, so they draw in one call. The buffers are kept from frame to frame and
-/// only grow; <see cref="Clear"/> starts a frame without freeing them.
+/// only grow; <see cref="Clear"/> starts a frame without freeing them. The static batcher gathers its
+/// merged scenery the same way and keeps a copy (<see cref="ToMesh"/>).
 /// </summary>
 internal sealed class DynamicBatch : IDisposable
 {
@@ -82,6 +83,14 @@ internal sealed class DynamicBatch : IDisposable
         _gpu.UpdateBuffer(GpuMesh.TexCoordBuffer, Uv);
         _gpu.UpdateBuffer(GpuMesh.ColorBuffer, Colors);
         _gpu.UpdateIndices(Indices);
+    }
+
+    /// <summary>A copy of the vertices gathered so far as a mesh of its own, for batches built once.</summary>
+    public EngineMesh ToMesh(string name)
+    {
+        var mesh = new EngineMesh(name);
+        mesh.SetGeometry(Positions.ToArray(), Indices.ToArray(), _normals.AsSpan(0, VertexCount).ToArray(), Uv.ToArray(), Colors.ToArray());
+        return mesh;
     }
 
     public void Dispose() => _gpu?.Dispose();

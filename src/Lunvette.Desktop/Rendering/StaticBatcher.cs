@@ -130,76 +130,31 @@ internal sealed class StaticBatcher : IDisposable
 
     private static void Build(List<StaticBatch> batches, IEnumerable<MeshRenderer> renderers, BatchKey key, EngineTexture? texture, Func<MeshRenderer, EngineMesh> meshOf)
     {
-        var builder = new BatchBuilder();
+        using var builder = new DynamicBatch(texture, key.Unlit);
         foreach (var renderer in renderers)
         {
             var mesh = meshOf(renderer);
-            if (builder.VertexCount + mesh.VertexCount > EngineMesh.MaxVertices)
+            if (!builder.Fits(mesh))
             {
                 Flush(batches, builder, key, texture);
-                builder = new BatchBuilder();
+                builder.Clear();
             }
 
-            builder.Add(renderer, mesh);
+            var material = renderer.SharedMaterial;
+            builder.Add(mesh, renderer.Transform.LocalToWorldMatrix, material.Color, material.MainTextureScaleOffset);
         }
 
         Flush(batches, builder, key, texture);
     }
 
-    private static void Flush(List<StaticBatch> batches, BatchBuilder builder, BatchKey key, EngineTexture? texture)
+    private static void Flush(List<StaticBatch> batches, DynamicBatch builder, BatchKey key, EngineTexture? texture)
     {
         if (builder.VertexCount == 0)
         {
             return;
         }
 
-        var mesh = builder.Build();
+        var mesh = builder.ToMesh("static batch");
         batches.Add(new StaticBatch(new GpuMesh(mesh, dynamic: false), mesh.Bounds, texture, key.Unlit));
-    }
-
-    /// <summary>Collects world-space vertices with baked colour and tiling.</summary>
-    private sealed class BatchBuilder
-    {
-        private readonly List<Vector3> _positions = [];
-        private readonly List<Vector3> _normals = [];
-        private readonly List<Vector2> _uv = [];
-        private readonly List<Color32> _colors = [];
-        private readonly List<ushort> _indices = [];
-
-        public int VertexCount => _positions.Count;
-
-        public void Add(MeshRenderer renderer, EngineMesh mesh)
-        {
-            var material = renderer.SharedMaterial;
-            var world = renderer.Transform.LocalToWorldMatrix;
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            var tiling = material.MainTextureScaleOffset;
-            var first = _positions.Count;
-            for (var i = 0; i < mesh.VertexCount; i++)
-            {
-                _positions.Add(Vector3.Transform(mesh.Vertices[i], world));
-                _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)));
-                var uv = mesh.Uv.Length > 0 ? mesh.Uv[i] : Vector2.Zero;
-                _uv.Add((uv * new Vector2(tiling.X, tiling.Y)) + new Vector2(tiling.Z, tiling.W));
-                Color vertex = mesh.Colors.Length > 0 ? mesh.Colors[i] : Color.White;
-                _colors.Add((Color32)(vertex * material.Color));
-            }
-
-            var flip = world.GetDeterminant() < 0;
-            for (var i = 0; i < mesh.Indices.Length; i += 3)
-            {
-                _indices.Add((ushort)(first + mesh.Indices[i]));
-                _indices.Add((ushort)(first + mesh.Indices[flip ? i + 2 : i + 1]));
-                _indices.Add((ushort)(first + mesh.Indices[flip ? i + 1 : i + 2]));
-            }
-        }
-
-        public EngineMesh Build()
-        {
-            var mesh = new EngineMesh("static batch");
-            mesh.SetGeometry([.. _positions], [.. _indices], [.. _normals], [.. _uv], [.. _colors]);
-            return mesh;
-        }
     }
 }
