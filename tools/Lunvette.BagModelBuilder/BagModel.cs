@@ -26,7 +26,7 @@ internal sealed class BagModel
         body.Transform.LocalPosition = BodyCentre;
         body.Shape = shape;
         body.Size = size;
-        body.Segments = shape == PrimitiveShape.Cylinder ? 28 : 8;
+        body.Segments = shape == PrimitiveShape.Cylinder ? 14 : 8;
         body.Radius = 0.025f;
         body.SharedMaterial = new Material { Name = "Bag", MainTexturePath = $"Assets/GameMain/Textures/Bag/{texture}.png" };
         var rigidbody = Root.AddComponent<Rigidbody>();
@@ -86,12 +86,12 @@ internal sealed class BagModel
     /// A thin bent tube standing on the body: the upper half of a ring <paramref name="width"/> wide and
     /// <paramref name="rise"/> high, centred on <paramref name="position"/> in the xy plane, with its feet
     /// a little inside the body. A bag a few pixels high needs only a few sides to its tube, and the lower
-    /// half of a whole ring would be hidden in the body anyway.
+    /// half of a whole ring would be hidden in the body anyway, so a handle is seven steps of a four-sided tube.
     /// </summary>
     public void Arc(string name, float width, float thickness, float rise, Vector3 position, string color)
     {
-        const int Steps = 10;
-        const int Sides = 5;
+        const int Steps = 7;
+        const int Sides = 4;
         const float Sunk = 0.2f; // radians of ring carried on below the top, so no gap shows where a foot meets the body
         var tube = thickness * 0.5f;
         var ring = Math.Max(tube, (width * 0.5f) - tube);
@@ -115,11 +115,11 @@ internal sealed class BagModel
     /// <summary>A bow of two loops and a knot on <paramref name="at"/>, facing +z.</summary>
     public void Bow(Vector3 at, string color, float scale)
     {
-        Piece("BowLoop", PrimitiveShape.Sphere, new Vector3(0.09f, 0.06f, 0.03f) * scale, at + (new Vector3(-0.045f, 0, 0) * scale), color, new Vector3(0, 0, 20), segments: 10);
-        Piece("BowLoop", PrimitiveShape.Sphere, new Vector3(0.09f, 0.06f, 0.03f) * scale, at + (new Vector3(0.045f, 0, 0) * scale), color, new Vector3(0, 0, -20), segments: 10);
+        Piece("BowLoop", PrimitiveShape.Sphere, new Vector3(0.09f, 0.06f, 0.03f) * scale, at + (new Vector3(-0.045f, 0, 0) * scale), color, new Vector3(0, 0, 20), segments: 6);
+        Piece("BowLoop", PrimitiveShape.Sphere, new Vector3(0.09f, 0.06f, 0.03f) * scale, at + (new Vector3(0.045f, 0, 0) * scale), color, new Vector3(0, 0, -20), segments: 6);
         Piece("BowTail", PrimitiveShape.Box, new Vector3(0.02f, 0.07f, 0.01f) * scale, at + (new Vector3(-0.02f, -0.04f, 0) * scale), color, new Vector3(0, 0, -15));
         Piece("BowTail", PrimitiveShape.Box, new Vector3(0.02f, 0.07f, 0.01f) * scale, at + (new Vector3(0.02f, -0.04f, 0) * scale), color, new Vector3(0, 0, 15));
-        Piece("BowKnot", PrimitiveShape.Sphere, new Vector3(0.035f) * scale, at + (new Vector3(0, 0, 0.01f) * scale), color, segments: 8);
+        Piece("BowKnot", PrimitiveShape.Sphere, new Vector3(0.035f) * scale, at + (new Vector3(0, 0, 0.01f) * scale), color, segments: 4);
     }
 
     private static Color Html(string text) =>

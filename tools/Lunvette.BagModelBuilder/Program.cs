@@ -59,8 +59,8 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Candy", "Bag3", Box, new Vector3(0.26f, 0.29f, 0.13f), 0.12f);
         bag.Handles("#FFFFFF", 0.022f, 0.12f);
-        bag.Piece("Lollipop", Cylinder, new Vector3(0.08f, 0.012f, 0.08f), bag.Front + new Vector3(0.07f, 0.08f, 0.008f), "#FF5FA2", new Vector3(90, 0, 0), segments: 16);
-        bag.Piece("Swirl", Torus, new Vector3(0.05f, 0.01f, 0.05f), bag.Front + new Vector3(0.07f, 0.08f, 0.016f), "#FFFFFF", new Vector3(90, 0, 0), segments: 14);
+        bag.Piece("Lollipop", Cylinder, new Vector3(0.08f, 0.012f, 0.08f), bag.Front + new Vector3(0.07f, 0.08f, 0.008f), "#FF5FA2", new Vector3(90, 0, 0), segments: 10);
+        bag.Piece("Swirl", Torus, new Vector3(0.05f, 0.01f, 0.05f), bag.Front + new Vector3(0.07f, 0.08f, 0.016f), "#FFFFFF", new Vector3(90, 0, 0), segments: 8);
         return bag;
     }
 
@@ -78,7 +78,7 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Tote", "Bag5", RoundedBox, new Vector3(0.3f, 0.3f, 0.08f), 0.2f);
         bag.Handles("#2C4670", 0.024f, 0.2f);
-        bag.Piece("Pocket", RoundedBox, new Vector3(0.16f, 0.11f, 0.012f), bag.Front + new Vector3(0, -0.06f, 0.004f), "#36578C", segments: 6, radius: 0.005f);
+        bag.Piece("Pocket", Box, new Vector3(0.16f, 0.11f, 0.012f), bag.Front + new Vector3(0, -0.06f, 0.004f), "#36578C");
         bag.Piece("Stitch", Box, new Vector3(0.15f, 0.006f, 0.014f), bag.Front + new Vector3(0, -0.01f, 0.006f), "#E9953A");
         return bag;
     }
@@ -87,7 +87,7 @@ public static class Program
     private static BagModel Polka(World world)
     {
         var bag = new BagModel(world, "ShoppingBag_Polka", "Bag6", Cylinder, new Vector3(0.3f, 0.22f, 0.3f), 0.12f);
-        bag.Piece("Lid", Cylinder, new Vector3(0.315f, 0.04f, 0.315f), bag.Top - new Vector3(0, 0.01f, 0), "#F5F1E6", segments: 28);
+        bag.Piece("Lid", Cylinder, new Vector3(0.315f, 0.04f, 0.315f), bag.Top - new Vector3(0, 0.01f, 0), "#F5F1E6", segments: 14);
         bag.Arc("Handle", 0.14f, 0.02f, 0.13f, bag.Top, "#E86A8A");
         return bag;
     }
@@ -96,14 +96,15 @@ public static class Program
     private static BagModel Leopard(World world)
     {
         var bag = new BagModel(world, "ShoppingBag_Leopard", "Bag7", RoundedBox, new Vector3(0.34f, 0.23f, 0.12f), 0.14f);
-        for (var i = 0; i <= 8; i++)
+        bag.Arc("Chain", 0.2f, 0.007f, 0.14f, bag.Top, "#C9A04A");
+        for (var i = 0; i <= 4; i++)
         {
-            var angle = MathF.PI * i / 8;
-            var link = bag.Top + new Vector3(MathF.Cos(angle) * 0.09f, MathF.Sin(angle) * 0.14f, 0);
-            bag.Piece("Link", Torus, new Vector3(0.035f, 0.009f, 0.035f), link, "#E6C36A", new Vector3(i % 2 == 0 ? 90 : 0, 0, (angle * 180 / MathF.PI) - 90), segments: 6);
+            var angle = MathF.PI * (i + 0.5f) / 5;
+            var link = bag.Top + new Vector3(MathF.Cos(angle) * 0.095f, MathF.Sin(angle) * 0.14f, 0);
+            bag.Piece("Link", Torus, new Vector3(0.035f, 0.009f, 0.035f), link, "#E6C36A", new Vector3(i % 2 == 0 ? 90 : 0, 0, (angle * 180 / MathF.PI) - 90), segments: 4);
         }
 
-        bag.Piece("Clasp", RoundedBox, new Vector3(0.07f, 0.04f, 0.015f), bag.Front + new Vector3(0, 0.07f, 0.006f), "#E6C36A", segments: 6, radius: 0.008f);
+        bag.Piece("Clasp", Box, new Vector3(0.07f, 0.04f, 0.015f), bag.Front + new Vector3(0, 0.07f, 0.006f), "#E6C36A");
         return bag;
     }
 
@@ -121,12 +122,12 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Floral", "Bag9", Box, new Vector3(0.28f, 0.29f, 0.14f), 0.13f);
         bag.Handles("#7FB069", 0.016f, 0.13f);
-        string[] blooms = ["#FF8FB8", "#FFD166", "#FFFFFF", "#FF6F91"];
-        for (var i = 0; i < 4; i++)
+        string[] blooms = ["#FF8FB8", "#FFD166", "#FF6F91"];
+        for (var i = 0; i < blooms.Length; i++)
         {
-            var x = -0.09f + (i * 0.06f);
-            bag.Piece("Leaf", Sphere, new Vector3(0.04f, 0.08f, 0.02f), bag.Top + new Vector3(x + 0.02f, 0.02f, 0.02f), "#5E9E4A", new Vector3(0, 0, -25), segments: 8);
-            bag.Piece("Bloom", Sphere, new Vector3(0.055f), bag.Top + new Vector3(x, 0.035f + (0.012f * (i % 2)), -0.01f), blooms[i], segments: 8);
+            var x = -0.075f + (i * 0.075f);
+            bag.Piece("Leaf", Sphere, new Vector3(0.045f, 0.085f, 0.02f), bag.Top + new Vector3(x + 0.022f, 0.02f, 0.02f), "#5E9E4A", new Vector3(0, 0, -25), segments: 5);
+            bag.Piece("Bloom", Sphere, new Vector3(0.062f), bag.Top + new Vector3(x, 0.035f + (0.012f * (i % 2)), -0.01f), blooms[i], segments: 6);
         }
 
         return bag;
@@ -137,7 +138,7 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Luxury", "Bag10", Box, new Vector3(0.22f, 0.34f, 0.1f), 0.12f);
         bag.Handles("#111111", 0.016f, 0.1f);
-        bag.Piece("Plate", RoundedBox, new Vector3(0.1f, 0.035f, 0.01f), bag.Front + new Vector3(0, 0.03f, 0.004f), "#D4AF37", segments: 6, radius: 0.006f);
+        bag.Piece("Plate", Box, new Vector3(0.1f, 0.035f, 0.01f), bag.Front + new Vector3(0, 0.03f, 0.004f), "#D4AF37");
         return bag;
     }
 

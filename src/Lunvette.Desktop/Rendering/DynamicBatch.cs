@@ -125,6 +125,13 @@ internal sealed class DynamicBatch : IDisposable
             return;
         }
 
+        if (color == Color.White)
+        {
+            // Most tinted-by-vertex meshes (trims, fillings) are drawn untinted: their colours go in as they are.
+            colors.AsSpan().CopyTo(span);
+            return;
+        }
+
         for (var i = 0; i < colors.Length; i++)
         {
             span[i] = (Color32)(colors[i] * color);

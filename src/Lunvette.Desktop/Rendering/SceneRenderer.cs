@@ -49,6 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
     private readonly List<StaticDraw> _staticDraws = [];
+    private readonly RasterPacer _pacer = new();
     private long _frame;
 
     public SceneRenderer(Func<string> contentRoot)
@@ -71,6 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _frame++;
         _meshes.BeginFrame();
+        _pacer.BeginFrame();
         var registry = RenderRegistry.Of(world);
         var camera = registry.MainCamera;
         if (camera == null)
@@ -280,6 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
         Raylib.DrawMesh(batch.Gpu.FirstTriangles(batch.IndexCount / 3), _material, RaylibMatrix.From(Matrix4x4.Identity));
+        _pacer.Submitted(batch.IndexCount / 3);
     }
 
     private void DrawOne(in DrawItem item)
@@ -293,6 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetObject(color.ToVector4(), tiling, material.Unlit, texture != null);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
         Raylib.DrawMesh(item.Mesh.Native, _material, RaylibMatrix.From(item.World));
+        _pacer.Submitted(item.Mesh.Native.TriangleCount);
     }
 
     /// <summary>The visible static batches nearest first, so the scenery behind them fails the depth test before it is shaded.</summary>
@@ -328,6 +332,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
             Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
+            _pacer.Submitted(batch.Mesh.Native.TriangleCount);
             VerticesLastFrame += batch.Mesh.VertexCount;
         }
     }
