@@ -86,12 +86,12 @@ internal sealed class BagModel
     /// A thin bent tube standing on the body: the upper half of a ring <paramref name="width"/> wide and
     /// <paramref name="rise"/> high, centred on <paramref name="position"/> in the xy plane, with its feet
     /// a little inside the body. A bag a few pixels high needs only a few sides to its tube, and the lower
-    /// half of a whole ring would be hidden in the body anyway, so a handle is seven steps of a four-sided tube.
+    /// half of a whole ring would be hidden in the body anyway, so a handle is five steps of a three-sided tube.
     /// </summary>
     public void Arc(string name, float width, float thickness, float rise, Vector3 position, string color)
     {
-        const int Steps = 7;
-        const int Sides = 4;
+        const int Steps = 5;
+        const int Sides = 3;
         const float Sunk = 0.2f; // radians of ring carried on below the top, so no gap shows where a foot meets the body
         var tube = thickness * 0.5f;
         var ring = Math.Max(tube, (width * 0.5f) - tube);

@@ -18,6 +18,9 @@ public sealed class RoadBuilder(string meshFolder, string meshAssetFolder)
     private const float Depth = 0.5f;
     private const float ColliderLength = 4f;
 
+    /// <summary>Metres of road in one run of quads: the length of a kerb stripe, and short enough for the bends to stay round.</summary>
+    private const float MeshStep = 2f;
+
     private static readonly Color Asphalt = new(0.45f, 0.46f, 0.53f);
     private static readonly Color Dash = new(0.98f, 0.97f, 0.93f);
     private static readonly Color KerbLight = new(0.98f, 0.95f, 0.92f);
@@ -58,13 +61,13 @@ public sealed class RoadBuilder(string meshFolder, string meshAssetFolder)
     {
         var builder = new MeshBuilder();
         var stripe = 0;
-        for (var d = from; d < to - 0.01f; d += TrackPath.Step, stripe++)
+        for (var d = from; d < to - 0.01f; d += MeshStep, stripe++)
         {
-            var next = MathF.Min(to, d + TrackPath.Step);
+            var next = MathF.Min(to, d + MeshStep);
             var (from0, from1) = (edges(d), edges(next));
             var (l0, r0, l1, r1) = (from0.Left, from0.Right, from1.Left, from1.Right);
             Quad(builder, path, d, next, l0, r0, l1, r1, 0f, Asphalt);
-            var kerb = stripe / 2 % 2 == 0 ? KerbLight : KerbAccent;
+            var kerb = stripe % 2 == 0 ? KerbLight : KerbAccent;
             if (from0.LeftKerb && from1.LeftKerb)
             {
                 Quad(builder, path, d, next, l0 - KerbWidth, l0, l1 - KerbWidth, l1, KerbHeight, kerb);
@@ -78,7 +81,7 @@ public sealed class RoadBuilder(string meshFolder, string meshAssetFolder)
                 Wall(builder, path, d, next, r0, r1, 0f, KerbHeight, -1f, kerb);
                 Wall(builder, path, d, next, r0 + KerbWidth, r1 + KerbWidth, -Depth, KerbHeight, 1f, Side);
             }
-            if (stripe % 5 < 2 && l0 < -0.1f && r0 > 0.1f)
+            if (stripe % 3 == 0 && l0 < -0.1f && r0 > 0.1f)
             {
                 Quad(builder, path, d, next, -0.08f, 0.08f, -0.08f, 0.08f, 0.01f, Dash);
             }

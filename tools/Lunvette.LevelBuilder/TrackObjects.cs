@@ -110,7 +110,8 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         Part(body, "Rim", PrimitiveShape.Box, new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X * 1.02f, 0.05f * scale, size.Z * 1.04f), Gold);
         foreach (var z in new[] { -0.07f, 0.07f })
         {
-            var handle = Part(body, "Handle", PrimitiveShape.Torus, new Vector3(0f, size.Y * 0.5f, z * scale), new Vector3(0.26f, 0.03f, 0.5f) * scale, Gold);
+            // Half of each ring hides in the bag, so a few sides are enough.
+            var handle = Shapes.Part(body, "Handle", PrimitiveShape.Torus, new Vector3(0f, size.Y * 0.5f, z * scale), new Vector3(0.26f, 0.03f, 0.5f) * scale, Gold, isStatic: false, segments: 6);
             handle.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         }
     }

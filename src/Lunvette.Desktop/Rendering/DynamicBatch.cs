@@ -132,9 +132,11 @@ internal sealed class DynamicBatch : IDisposable
             return;
         }
 
+        // The same sums as (Color32)(colors[i] * color), written out: the operators do not inline here.
         for (var i = 0; i < colors.Length; i++)
         {
-            span[i] = (Color32)(colors[i] * color);
+            var c = colors[i];
+            span[i] = new Color32(Tint(c.R, color.R), Tint(c.G, color.G), Tint(c.B, color.B), Tint(c.A, color.A));
         }
     }
 
@@ -153,6 +155,9 @@ internal sealed class DynamicBatch : IDisposable
 
         IndexCount += indices.Length;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte Tint(byte channel, float factor) => (byte)MathF.Round(Math.Clamp(channel / 255f * factor, 0f, 1f) * 255f);
 
     private void Reserve(int vertices, int indices)
     {

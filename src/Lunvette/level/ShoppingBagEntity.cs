@@ -89,8 +89,8 @@ public class ShoppingBagEntity : Entity
         base.OnShow(userData);
         orignalParent = Transform.Parent;
         Transform.LocalEulerAngles = Vector3.Zero;
-        SetVisible(true);
         Data = userData as ShoppingBagEntityData;
+        SetVisible(Data is not { Buried: true });
         if (cacheedRigidbody != null)
         {
             cacheedRigidbody.IsKinematic = true;
@@ -150,6 +150,7 @@ public class ShoppingBagEntity : Entity
             return;
         }
 
+        SetVisible(true);
         if (cacheedRigidbody != null)
         {
             cacheedRigidbody.WakeUp();

@@ -33,4 +33,7 @@ public class ShoppingBagEntityData : DefaultEntityData
     public IHandleShoppingBagAble? HandleShoppingBagAble { get; set; }
 
     public ChangeBagCountWay ShowWay { get; set; } = ChangeBagCountWay.None;
+
+    /// <summary>The bag hangs deep inside the pile on her arm, where no camera sees it: it is drawn only once it leaves her.</summary>
+    public bool Buried { get; set; }
 }

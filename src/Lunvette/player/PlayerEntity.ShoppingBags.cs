@@ -15,6 +15,13 @@ public partial class PlayerEntity
     /// <summary>The floor from which on bags hang no lower: its drop keeps the lowest bag clear of the road.</summary>
     private const int LowestHangingFloor = 3;
 
+    /// <summary>
+    /// The floor from which on bags are not drawn while she carries them: floors above
+    /// <see cref="LowestHangingFloor"/> hang among each other, and by this one the pile is so thick
+    /// that a further bag inside it only costs drawing time.
+    /// </summary>
+    public const int FirstBuriedFloor = 6;
+
     /// <summary>How far (metres a floor) a bag strays from its attach point, and how much lower it hangs.</summary>
     private const float FloorScatter = 0.04f;
 
@@ -97,6 +104,7 @@ public partial class PlayerEntity
             Special = special,
             ParentTrans = point,
             ShowWay = way,
+            Buried = floor >= FirstBuriedFloor,
         };
     }
 

@@ -87,6 +87,22 @@ public sealed class ShoppingBagStackTests : IDisposable
     }
 
     [Fact]
+    public void Bags_deep_in_a_tall_pile_are_not_drawn_until_they_leave_her()
+    {
+        Gain(100);
+        var bags = Bags();
+
+        Assert.All(bags[..60], bag => Assert.True(Drawn(bag)));
+        Assert.All(bags[60..], bag => Assert.False(Drawn(bag)));
+
+        Player.DropShoppingBagMulti(5);
+        Assert.All(bags[95..], bag => Assert.True(Drawn(bag)));
+
+        Player.FlyAllShoppingBagOnly();
+        Assert.All(bags[..95], bag => Assert.True(Drawn(bag)));
+    }
+
+    [Fact]
     public void Merged_display_turns_ten_small_bags_into_one_big_one_and_a_loss_splits_it_again()
     {
         Player.abHelper = new PlayerShowShoppingBagABMerge(Player);
@@ -147,6 +163,9 @@ public sealed class ShoppingBagStackTests : IDisposable
     }
 
     private ShoppingBagEntity[] Bags() => [.. Player.CurrentShoppingBagEntityIds.Select(Bag)];
+
+    private static bool Drawn(ShoppingBagEntity bag) =>
+        bag.GetComponentsInChildren<Lunvette.Engine.Rendering.Renderer>().All(r => r.Enabled);
 
     private static ShoppingBagEntity Bag(int id) => (ShoppingBagEntity)GameEntry.Entity.GetEntity(id)!;
 }
