@@ -25,6 +25,7 @@ public sealed class DesktopDevices : IDisposable
         var input = new DesktopInput();
         loop.ReadInput = input.Read;
         loop.DrawOverlay = _ui.Draw;
+        loop.OverlayHidesWorld = _ui.HidesWorld;
         if (FindSound(world) is { } sound)
         {
             _audio = AttachAudio(sound);

@@ -132,6 +132,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ReleaseUnusedSkins();
     }
 
+    /// <summary>Merges the world's static scenery now, while nothing is drawn, so its first frame on screen does not wait for it.</summary>
+    public void Prepare(World world)
+    {
+        var registry = RenderRegistry.Of(world);
+        _static.Update(registry.Renderers, registry.RenderersVersion);
+    }
+
     public void Dispose()
     {
         foreach (var skin in _skins.Values)

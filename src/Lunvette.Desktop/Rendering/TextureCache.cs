@@ -7,12 +7,14 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// GPU copies of engine textures: image files read from the content folder once per path (however many
 /// texture objects name it), pixel textures uploaded again when their version changes. A file that cannot be read is reported once
-/// and drawn white.
+/// and drawn white. Files are looked at once for transparent pixels, so a picture can be known to hide
+/// whatever lies behind it.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _textures = [];
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
+    private readonly HashSet<uint> _opaqueFiles = [];
     private readonly Func<string> _contentRoot;
     private readonly TextureWrap _wrap;
 
@@ -54,6 +56,10 @@ internal sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>True when every pixel of <paramref name="texture"/> is opaque (no texture draws plain white); pixel textures count as not.</summary>
+    public bool IsOpaque(EngineTexture? texture) =>
+        texture == null || (texture.Path.Length > 0 && _opaqueFiles.Contains(Get(texture).Id));
+
     public void Dispose()
     {
         foreach (var (gpu, _) in _textures.Values)
@@ -79,17 +85,52 @@ internal sealed unsafe class TextureCache : IDisposable
             return White;
         }
 
-        var texture = Raylib.LoadTexture(path);
+        var image = Raylib.LoadImage(path);
+        var texture = Raylib.LoadTextureFromImage(image);
+        var opaque = IsOpaque(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             Log.Warning("Texture '{0}' could not be read; it is drawn white.", assetPath);
             return White;
         }
 
+        if (opaque)
+        {
+            _opaqueFiles.Add(texture.Id);
+        }
+
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, _wrap);
         return texture;
+    }
+
+    private static bool IsOpaque(Image image)
+    {
+        if (image.Data == null)
+        {
+            return false;
+        }
+
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8:
+                var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                for (var i = 3; i < bytes.Length; i += 4)
+                {
+                    if (bytes[i] != 255)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            default:
+                return false;
+        }
     }
 
     private Texture2D LoadPixels(EngineTexture texture)

@@ -6,6 +6,7 @@ using Lunvette.Engine.UI;
 using Raylib_cs;
 using EngineColor = Lunvette.Engine.Color;
 using EngineRect = Lunvette.Engine.UI.Rect;
+using UiImage = Lunvette.Engine.UI.Image;
 
 namespace Lunvette.Desktop.UI;
 
@@ -39,6 +40,7 @@ public sealed class UiRenderer : IDisposable
     private EngineRect _visible;
     private uint _texture;
     private Color32? _color;
+    private IReadOnlyList<UiDrawItem>? _prepared;
 
     public UiRenderer(string contentRoot)
     {
@@ -54,14 +56,28 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Makes the world's labels lay out with the fonts this renderer draws.</summary>
     public void Attach(World world) => UiRegistry.Of(world).GlyphMetrics = _metrics;
 
+    /// <summary>
+    /// True when the UI about to be drawn has an opaque picture over the whole screen (a loading screen),
+    /// so nothing drawn under it would show. The draw list built here is the one the next <see cref="Draw"/> uses.
+    /// </summary>
+    public bool HidesWorld(World world)
+    {
+        var items = Prepare(world);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (CoversScreen(items[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Draw(World world)
     {
-        var registry = UiRegistry.Of(world);
-        registry.GlyphMetrics = _metrics;
-        registry.UpdateLayout();
-        _screenHeight = world.Input.ScreenHeight;
-        _screen = new EngineRect(0f, 0f, world.Input.ScreenWidth, world.Input.ScreenHeight);
-        var items = registry.BuildDrawList();
+        var items = _prepared ?? Prepare(world);
+        _prepared = null;
         RequestGlyphs(items);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -114,9 +130,63 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _prepared = null;
         _faces.Dispose();
         _textures.Dispose();
     }
+
+    private IReadOnlyList<UiDrawItem> Prepare(World world)
+    {
+        var registry = UiRegistry.Of(world);
+        registry.GlyphMetrics = _metrics;
+        registry.UpdateLayout();
+        _screenHeight = world.Input.ScreenHeight;
+        _screen = new EngineRect(0f, 0f, world.Input.ScreenWidth, world.Input.ScreenHeight);
+        _prepared = registry.BuildDrawList();
+        return _prepared;
+    }
+
+    /// <summary>A plain, unclipped, fully opaque image whose quad is the whole screen or more, upright.</summary>
+    private bool CoversScreen(UiDrawItem item)
+    {
+        if (item is not { Alpha: >= 1f, HasClip: false, Graphic: UiImage { Type: ImageType.Simple, PreserveAspect: false } image }
+            || image.DrawColor.A < 1f || !_textures.IsOpaque(image.MainTexture))
+        {
+            return false;
+        }
+
+        var vertices = image.GetMesh().Vertices;
+        if (vertices.Count != 4)
+        {
+            return false;
+        }
+
+        // Four corners at the extremes of their box both ways make an upright rectangle.
+        var matrix = image.Transform.LocalToWorldMatrix;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < 4; i++)
+        {
+            corners[i] = ToScreen(matrix, vertices[i].Position);
+            (min, max) = (Vector2.Min(min, corners[i]), Vector2.Max(max, corners[i]));
+            if (vertices[i].Color.A < 1f)
+            {
+                return false;
+            }
+        }
+
+        foreach (var corner in corners)
+        {
+            if (!(IsNear(corner.X, min.X) || IsNear(corner.X, max.X)) || !(IsNear(corner.Y, min.Y) || IsNear(corner.Y, max.Y)))
+            {
+                return false;
+            }
+        }
+
+        return min.X <= _screen.XMin && min.Y <= _screen.YMin && max.X >= _screen.XMax && max.Y >= _screen.YMax;
+    }
+
+    private static bool IsNear(float a, float b) => MathF.Abs(a - b) < 0.01f;
 
     /// <summary>Asks the atlases for the characters of every label whose quads are stale, then rebuilds the atlases that changed.</summary>
     private void RequestGlyphs(IReadOnlyList<UiDrawItem> items)

@@ -34,6 +34,9 @@ public sealed class WindowLoop : IDisposable
     /// <summary>Called after the 3D scene is drawn, to draw over it.</summary>
     public Action<World>? DrawOverlay { get; set; }
 
+    /// <summary>Asked before the 3D view is drawn: true when the overlay will hide all of it, which is then left out.</summary>
+    public Func<World, bool>? OverlayHidesWorld { get; set; }
+
     /// <summary>Called after every frame with its index; return false to stop.</summary>
     public Func<int, bool>? AfterFrame { get; set; }
 
@@ -67,7 +70,16 @@ public sealed class WindowLoop : IDisposable
             FramesRun++;
             var lastFrame = FramesRun == options.Frames || (options.Seconds is { } s && _world.Time.TimeSinceStart >= s);
             Raylib.BeginDrawing();
-            _renderer.Draw(_world);
+            if (OverlayHidesWorld?.Invoke(_world) == true)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                _renderer.Prepare(_world);
+            }
+            else
+            {
+                _renderer.Draw(_world);
+            }
+
             DrawOverlay?.Invoke(_world);
             if (lastFrame && options.ScreenshotPath != null)
             {

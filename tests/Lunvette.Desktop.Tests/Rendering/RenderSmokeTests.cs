@@ -32,6 +32,19 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.True(Inspect(shot).Colours > 200, "the girl's picture is blank or flat");
     }
 
+    /// <summary>The launch screen is drawn over nothing; once it goes, the level shows under the HUD.</summary>
+    [DisplayFact]
+    public void The_level_shows_under_the_hud_once_the_launch_screen_is_gone()
+    {
+        var shot = Path.Combine(_folder, "level.png");
+
+        var (exit, output) = DesktopProcess.Run("--autoplay", "--seconds", "4", "--fixed-dt", "0.0166", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot);
+
+        Assert.True(exit == 0, output);
+        var road = CountPixels(shot, (r, g, b) => Math.Abs(r - g) < 12 && b - r is >= 5 and <= 40 && r is >= 90 and <= 210, fromRow: 0.67f);
+        Assert.True(road > 0.5f, $"only {road:P0} of the lower screen is road: the level is not drawn");
+    }
+
     [Fact]
     public void An_unknown_scene_name_is_refused_before_a_window_opens()
     {
@@ -59,6 +72,31 @@ public sealed class RenderSmokeTests : IDisposable
             }
 
             return (image.Width, image.Height, distinct.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The share of pixels below <paramref name="fromRow"/> (a fraction of the height) that <paramref name="match"/> takes, leaving out the banner ad at the bottom.</summary>
+    private static float CountPixels(string path, Func<int, int, int, bool> match, float fromRow)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var (hits, all) = (0, 0);
+            for (var y = (int)(image.Height * fromRow); y < image.Height - 80; y += 4)
+            {
+                for (var x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    hits += match(c.R, c.G, c.B) ? 1 : 0;
+                    all++;
+                }
+            }
+
+            return (float)hits / all;
         }
         finally
         {
