@@ -36,6 +36,7 @@ public static class WindowHost
                 Seconds = options.Seconds,
                 FixedDeltaTime = options.FixedDeltaTime,
                 ScreenshotPath = options.ScreenshotPath,
+                KeepRunningOutOfFocus = options.Autoplay,
             });
             return (loop.FramesRun, loop.FrameTimes, screenshotError);
         }

@@ -11,7 +11,8 @@ namespace Lunvette.Desktop.Window;
 /// <see cref="World.Tick"/>, then drawing (the 3D scene, then the overlay hook, e.g. UI), the screenshot
 /// on the last frame, and the buffer swap. While the window is out of focus the world is paused (no
 /// ticks; <see cref="Application.ApplicationPause"/> is raised) and the clock restarts on return, so
-/// the pause does not count as game time. Every frame's wall time goes into <see cref="FrameTimes"/>.
+/// the pause does not count as game time, unless the run keeps going out of focus (autoplay). Every
+/// frame's wall time goes into <see cref="FrameTimes"/>.
 /// </summary>
 public sealed class WindowLoop : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class WindowLoop : IDisposable
     private readonly World _world;
     private readonly SceneRenderer _renderer;
     private bool _paused;
+    private bool _keepRunningOutOfFocus;
 
     public WindowLoop(GameWindow window, World world)
     {
@@ -51,6 +53,7 @@ public sealed class WindowLoop : IDisposable
     public string? Run(WindowLoopOptions options)
     {
         string? screenshotError = null;
+        _keepRunningOutOfFocus = options.KeepRunningOutOfFocus;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         while (!_window.CloseRequested && !_world.Application.QuitRequested)
@@ -110,6 +113,11 @@ public sealed class WindowLoop : IDisposable
 
     private void OnFocusPauseChanged(bool paused)
     {
+        if (_keepRunningOutOfFocus)
+        {
+            return;
+        }
+
         _paused = paused;
         _world.Application.RaiseApplicationPause(paused);
     }

@@ -14,4 +14,7 @@ public sealed record WindowLoopOptions
 
     /// <summary>Save the last frame as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Keep playing while the window is out of focus: a game that plays itself has nobody to wait for.</summary>
+    public bool KeepRunningOutOfFocus { get; init; }
 }

@@ -32,13 +32,16 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.True(Inspect(shot).Colours > 200, "the girl's picture is blank or flat");
     }
 
-    /// <summary>The launch screen is drawn over nothing; once it goes, the level shows under the HUD.</summary>
+    /// <summary>
+    /// The launch screen is drawn over nothing; once it goes, the level shows under the HUD. Counted in
+    /// frames, not seconds: the game stops its clock while another test has the focus.
+    /// </summary>
     [DisplayFact]
     public void The_level_shows_under_the_hud_once_the_launch_screen_is_gone()
     {
         var shot = Path.Combine(_folder, "level.png");
 
-        var (exit, output) = DesktopProcess.Run("--autoplay", "--seconds", "4", "--fixed-dt", "0.0166", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot);
+        var (exit, output) = DesktopProcess.Run("--autoplay", "--frames", "240", "--fixed-dt", "0.0166", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot);
 
         Assert.True(exit == 0, output);
         var road = CountPixels(shot, (r, g, b) => Math.Abs(r - g) < 12 && b - r is >= 5 and <= 40 && r is >= 90 and <= 210, fromRow: 0.67f);
