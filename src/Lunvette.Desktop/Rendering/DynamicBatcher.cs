@@ -47,10 +47,9 @@ internal sealed class DynamicBatcher : IDisposable
         }
     }
 
-    /// <summary>Adds a renderer that <see cref="Qualifies"/>, placed by <paramref name="world"/>.</summary>
-    public void Add(MeshRenderer renderer, in Matrix4x4 world)
+    /// <summary>Adds a renderer that <see cref="Qualifies"/>, drawn with <paramref name="mesh"/> (its own or a cheaper version) placed by <paramref name="world"/>.</summary>
+    public void Add(MeshRenderer renderer, Lunvette.Engine.Rendering.Mesh mesh, in Matrix4x4 world)
     {
-        var mesh = renderer.Mesh!;
         var texture = TextureOf(renderer);
         BatchFor(new DynamicBatchKey(BatchKey.PictureOf(texture), renderer.SharedMaterial.Unlit), texture, mesh)
             .Add(mesh, world, ColorOf(renderer), TilingOf(renderer));

@@ -24,12 +24,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBackFaces = 1;
     private const int CullFrontFaces = 0;
 
-    /// <summary>Static scenery whose cell lies wholly beyond this distance draws in its coarse version.</summary>
-    private const float CoarseDistance = 30f;
-
-    /// <summary>Static scenery whose cell lies wholly beyond this distance draws in its distant version.</summary>
-    private const float DistantDistance = 75f;
-
     private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
 
     private readonly LitShader _shader = new();
@@ -213,7 +207,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             // Skinning happens in Prepare, so only for what is seen.
             var bounds = renderer.Bounds;
-            if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach || Prepare(renderer) is not { } item)
+            if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach
+                || Prepare(renderer, Vector3.Distance(eye, bounds.Center) - bounds.Extents.Length()) is not { } item)
             {
                 continue;
             }
@@ -225,12 +220,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private DrawItem? Prepare(Renderer renderer)
+    /// <summary>The draw of <paramref name="renderer"/>, whose nearest point is <paramref name="distance"/> away; far primitives draw with fewer sides.</summary>
+    private DrawItem? Prepare(Renderer renderer, float distance)
     {
         switch (renderer)
         {
-            case MeshRenderer { Mesh: { VertexCount: > 0 } mesh } meshRenderer:
-                return new DrawItem { Renderer = renderer, Mesh = _meshes.Get(mesh), World = meshRenderer.Transform.LocalToWorldMatrix };
+            case MeshRenderer { Mesh.VertexCount: > 0 } meshRenderer:
+                var detail = PrimitiveDetail.At(meshRenderer, distance);
+                return new DrawItem { Renderer = renderer, Mesh = _meshes.Get(detail), World = meshRenderer.Transform.LocalToWorldMatrix };
             case SkinnedMeshRenderer { SharedMesh: { VertexCount: > 0 } mesh } skinned:
                 var skin = SkinOf(skinned, mesh);
                 skin.Skin(skinned);
@@ -262,7 +259,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (item.Batched)
             {
-                _dynamic.Add((MeshRenderer)item.Renderer, item.World);
+                _dynamic.Add((MeshRenderer)item.Renderer, item.Mesh.Source, item.World);
             }
             else
             {
@@ -350,8 +347,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static List<StaticBatch> VersionAt(StaticCell cell, float distance) => distance switch
     {
-        > DistantDistance => cell.Distant,
-        > CoarseDistance => cell.Coarse,
+        > PrimitiveDetail.DistantDistance => cell.Distant,
+        > PrimitiveDetail.CoarseDistance => cell.Coarse,
         _ => cell.Detailed,
     };
 

@@ -11,16 +11,13 @@ namespace Lunvette.Desktop.Rendering;
 /// texture, lighting and a grid of <see cref="CellSize"/>-unit cells so they still cull by region. Each
 /// vertex carries its material colour and tiling, so a batch draws in one call; far cells draw a coarse
 /// copy built from primitives with half the detail, and distant cells a copy with the fewest sides and
-/// no small props. All versions are built together with the cell. A cell is built again
+/// no small props (<see cref="PrimitiveDetail"/>). All versions are built together with the cell. A cell is built again
 /// only when its set of renderers changes (a level loaded or unloaded, a pick-up switched off), so
 /// taking one bag rebuilds a few thousand vertices, not the level. Static renderers must not move.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     public const float CellSize = 32f;
-
-    /// <summary>Sides of a round primitive in a cell's distant version.</summary>
-    private const int DistantSegments = 6;
 
     /// <summary>Props whose largest side is below this are left out of a cell's distant version.</summary>
     private const float SmallPropSize = 1.6f;
@@ -81,31 +78,11 @@ internal sealed class StaticBatcher : IDisposable
             var cell = new StaticCell();
             var texture = group.First().SharedMaterial.MainTexture;
             Build(cell.Detailed, group, group.Key, texture, r => r.Mesh!);
-            Build(cell.Coarse, group, group.Key, texture, Coarse);
-            Build(cell.Distant, group.Where(r => !IsSmallProp(r)), group.Key, texture, Distant);
+            Build(cell.Coarse, group, group.Key, texture, PrimitiveDetail.Coarse);
+            Build(cell.Distant, group.Where(r => !IsSmallProp(r)), group.Key, texture, PrimitiveDetail.Distant);
             cell.Bounds = Enclose(cell.Detailed);
             _cells[group.Key] = cell;
         }
-    }
-
-    /// <summary>A primitive with half its detail (a rounded box loses its rounding); other meshes stay as they are.</summary>
-    private static EngineMesh Coarse(MeshRenderer renderer) => Simplified(renderer, Math.Max(4, renderer.Segments / 2));
-
-    /// <summary>
-    /// A primitive with the fewest sides that still reads as its shape, for cells so far that the fog
-    /// blurs their outlines; other meshes stay as they are.
-    /// </summary>
-    private static EngineMesh Distant(MeshRenderer renderer) => Simplified(renderer, Math.Min(renderer.Segments, DistantSegments));
-
-    private static EngineMesh Simplified(MeshRenderer renderer, int segments)
-    {
-        if (renderer.Shape == PrimitiveShape.None || renderer.MeshAsset.Length > 0)
-        {
-            return renderer.Mesh!;
-        }
-
-        var shape = renderer.Shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : renderer.Shape;
-        return RenderRegistry.Of(renderer.World).Meshes.Get(new PrimitiveSpec(shape, renderer.Size, segments, renderer.Radius));
     }
 
     /// <summary>True for a prop small enough to vanish among a few pixels at the distant cells' range (a bench, a lamp's head, a planter).</summary>

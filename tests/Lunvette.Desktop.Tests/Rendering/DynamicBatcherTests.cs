@@ -125,7 +125,7 @@ public sealed class DynamicBatcherTests : IDisposable
         {
             if (DynamicBatcher.Qualifies(renderer))
             {
-                _batcher.Add((MeshRenderer)renderer, renderer.Transform.LocalToWorldMatrix);
+                _batcher.Add((MeshRenderer)renderer, ((MeshRenderer)renderer).Mesh!, renderer.Transform.LocalToWorldMatrix);
             }
         }
     }
