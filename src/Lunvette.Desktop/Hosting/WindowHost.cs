@@ -4,9 +4,15 @@ using Lunvette.Desktop.Window;
 
 namespace Lunvette.Desktop.Hosting;
 
-/// <summary>Runs the game in a window, with the desktop's UI drawing, input and sound, until the window closes or a limit is reached.</summary>
+/// <summary>
+/// Runs the game in a window, with the desktop's UI drawing, input and sound, until the window closes or
+/// a limit is reached. The frame times kept leave out the first <see cref="LaunchFrames"/>, the launch
+/// screen's while the first level loads under it, so they tell how the game plays.
+/// </summary>
 public static class WindowHost
 {
+    public const int LaunchFrames = 120;
+
     /// <summary>The frames run and their times, or the reason no window could be opened.</summary>
     public static (int Frames, FrameTimeStats Times, string? Error) Run(GameApplication app, CommandLineOptions options)
     {
@@ -30,6 +36,15 @@ public static class WindowHost
                 };
             }
 
+            loop.AfterFrame = frame =>
+            {
+                if (frame == LaunchFrames)
+                {
+                    loop.FrameTimes.Clear();
+                }
+
+                return true;
+            };
             var screenshotError = loop.Run(new WindowLoopOptions
             {
                 Frames = options.Frames,
