@@ -20,6 +20,7 @@ public static class Program
         ComponentTypes.Register(typeof(CameraViewPortSetting).Assembly);
         try
         {
+            RoadBagTrim.Write(content);
             var themes = LevelThemes.Read(content);
             foreach (var level in LevelDescription.ReadAll(Path.Combine(RepositoryRoot(), "tools", "Lunvette.LevelBuilder", "levels")))
             {

@@ -101,19 +101,17 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
     }
 
-    /// <summary>A paper shopping bag in the level's bag texture; its body is the first renderer.</summary>
+    /// <summary>A paper shopping bag in the level's bag texture; its body is the first renderer, its rim and handles one mesh.</summary>
     private static void RoadBag(GameObject node, float scale)
     {
-        var size = new Vector3(0.52f, 0.64f, 0.28f) * scale;
+        var size = RoadBagTrim.BodySize * scale;
         var body = Part(node, "Bag", PrimitiveShape.Box, new Vector3(0f, 0.45f * scale, 0f), size, White);
         body.GetComponent<MeshRenderer>()!.SharedMaterial.MainTexturePath = BagTexture;
-        Part(body, "Rim", PrimitiveShape.Box, new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X * 1.02f, 0.05f * scale, size.Z * 1.04f), Gold);
-        foreach (var z in new[] { -0.07f, 0.07f })
-        {
-            // Half of each ring hides in the bag, so a few sides are enough.
-            var handle = Shapes.Part(body, "Handle", PrimitiveShape.Torus, new Vector3(0f, size.Y * 0.5f, z * scale), new Vector3(0.26f, 0.03f, 0.5f) * scale, Gold, isStatic: false, segments: 6);
-            handle.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        }
+        var trim = Shapes.Node(body, "Trim", Vector3.Zero);
+        trim.Transform.LocalScale = new Vector3(scale);
+        var renderer = trim.AddComponent<MeshRenderer>();
+        renderer.MeshAsset = RoadBagTrim.Asset;
+        renderer.SharedMaterial = new Material { Name = "Trim", Color = White };
     }
 
     /// <summary>Three bags in one pile; the textured middle one is "Bag3_B".</summary>

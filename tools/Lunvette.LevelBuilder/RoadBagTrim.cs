@@ -1,0 +1,69 @@
+using System.Numerics;
+using Lunvette.Engine;
+using Lunvette.Engine.Rendering;
+
+namespace Lunvette.LevelBuilder;
+
+/// <summary>
+/// The gold rim and the two handles of a paper bag waiting on the road, as one vertex-coloured mesh
+/// shared by every level: a few dozen of these bags are in sight at once, so each handle is only the
+/// upper half of a ring (the rest would be inside the bag) with a four-sided tube.
+/// </summary>
+public static class RoadBagTrim
+{
+    public const string Asset = "Assets/GameMain/Meshes/Track/RoadBagTrim.mesh";
+
+    /// <summary>The bag's body, whose top the trim sits on.</summary>
+    public static readonly Vector3 BodySize = new(0.52f, 0.64f, 0.28f);
+
+    private const int Steps = 6;
+    private const int Sides = 4;
+    private const float HandleWidth = 0.26f;
+    private const float HandleRise = 0.235f;
+    private const float HandleTube = 0.015f;
+
+    private static readonly Color32 Gold = (Color32)new Color(1f, 0.8f, 0.3f);
+
+    public static void Write(string content)
+    {
+        var path = Path.Combine(content, Asset);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        MeshFile.Write(Build(), path);
+    }
+
+    /// <summary>The trim in the body's space, its origin at the body's centre.</summary>
+    public static Mesh Build()
+    {
+        var top = BodySize.Y * 0.5f;
+        var trim = new MeshBuilder { Color = Gold };
+        var rim = Matrix4x4.CreateTranslation(0f, top, 0f);
+        Primitives.AddTo(trim, new PrimitiveSpec(PrimitiveShape.Box, new Vector3(BodySize.X * 1.02f, 0.05f, BodySize.Z * 1.04f), 1, 0f), rim);
+        foreach (var z in new[] { -0.07f, 0.07f })
+        {
+            trim.Append(Handle(), Matrix4x4.CreateTranslation(0f, top, z));
+        }
+
+        return trim.Build("RoadBagTrim");
+    }
+
+    /// <summary>An arch standing on the origin in the xy plane, its feet sunk a little so no gap shows.</summary>
+    private static Mesh Handle()
+    {
+        const float Sunk = 0.2f;
+        var ring = (HandleWidth * 0.5f) - HandleTube;
+        var squash = HandleRise / ring;
+        var handle = new MeshBuilder { Color = Gold };
+        handle.AddSurface(Steps, Sides, (u, v) =>
+        {
+            var angle = -Sunk + (u * (MathF.PI + (2 * Sunk)));
+            var turn = v * MathF.Tau;
+            var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            var n = (outward * MathF.Cos(turn)) + new Vector3(0f, 0f, MathF.Sin(turn));
+            var p = (outward * ring) + (n * HandleTube);
+            return (new Vector3(p.X, p.Y * squash, p.Z), Vector3.Normalize(new Vector3(n.X, n.Y / squash, n.Z)));
+        });
+        handle.ClearUv();
+        handle.Weld();
+        return handle.Build("Handle");
+    }
+}
