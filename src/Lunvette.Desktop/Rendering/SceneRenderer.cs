@@ -127,7 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Merges the world's static scenery now, while nothing is drawn, so its first frame on screen does not wait for it.</summary>
-    public void Prepare(World world)
+    public void MergeStatic(World world)
     {
         var registry = RenderRegistry.Of(world);
         _static.Update(registry.Renderers, registry.RenderersVersion);

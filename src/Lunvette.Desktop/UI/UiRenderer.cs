@@ -16,6 +16,7 @@ namespace Lunvette.Desktop.UI;
 /// from the first font of the label's chain that has it, inline sprites from the label's sprite
 /// sheet (or the default one), shadows and outlines as offset passes under the glyphs, the caret
 /// of a focused input field, and mask clipping with the scissor. UI space is screen pixels from the bottom left; raylib's 2D space runs from the top.
+/// It also tells the window loop when the UI will hide the whole 3D view (<see cref="HidesWorld"/>).
 /// Setting it up makes the world's labels measure with the real fonts.
 /// </summary>
 public sealed class UiRenderer : IDisposable

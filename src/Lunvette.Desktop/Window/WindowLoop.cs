@@ -76,7 +76,7 @@ public sealed class WindowLoop : IDisposable
             if (OverlayHidesWorld?.Invoke(_world) == true)
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                _renderer.Prepare(_world);
+                _renderer.MergeStatic(_world);
             }
             else
             {
