@@ -78,7 +78,7 @@ internal sealed class BagModel
         var rise = height ?? -Top.Y;
         foreach (var z in new[] { -BodySize.Z * 0.3f, BodySize.Z * 0.3f })
         {
-            Arc("Handle", width, thickness, rise, Top + new Vector3(0, 0, z), color);
+            Arc(width, thickness, rise, Top + new Vector3(0, 0, z), color);
         }
     }
 
@@ -88,28 +88,12 @@ internal sealed class BagModel
     /// a little inside the body. A bag a few pixels high needs only a few sides to its tube, and the lower
     /// half of a whole ring would be hidden in the body anyway, so a handle is five steps of a three-sided tube.
     /// </summary>
-    public void Arc(string name, float width, float thickness, float rise, Vector3 position, string color)
+    public void Arc(float width, float thickness, float rise, Vector3 position, string color)
     {
-        const int Steps = 5;
-        const int Sides = 3;
-        const float Sunk = 0.2f; // radians of ring carried on below the top, so no gap shows where a foot meets the body
         var tube = thickness * 0.5f;
         var ring = Math.Max(tube, (width * 0.5f) - tube);
-        var squash = rise * 2 / width;
-        var arc = new MeshBuilder();
-        arc.AddSurface(Steps, Sides, (u, v) =>
-        {
-            var angle = -Sunk + (u * (MathF.PI + (2 * Sunk)));
-            var turn = v * MathF.Tau;
-            var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
-            var n = (outward * MathF.Cos(turn)) + new Vector3(0, 0, MathF.Sin(turn));
-            var p = (outward * ring) + (n * tube);
-            return (position + new Vector3(p.X, p.Y * squash, p.Z), Vector3.Normalize(new Vector3(n.X, n.Y / squash, n.Z)));
-        });
-        arc.ClearUv();
-        arc.Weld();
         _trim.Color = (Color32)Html(color);
-        _trim.Append(arc.Build(name), Matrix4x4.Identity);
+        _trim.Append(Primitives.Arch(ring, tube, ring * rise * 2 / width, steps: 5, sides: 3), Matrix4x4.CreateTranslation(position));
     }
 
     /// <summary>A bow of two loops and a knot on <paramref name="at"/>, facing +z.</summary>

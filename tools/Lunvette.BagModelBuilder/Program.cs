@@ -68,7 +68,7 @@ public static class Program
     private static BagModel Gift(World world)
     {
         var bag = new BagModel(world, "ShoppingBag_Gift", "Bag4", RoundedBox, new Vector3(0.26f, 0.24f, 0.2f), 0.12f);
-        bag.Arc("Ribbon", 0.06f, 0.014f, 0.13f, bag.Top, "#F28AA6");
+        bag.Arc(0.06f, 0.014f, 0.13f, bag.Top, "#F28AA6");
         bag.Bow(bag.Top + new Vector3(0, 0.02f, 0.06f), "#F28AA6", 1.3f);
         return bag;
     }
@@ -88,7 +88,7 @@ public static class Program
     {
         var bag = new BagModel(world, "ShoppingBag_Polka", "Bag6", Cylinder, new Vector3(0.3f, 0.22f, 0.3f), 0.12f);
         bag.Piece("Lid", Cylinder, new Vector3(0.315f, 0.04f, 0.315f), bag.Top - new Vector3(0, 0.01f, 0), "#F5F1E6", segments: 14);
-        bag.Arc("Handle", 0.14f, 0.02f, 0.13f, bag.Top, "#E86A8A");
+        bag.Arc(0.14f, 0.02f, 0.13f, bag.Top, "#E86A8A");
         return bag;
     }
 
@@ -96,7 +96,7 @@ public static class Program
     private static BagModel Leopard(World world)
     {
         var bag = new BagModel(world, "ShoppingBag_Leopard", "Bag7", RoundedBox, new Vector3(0.34f, 0.23f, 0.12f), 0.14f);
-        bag.Arc("Chain", 0.2f, 0.007f, 0.14f, bag.Top, "#C9A04A");
+        bag.Arc(0.2f, 0.007f, 0.14f, bag.Top, "#C9A04A");
         for (var i = 0; i <= 4; i++)
         {
             var angle = MathF.PI * (i + 0.5f) / 5;

@@ -40,30 +40,9 @@ public static class RoadBagTrim
         Primitives.AddTo(trim, new PrimitiveSpec(PrimitiveShape.Box, new Vector3(BodySize.X * 1.02f, 0.05f, BodySize.Z * 1.04f), 1, 0f), rim);
         foreach (var z in new[] { -0.07f, 0.07f })
         {
-            trim.Append(Handle(), Matrix4x4.CreateTranslation(0f, top, z));
+            trim.Append(Primitives.Arch((HandleWidth * 0.5f) - HandleTube, HandleTube, HandleRise, Steps, Sides), Matrix4x4.CreateTranslation(0f, top, z));
         }
 
         return trim.Build("RoadBagTrim");
-    }
-
-    /// <summary>An arch standing on the origin in the xy plane, its feet sunk a little so no gap shows.</summary>
-    private static Mesh Handle()
-    {
-        const float Sunk = 0.2f;
-        var ring = (HandleWidth * 0.5f) - HandleTube;
-        var squash = HandleRise / ring;
-        var handle = new MeshBuilder { Color = Gold };
-        handle.AddSurface(Steps, Sides, (u, v) =>
-        {
-            var angle = -Sunk + (u * (MathF.PI + (2 * Sunk)));
-            var turn = v * MathF.Tau;
-            var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-            var n = (outward * MathF.Cos(turn)) + new Vector3(0f, 0f, MathF.Sin(turn));
-            var p = (outward * ring) + (n * HandleTube);
-            return (new Vector3(p.X, p.Y * squash, p.Z), Vector3.Normalize(new Vector3(n.X, n.Y / squash, n.Z)));
-        });
-        handle.ClearUv();
-        handle.Weld();
-        return handle.Build("Handle");
     }
 }

@@ -17,6 +17,31 @@ public static class Primitives
         return builder.Build(spec.Shape.ToString());
     }
 
+    /// <summary>
+    /// A handle's arch: the upper half of a ring of radius <paramref name="ring"/> round the origin in the
+    /// xy plane, a tube of radius <paramref name="tube"/> with <paramref name="sides"/> sides, stretched
+    /// upright so its middle line tops out at <paramref name="top"/>. Its feet carry on a little below
+    /// y = 0, so no gap shows where they stand on a surface. No texture coordinates; the seam is welded.
+    /// </summary>
+    public static Mesh Arch(float ring, float tube, float top, int steps, int sides)
+    {
+        const float Sunk = 0.2f; // radians of ring carried on below the ends of the half ring
+        var squash = top / ring;
+        var arch = new MeshBuilder();
+        arch.AddSurface(steps, sides, (u, v) =>
+        {
+            var angle = -Sunk + (u * (MathF.PI + (2 * Sunk)));
+            var turn = v * MathF.Tau;
+            var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            var n = (outward * MathF.Cos(turn)) + new Vector3(0f, 0f, MathF.Sin(turn));
+            var p = (outward * ring) + (n * tube);
+            return (new Vector3(p.X, p.Y * squash, p.Z), Vector3.Normalize(new Vector3(n.X, n.Y / squash, n.Z)));
+        });
+        arch.ClearUv();
+        arch.Weld();
+        return arch.Build("Arch");
+    }
+
     /// <summary>Adds the shape to <paramref name="builder"/>, carried by <paramref name="matrix"/>.</summary>
     public static void AddTo(MeshBuilder builder, PrimitiveSpec spec, in Matrix4x4 matrix)
     {

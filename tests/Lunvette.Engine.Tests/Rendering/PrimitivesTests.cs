@@ -53,6 +53,23 @@ public class PrimitivesTests
     }
 
     [Fact]
+    public void An_arch_stands_on_its_feet_to_its_height_with_its_faces_outwards()
+    {
+        var mesh = Primitives.Arch(ring: 0.1f, tube: 0.01f, top: 0.25f, steps: 5, sides: 3);
+
+        Assert.InRange(mesh.Bounds.Max.Y, 0.25f, 0.25f + 0.01f);
+        Assert.True(mesh.Bounds.Min.Y < 0f, "the feet end above the surface they stand on");
+        Assert.InRange(mesh.Bounds.Max.X, 0.1f, 0.11f);
+        Assert.Equal(6 * 3, mesh.VertexCount);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+            var shading = mesh.Normals[mesh.Indices[i]] + mesh.Normals[mesh.Indices[i + 1]] + mesh.Normals[mesh.Indices[i + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), shading) > 0, $"triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
     public void A_sphere_shares_its_vertices_between_triangles()
     {
         var mesh = Primitives.Build(new PrimitiveSpec(PrimitiveShape.Sphere, Vector3.One, 16));
