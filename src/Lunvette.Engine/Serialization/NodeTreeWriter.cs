@@ -19,15 +19,24 @@ public static class NodeTreeWriter
     public static string WritePrefab(GameObject root) => ToText(ToItem(NodeCapture.CapturePrefab(root, forClone: false), parentLaysOut: false));
 
     /// <summary>The scene text with <paramref name="roots"/> as its roots.</summary>
-    public static string WriteScene(IEnumerable<GameObject> roots)
-    {
-        var document = JsonItem.Object();
-        var array = JsonItem.Array();
-        foreach (var node in NodeCapture.CaptureScene(roots).Children)
-        {
-            array.Items.Add(ToItem(node, parentLaysOut: false));
-        }
+    public static string WriteScene(IEnumerable<GameObject> roots) => SceneText(NodeCapture.CaptureScene(roots).Children);
 
+    /// <summary>
+    /// A prefab written by hand or by a tool, checked by the reader and written out again in this
+    /// writer's form. <paramref name="file"/> names it in messages.
+    /// </summary>
+    /// <exception cref="NodeTreeException">The text is not a valid prefab.</exception>
+    public static string RewritePrefab(string json, string file) => ToText(ToItem(NodeTreeReader.ReadPrefab(json, file), parentLaysOut: false));
+
+    /// <summary>As <see cref="RewritePrefab"/>, for a scene.</summary>
+    /// <exception cref="NodeTreeException">The text is not a valid scene.</exception>
+    public static string RewriteScene(string json, string file) => SceneText(NodeTreeReader.ReadScene(json, file).Children);
+
+    private static string SceneText(IEnumerable<NodeData> roots)
+    {
+        var array = JsonItem.Array();
+        array.Items.AddRange(roots.Select(root => ToItem(root, parentLaysOut: false)));
+        var document = JsonItem.Object();
         document.Add("roots", array);
         return ToText(document);
     }

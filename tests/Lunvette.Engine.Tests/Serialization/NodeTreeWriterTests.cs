@@ -96,6 +96,21 @@ public class NodeTreeWriterTests
     }
 
     [Fact]
+    public void Rewriting_keeps_the_tree_and_changes_nothing_the_writer_wrote()
+    {
+        var prefab = NodeTreeWriter.WritePrefab(BuildSample());
+        var scene = NodeTreeWriter.WriteScene([BuildSample()]);
+        var handWritten = prefab.Replace("\"name\": \"Hand\",", "// the hand\n\"name\": \"Hand\",", StringComparison.Ordinal).Replace("\n  ]\n}", ",\n  ]\n}", StringComparison.Ordinal);
+
+        Assert.Contains(",\n  ]\n}", handWritten, StringComparison.Ordinal);
+        Assert.Equal(prefab, NodeTreeWriter.RewritePrefab(prefab, "Sample.prefab"));
+        Assert.Equal(scene, NodeTreeWriter.RewriteScene(scene, "Sample.scene"));
+        AssertSameAsSample(_world.Instantiate(Prefab.Parse(NodeTreeWriter.RewritePrefab(handWritten, "Hand.prefab"), "Rewritten.prefab")));
+        var error = Assert.Throws<NodeTreeException>(() => NodeTreeWriter.RewritePrefab("{\n  \"name\": \"A\",\n  \"components\": [{ \"type\": \"Nope\" }]\n}", "Bad.prefab"));
+        Assert.StartsWith("Bad.prefab:3:", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Children_of_a_laying_out_transform_come_back_where_they_were()
     {
         var panel = _world.CreateGameObject<ProbeRect>("Panel");
