@@ -1,4 +1,8 @@
 using System.Text.RegularExpressions;
+using Lunvette.Engine;
+using Lunvette.Engine.Serialization;
+using Lunvette.Engine.UI;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.Localization;
 using Lunvette.Framework.Resource;
 using Lunvette.Tests.data;
@@ -46,20 +50,29 @@ public sealed partial class ShippedDictionaryTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_label_text_of_the_home_game_and_dialog_layouts_and_the_splash_health_panel_is_translated(Language language)
+    public void Every_label_text_of_the_form_layouts_and_the_launch_scene_is_translated(Language language)
     {
-        string[] layouts = ["UI/UIForms/HomeForm.prefab", "UI/UIForms/GameForm.prefab", "UI/UIForms/DialogForm.prefab", "Scenes/Launch.scene"];
-        var keys = layouts
-            .SelectMany(layout => LabelText().Matches(File.ReadAllText(Path.Combine(ShippedContent.Root, "Assets/GameMain", layout))))
-            .Select(m => m.Groups[1].Value)
-            .Where(text => text.Length > 0 && text != "Lunvette")
-            .Distinct()
-            .ToArray();
+        var keys = LayoutLabelTexts().Where(text => text.Length > 0 && text != "Lunvette").Distinct().ToArray();
         var localization = Load(language);
 
         Assert.Contains("home_drag_to_start", keys);
         Assert.Contains("splash_health_text", keys);
+        Assert.Contains("shop_title", keys);
         Assert.All(keys, key => Assert.True(localization.HasRawString(key), key));
+    }
+
+    /// <summary>The texts of every label in the form prefabs and the launch scene, as the game's reader builds them.</summary>
+    private static IEnumerable<string> LayoutLabelTexts()
+    {
+        ComponentTypes.Register(typeof(FrameworkLoop).Assembly);
+        ComponentTypes.Register(typeof(GameApplication).Assembly);
+        var world = new World();
+        var shelf = world.CreateGameObject("Shelf"); // inactive, so the forms stay as built and wake nothing
+        shelf.SetActive(false);
+        var roots = Directory.GetFiles(Path.Combine(ShippedContent.Root, "Assets/GameMain/UI/UIForms"), "*.prefab")
+            .Select(path => world.Instantiate(Prefab.Load(path), shelf.Transform))
+            .Concat(SceneFile.Load(world, Path.Combine(ShippedContent.Root, GameApplication.LaunchScenePath), "Launch").RootObjects);
+        return roots.SelectMany(root => root.GetComponentsInChildren<Label>(includeInactive: true)).Select(label => label.Text);
     }
 
     [Fact]
@@ -96,8 +109,6 @@ public sealed partial class ShippedDictionaryTests
     [GeneratedRegex("Key=\"([^\"]*)\"")]
     private static partial Regex KeyAttribute();
 
-    [GeneratedRegex("\"type\": \"Label\", \"Text\": \"([^\"]*)\"")]
-    private static partial Regex LabelText();
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();

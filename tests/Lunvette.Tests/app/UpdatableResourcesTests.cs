@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.Resource;
@@ -23,10 +24,29 @@ public sealed class UpdatableResourcesTests : IDisposable
 
     public UpdatableResourcesTests()
     {
-        _content.Edit(GameApplication.LaunchScenePath, scene => scene
-            .Replace("\"EditorResourceMode\": true", "\"EditorResourceMode\": false", StringComparison.Ordinal)
-            .Replace("{ \"type\": \"ResourceComponent\" }", "{ \"type\": \"ResourceComponent\", \"ResourceMode\": \"Updatable\" }", StringComparison.Ordinal));
+        _content.Edit(GameApplication.LaunchScenePath, WithUpdatableResources);
         _content.Edit("Assets/GameMain/Configs/BuildInfo.txt", info => info.Replace("http://127.0.0.1:8765/", _server.Url(""), StringComparison.Ordinal));
+    }
+
+    /// <summary>The launch scene with the framework set to download its resources.</summary>
+    private static string WithUpdatableResources(string scene)
+    {
+        var document = JsonNode.Parse(scene)!;
+        var framework = document["roots"]!.AsArray().Single(root => (string?)root!["name"] == "GameFramework")!;
+        foreach (var component in framework["components"]!.AsArray())
+        {
+            switch ((string?)component!["type"])
+            {
+                case "BaseComponent":
+                    component["EditorResourceMode"] = false;
+                    break;
+                case "ResourceComponent":
+                    component["ResourceMode"] = "Updatable";
+                    break;
+            }
+        }
+
+        return document.ToJsonString();
     }
 
     public void Dispose()
