@@ -15,7 +15,8 @@ namespace Lunvette.Framework.Settings;
 /// <para>
 /// <see cref="Load"/> moves a file that cannot be read aside as "settings.corrupt-&lt;UTC time&gt;.json",
 /// logs a warning naming it, and falls back to the backup if that reads, else starts empty. Nothing is
-/// written until the next <see cref="Save"/>.
+/// written until the next <see cref="Save"/>. Text that is not valid UTF-8 or Unicode makes a file unreadable
+/// too. A setting whose value is null is skipped with a warning; the others are read.
 /// </para>
 /// <para>
 /// A store made without a folder keeps its values in memory only: loading finds nothing and saving
@@ -158,8 +159,22 @@ public sealed class SettingsStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            DeleteTemp();
             Log.Error("Can not save settings to '{0}': {1}", FilePath, exception.Message);
             return false;
+        }
+    }
+
+    /// <summary>A save that failed half way (a full disk) leaves no temporary file; the next save writes it anew.</summary>
+    private void DeleteTemp()
+    {
+        try
+        {
+            File.Delete(TempPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Can not remove the unfinished settings file '{0}': {1}", TempPath, exception.Message);
         }
     }
 
@@ -219,6 +234,12 @@ public sealed class SettingsStore
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
+                if (property.Value.ValueKind == JsonValueKind.Null)
+                {
+                    Log.Warning("Setting '{0}' in '{1}' is null; it is skipped.", property.Name, path);
+                    continue;
+                }
+
                 if (!TryReadValue(property.Value, out var value))
                 {
                     error = $"setting '{property.Name}' has a value of kind {property.Value.ValueKind}";
@@ -239,6 +260,12 @@ public sealed class SettingsStore
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
             error = exception.Message;
+            return false;
+        }
+        catch (InvalidOperationException exception)
+        {
+            // Names and strings are decoded on demand: invalid UTF-8 or a lone surrogate escape shows up here.
+            error = "the file holds text that is not valid Unicode: " + exception.Message;
             return false;
         }
     }

@@ -139,6 +139,70 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, "settings.corrupt-*.json"));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x4C, 0xFF, 0x22, 0x3A, 0x31, 0x7D })] // {"L\xFF":1}: a name that is not UTF-8
+    [InlineData(new byte[] { 0x7B, 0x22, 0x4C, 0x22, 0x3A, 0x22, 0xC3, 0x28, 0x22, 0x7D })] // a string value that is not UTF-8
+    public void A_file_that_is_not_valid_utf8_is_kept_aside_and_the_backup_stands_in(byte[] content)
+    {
+        var store = new SettingsStore(_folder.Path);
+        File.WriteAllBytes(store.FilePath, content);
+        File.WriteAllText(store.BackupPath, "{\"Level\": 3}");
+
+        using var log = new LogCapture();
+        Assert.True(store.Load());
+
+        Assert.Equal(3, store.GetInt("Level"));
+        Assert.Single(Directory.GetFiles(_folder.Path, "settings.corrupt-*.json"));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_escape_makes_the_file_unreadable_instead_of_escaping_the_load()
+    {
+        var store = new SettingsStore(_folder.Path);
+        File.WriteAllText(store.FilePath, "{\"Setting.User\": \"\\ud800\", \"Level\": 4}");
+
+        using var log = new LogCapture();
+        Assert.False(store.Load());
+
+        Assert.Equal(0, store.Count);
+        Assert.Contains(log.Warnings, line => line.Contains(store.FilePath));
+        Assert.Single(Directory.GetFiles(_folder.Path, "settings.corrupt-*.json"));
+    }
+
+    [Fact]
+    public void A_null_member_is_skipped_with_a_warning_and_the_other_settings_are_kept()
+    {
+        var store = new SettingsStore(_folder.Path);
+        File.WriteAllText(store.FilePath, "{\"Setting.User\": \"{}\", \"Setting.MusicVolume\": null, \"Level\": 4}");
+
+        using var log = new LogCapture();
+        Assert.True(store.Load());
+
+        Assert.Equal(4, store.GetInt("Level"));
+        Assert.Equal("{}", store.GetString("Setting.User"));
+        Assert.False(store.HasSetting("Setting.MusicVolume"));
+        Assert.Contains(log.Warnings, line => line.Contains("Setting.MusicVolume") && line.Contains(store.FilePath));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "settings.corrupt-*.json"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_half_way_leaves_no_temporary_file_and_the_next_save_succeeds()
+    {
+        var store = SavedStore(1);
+        Directory.CreateDirectory(store.BackupPath); // the backup copy fails after the temporary file is written
+        store.SetInt("Level", 2);
+
+        using var log = new LogCapture();
+        Assert.False(store.Save());
+        Assert.False(File.Exists(store.TempPath));
+        Assert.Equal(1, Reopened().GetInt("Level"));
+
+        Directory.Delete(store.BackupPath);
+        store.SetInt("Level", 2);
+        Assert.True(store.Save());
+        Assert.Equal(2, Reopened().GetInt("Level"));
+    }
+
     [Fact]
     public void A_save_that_can_not_write_reports_an_error_and_keeps_the_values()
     {
