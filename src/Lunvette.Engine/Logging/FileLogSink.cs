@@ -1,43 +1,125 @@
+using System.Globalization;
+using System.Text;
+
 namespace Lunvette.Engine.Logging;
 
 /// <summary>
 /// Appends log lines to a file, each stamped with the UTC time. The folder is created when missing;
 /// lines are flushed as they are written so a crash keeps everything before it.
+/// <para>
+/// The file stays bounded: once it holds <see cref="MaxBytes"/> it becomes the previous file
+/// (<see cref="PreviousPath"/>, replacing an older one) and a new file is started. A line that can not be
+/// written (a full disk, a file that went away) is dropped and the file is opened again for the next
+/// line: the log never takes the game down. A path that is a symbolic link is never written through.
+/// </para>
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
-    private readonly TextLogSink _lines;
+    public const long DefaultMaxBytes = 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly object _gate = new();
+    private FileStream? _stream;
+    private bool _disposed;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
+        Path = path;
+        PreviousPath = path + ".1";
+        MaxBytes = maxBytes;
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
 
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
-        _lines = new TextLogSink(_writer);
-        Path = path;
+        try
+        {
+            _stream = Open();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Problem = exception.Message;
+        }
     }
 
     public string Path { get; }
 
+    /// <summary>Why the file could not be opened at first, for the owner to report; null when it opened.</summary>
+    public string? Problem { get; }
+
+    /// <summary>Where the full file goes when a new one is started.</summary>
+    public string PreviousPath { get; }
+
+    public long MaxBytes { get; }
+
     public void Write(LogLevel level, string message)
     {
-        lock (_writer)
+        var line = Encoding.UTF8.GetBytes(Stamp() + TextLogSink.Prefix(level) + message + Environment.NewLine);
+        lock (_gate)
         {
-            _writer.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture));
-            _lines.Write(level, message);
+            if (_disposed)
+            {
+                return;
+            }
+
+            try
+            {
+                _stream ??= Open();
+                if (_stream.Length > 0 && _stream.Length + line.Length > MaxBytes)
+                {
+                    StartNewFile();
+                }
+
+                _stream.Write(line);
+                _stream.Flush();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Close();
+            }
         }
     }
 
     public void Dispose()
     {
-        lock (_writer)
+        lock (_gate)
         {
-            _writer.Dispose();
+            _disposed = true;
+            Close();
         }
     }
+
+    private FileStream Open()
+    {
+        if (new FileInfo(Path).LinkTarget != null)
+        {
+            throw new IOException($"The log file '{Path}' is a symbolic link; it is not written through.");
+        }
+
+        return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete);
+    }
+
+    private void StartNewFile()
+    {
+        Close();
+        File.Move(Path, PreviousPath, overwrite: true);
+        _stream = Open();
+    }
+
+    private void Close()
+    {
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was still buffered is lost with the line that failed.
+        }
+
+        _stream = null;
+    }
+
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
 }

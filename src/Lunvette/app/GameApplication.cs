@@ -29,6 +29,11 @@ public sealed class GameApplication : IDisposable
         Directory.CreateDirectory(dataFolder);
         _logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
         Log.AddSink(_logFile);
+        if (_logFile.Problem != null)
+        {
+            Log.Warning("The log file can not be written: {0}", _logFile.Problem);
+        }
+
         Log.Info("Lunvette starting; content '{0}', data '{1}'.", contentRoot, dataFolder);
         SceneFile.LoadInto(World.LaunchScene, Path.Combine(contentRoot, LaunchScenePath));
         foreach (var root in World.LaunchScene.RootObjects.ToArray())
