@@ -23,6 +23,8 @@ public sealed class LocalAnalyticsSdkTests : IDisposable
     [Theory]
     [InlineData("{ \"ADInterTime\": \"45\",\n  oops }", "(line 2: ")]
     [InlineData("[ \"ADInterTime\" ]", "does not hold a JSON object")]
+    [InlineData("{ \"ADInterTime\": \"\\ud800\" }", "not valid Unicode")]
+    [InlineData("{ \"AD\u00ffInterTime\": \"45\" }", "not valid Unicode")]
     public void A_broken_remote_file_is_reported_by_path_and_gives_the_defaults(string fileText, string expectedInMessage)
     {
         using var log = new LogCapture();
@@ -69,7 +71,8 @@ public sealed class LocalAnalyticsSdkTests : IDisposable
         var remote = Path.Combine(_folder, "remote-config.json");
         if (remoteText != null)
         {
-            File.WriteAllText(remote, remoteText);
+            // One byte per character: ASCII stays itself, "\u00ff" becomes the byte 0xFF, which no UTF-8 text holds.
+            File.WriteAllBytes(remote, System.Text.Encoding.Latin1.GetBytes(remoteText));
         }
 
         return new LocalAnalyticsSdk(Path.Combine(_folder, "analytics.jsonl"), remote, () => _now);

@@ -147,6 +147,11 @@ public sealed class LocalAnalyticsSdk
             var line = exception is JsonException { LineNumber: { } number } ? $"line {number + 1}: " : "";
             Log.Warning("Remote configuration '{0}' can not be read ({1}{2}); the defaults are used.", _remoteConfigPath, line, exception.Message);
         }
+        catch (InvalidOperationException exception)
+        {
+            // Names and strings are decoded when read: text that is not valid UTF-8 or Unicode shows up here.
+            Log.Warning("Remote configuration '{0}' can not be read (text that is not valid Unicode: {1}); the defaults are used.", _remoteConfigPath, exception.Message);
+        }
 
         return [];
     }
