@@ -39,6 +39,11 @@ internal static class JsonItemReader
             var line = (int)(exception.LineNumber ?? 0) + 1;
             throw new NodeTreeException(file, line, "invalid JSON: " + exception.Message);
         }
+        catch (InvalidOperationException exception)
+        {
+            // Strings are decoded as they are read: a lone surrogate escape fails here, at its token.
+            throw new NodeTreeException(file, LineOf(reader.TokenStartIndex, lineStarts), "unreadable value: " + exception.Message);
+        }
     }
 
     private static JsonItem ReadValue(ref Utf8JsonReader reader, int[] lineStarts, string file)

@@ -126,6 +126,7 @@ public class NodeTreeReadTests
     [InlineData("{ \"name\": \"A\",\n \"name\": \"B\" }", 2, "the key \"name\" appears twice")]
     [InlineData("{ \"name\": \"A\",\n \"active\": tru }", 2, "invalid JSON")]
     [InlineData("", 1, "invalid JSON")]
+    [InlineData("{ \"name\": \"A\",\n \"tag\": \"\\ud800\" }", 2, "unreadable value")]
     [InlineData("""{ "name": "A", "components": [{ "type": "Transform" }, { "type": "ProbeRect" }] }""", 1, "more than one transform")]
     [InlineData("""{ "name": "A", "components": [{ "type": "Duplicate" }] }""", 1, "ambiguous component type \"Duplicate\"")]
     public void Broken_prefabs_fail_with_the_file_the_line_and_the_problem(string json, int line, string problem)
@@ -141,6 +142,7 @@ public class NodeTreeReadTests
     [Theory]
     [InlineData("""[{ "name": "A" }]""", "a scene file is an object with a \"roots\" array")]
     [InlineData("""{ "roots": [], "extra": 1 }""", "unknown key \"extra\" in the scene")]
+    [InlineData("""{ "roots": [{ "name": "\ud800" }] }""", "unreadable value")]
     [InlineData("""{ "roots": [{ "name": "A", "components": [{ "type": "SerialProbe", "Target": "@" }] }] }""", "reference \"@\": no node at that path")]
     public void Broken_scenes_fail_and_create_no_scene(string json, string problem)
     {
