@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Draws the sprites of the forms: glossy buttons in the four colours of the palette, a card panel
 with its soft shadow, capsules and bar parts that images tint, the icons (diamond, shop bag, swipe
-hand, eye, record dot, bag marker, star, lock, close), the reward dial and its pointer, tab sprites
+hand, eye, record dot, bag marker, star, lock, close, gear, speaker, note, mute slash, knob), the reward dial and its pointer, tab sprites
 and the splash background. The home screen's theme pictures ("home/changjing{ThemeId}") are rendered
 from the levels by tools/Lunvette.PictureRenderer.
 
@@ -246,6 +246,59 @@ def close_button(size=96):
     return finish(img, size, size)
 
 
+def gear(size=96, teeth=8):
+    """A white cog with a round hole, for the settings buttons."""
+    img = canvas(size, size)
+    d = ImageDraw.Draw(img)
+    c, ro, ri = size / 2, size * 0.47, size * 0.36
+    pts = []
+    for i in range(teeth * 4):
+        a = 2 * math.pi * (i - 0.5) / (teeth * 4)
+        r = ro if i % 4 in (1, 2) else ri
+        pts.append((c + r * math.cos(a), c + r * math.sin(a)))
+    d.polygon(s(pts), fill=(255, 255, 255, 255))
+    d.ellipse(s((c - size * 0.15, c - size * 0.15, c + size * 0.15, c + size * 0.15)), fill=(0, 0, 0, 0))
+    return finish(img, size, size)
+
+
+def speaker(size=96):
+    img = canvas(size, size)
+    d = ImageDraw.Draw(img)
+    d.polygon(s([(14, 36), (30, 36), (50, 18), (50, 78), (30, 60), (14, 60)]), fill=(255, 255, 255, 255))
+    for r in (16, 28):
+        d.arc(s((50 - r, 48 - r, 50 + r, 48 + r)), -50, 50, fill=(255, 255, 255, 255), width=s(7))
+    return finish(img, size, size)
+
+
+def note(size=96):
+    img = canvas(size, size)
+    d = ImageDraw.Draw(img)
+    d.polygon(s([(34, 22), (78, 12), (78, 24), (40, 33)]), fill=(255, 255, 255, 255))
+    d.rectangle(s((34, 22, 41, 70)), fill=(255, 255, 255, 255))
+    d.rectangle(s((71, 12, 78, 62)), fill=(255, 255, 255, 255))
+    d.ellipse(s((16, 60, 42, 82)), fill=(255, 255, 255, 255))
+    d.ellipse(s((53, 52, 79, 74)), fill=(255, 255, 255, 255))
+    return finish(img, size, size)
+
+
+def slash(size=96):
+    """The line across a muted sound icon: pink with a white rim, so it reads on any colour."""
+    img = canvas(size, size)
+    d = ImageDraw.Draw(img)
+    d.line(s([(18, 18), (78, 78)]), fill=(255, 255, 255, 255), width=s(18))
+    d.line(s([(18, 18), (78, 78)]), fill=PINK + (255,), width=s(9))
+    return finish(img, size, size)
+
+
+def knob(size=96):
+    """A white handle with a soft shadow, for switches and sliders."""
+    img = canvas(size, size)
+    shadow(img, size, size, (8, 8, size - 9, size - 9), (size - 17) / 2, 90, 4, 4)
+    d = ImageDraw.Draw(img)
+    d.ellipse(s((8, 6, size - 9, size - 11)), fill=(255, 255, 255, 255))
+    return finish(img, size, size)
+
+
 def glow(size=256):
     img = Image.new("RGBA", (size, size))
     px = img.load()
@@ -325,6 +378,11 @@ def main():
         "Star": star(),
         "Lock": lock(),
         "Close": close_button(),
+        "Gear": gear(),
+        "Speaker": speaker(),
+        "Note": note(),
+        "Slash": slash(),
+        "Knob": knob(),
         "Glow": glow(),
         "Dial": dial(),
         "DialPointer": dial_pointer(),

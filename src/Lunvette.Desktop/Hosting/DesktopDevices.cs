@@ -11,7 +11,7 @@ namespace Lunvette.Desktop.Hosting;
 /// <summary>
 /// What a window adds to a world: the UI drawn over the 3D view with the real fonts, the mouse,
 /// keyboard and gamepad read into the input model each frame, and the sound card behind the world's
-/// sound manager (M mutes and unmutes through the game's sound settings). Attach before the first tick.
+/// sound manager. Attach before the first tick.
 /// </summary>
 public sealed class DesktopDevices : IDisposable
 {
@@ -29,7 +29,6 @@ public sealed class DesktopDevices : IDisposable
         if (FindSound(world) is { } sound)
         {
             _audio = AttachAudio(sound);
-            input.ToggleMute = () => SoundMute.ToggleAll(sound);
         }
     }
 

@@ -6,10 +6,10 @@ namespace Lunvette.Desktop.Input;
 /// Copies the devices into the world's input once per frame, before the tick: the mouse is finger 1
 /// (left button down: pressed; moves: drags, deltas in screen pixels), touch points beyond the mouse
 /// (where the platform reports them) are fingers 3 and up, every mapped key, typed text, and
-/// steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>).
-/// raylib reads the buttons once per frame, so a press and release that both fall between two frames
-/// is not seen. M calls <see cref="ToggleMute"/>, which the host points at the game's sound settings. While an
-/// input field has the keyboard, neither the arrows nor M do anything else.
+/// steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>),
+/// and the gamepad's Start button as <see cref="Engine.Key.GamepadStart"/>. raylib reads the buttons
+/// once per frame, so a press and release that both fall between two frames is not seen. While an
+/// input field has the keyboard, the arrows do not steer.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -20,9 +20,6 @@ public sealed class DesktopInput
     private const int Gamepad = 0;
 
     private readonly SteerFinger _steer = new();
-
-    /// <summary>Called when M is pressed (and no input field has the keyboard).</summary>
-    public Action? ToggleMute { get; set; }
 
     public void Read(Engine.World world)
     {
@@ -45,13 +42,9 @@ public sealed class DesktopInput
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         }
 
+        input.SetKey(Engine.Key.GamepadStart, Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
         ReadText(input);
-        var typing = KeyboardTaken(world);
-        _steer.Update(input, mouseDown || typing ? 0f : SteerPush(), frameSeconds);
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && !typing)
-        {
-            ToggleMute?.Invoke();
-        }
+        _steer.Update(input, mouseDown || KeyboardTaken(world) ? 0f : SteerPush(), frameSeconds);
     }
 
     /// <summary>Left/Right arrows, the d-pad and the left stick, summed and clamped to −1..1.</summary>

@@ -12,7 +12,7 @@ internal static class AdsShowcase
 {
     public const string Prefix = "Ads.";
 
-    private const string Dictionary = "Assets/GameMain/Localization/English/Dictionaries/Default.xml";
+    private static readonly string[] Dictionaries = ["Assets/GameMain/Configs/DefaultDictionary.xml", "Assets/GameMain/Localization/English/Dictionaries/Default.xml"];
 
     public static readonly string[] Names = ["Banner", "Interstitial", "Video", "Popup", "Toast"];
 
@@ -30,6 +30,7 @@ internal static class AdsShowcase
         }
 
         UiShowcase.Build(world);
+        OverlayUi.TextWithoutGame = key => Text(world, key);
         var owner = world.CreateGameObject("Ads", world.LaunchScene).Transform;
         switch (part)
         {
@@ -60,9 +61,12 @@ internal static class AdsShowcase
     private static void LoopVideo(Transform owner) =>
         AdPlaceholders.BuildVideo(owner).Begin(5f, () => LoopVideo(owner), () => LoopVideo(owner));
 
+    /// <summary>The English text of a key, read from the shipped dictionaries (the viewer runs no localisation).</summary>
     private static string Text(World world, string key) =>
-        XDocument.Load(Path.Combine(world.Application.ContentRoot, Dictionary))
-            .Descendants("String")
+        Dictionaries
+            .SelectMany(file => XDocument.Load(Path.Combine(world.Application.ContentRoot, file)).Descendants("Dictionary"))
+            .Where(dictionary => (string?)dictionary.Attribute("Language") == "English")
+            .SelectMany(dictionary => dictionary.Elements("String"))
             .First(element => (string?)element.Attribute("Key") == key)
             .Attribute("Value")!.Value;
 }

@@ -14,6 +14,12 @@ public sealed class Application
 
     public bool IsFocused { get; set; } = true;
 
+    /// <summary>
+    /// Whether the window covers the screen: the game sets it to ask the host for it, and a host whose
+    /// own keys toggle it writes it back, so both always agree. A host without a window ignores it.
+    /// </summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>A desktop is on a local network; a host on a metered connection reports the carrier network.</summary>
     public NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 

@@ -47,5 +47,9 @@ public static class Constant
         public const string UISoundMuted = "Setting.UISoundMuted";
         public const string UISoundVolume = "Setting.UISoundVolume";
         public const string UserSetting = "Setting.User";
+        public const string SteeringSensitivity = "Setting.SteeringSensitivity";
+        public const string ReduceMotion = "Setting.ReduceMotion";
+        public const string Fullscreen = "Setting.Fullscreen";
+        public const string ShowFrameRate = "Setting.ShowFrameRate";
     }
 }

@@ -4,7 +4,7 @@ using Lunvette.Framework.Resource;
 
 namespace Lunvette;
 
-/// <summary>First phase: build information, language, resource variant, sound settings, default dictionary, splash.</summary>
+/// <summary>First phase: build information, language, resource variant, sound and window settings, default dictionary, splash.</summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
     public override bool UseNativeDialog => true;
@@ -16,6 +16,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         InitLanguageSettings();
         InitCurrentVariant();
         InitSoundSettings();
+        GameSettings.ApplyStored();
         GameEntry.BuiltinData.InitDefaultDictionary();
         InitSplashView();
     }

@@ -7,7 +7,9 @@ namespace Lunvette;
 
 /// <summary>
 /// The scene-level game driver: owns the current session, passes the frame tick to it, and is the one
-/// place through which the player, the states and the forms report a won, lost or finished level.
+/// place through which the player, the states and the forms report a won, lost or finished level. It
+/// also pauses a run (the pause menu, or the window losing the focus) and leaves one for the home
+/// screen or a fresh start.
 /// </summary>
 public sealed class Game : Component
 {
@@ -16,8 +18,11 @@ public sealed class Game : Component
     /// <summary>-1 follows the player's progress; N above 0 plays the scene "Level{N}" and level row N.</summary>
     public int levelIndex = -1;
 
+    private readonly List<int> _pausedSounds = [];
     private GameBase? m_currentGame;
     private double _runStartedAt;
+    private bool _startWhenShown;
+    private bool _timePausedOutOfFocus;
 
     public bool GameStart { get; set; }
 
@@ -25,6 +30,12 @@ public sealed class Game : Component
     public bool DevKeys { get; set; }
 
     public GameBase? CurrentGame => m_currentGame;
+
+    /// <summary>A run is going on and nothing else holds the game still: it can be paused.</summary>
+    public bool CanPause => GameStart && m_currentGame is { State: GameState.Running, Player: not null } && !GameEntry.Base.IsGamePaused;
+
+    /// <summary>The pause menu holds the run.</summary>
+    public bool IsPaused { get; private set; }
 
     /// <summary>Every level won or lost in this run, in order.</summary>
     public List<LevelResult> FinishedLevels { get; } = [];
@@ -58,7 +69,68 @@ public sealed class Game : Component
             SuccessGame(null);
         }
 
+        PlayerKeys.Update(this, World);
+        GameSettings.FollowHost();
+        if (_startWhenShown && m_currentGame?.Player != null)
+        {
+            _startWhenShown = false;
+            StartGame();
+        }
+
         m_currentGame?.Update(elapseSeconds, realElapseSeconds);
+    }
+
+    /// <summary>Holds the run (time, sound effects, routines) and opens the pause menu over it.</summary>
+    public void PauseGame()
+    {
+        if (!CanPause)
+        {
+            return;
+        }
+
+        IsPaused = true;
+        GameEntry.Base.PauseGame();
+        PauseSoundEffects();
+        GameEntry.UI.OpenUIForm(UIFormId.PauseForm, this);
+    }
+
+    /// <summary>Closes the pause menu (and the settings opened from it) and lets the run go on.</summary>
+    public void ResumeGame()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = false;
+        CloseForm(UIFormId.SettingsForm);
+        CloseForm(UIFormId.PauseForm);
+        GameEntry.Base.ResumeGame();
+        foreach (var serialId in _pausedSounds)
+        {
+            GameEntry.Sound.ResumeSound(serialId);
+        }
+
+        _pausedSounds.Clear();
+    }
+
+    /// <summary>
+    /// Ends the run as a lost level ends, without the fail screen: the level is played again from the
+    /// home screen, or, with <paramref name="restart"/>, started again as soon as she stands at the start.
+    /// </summary>
+    public void LeaveRun(bool restart)
+    {
+        if (m_currentGame == null)
+        {
+            return;
+        }
+
+        ResumeGame();
+        Record(m_currentGame, won: false);
+        GameEntry.Analytics.LevelFail(ProgressionName(), 0);
+        m_currentGame.Leave();
+        _startWhenShown = restart;
+        CompleteGame(null);
     }
 
     /// <summary>Creates and initializes a new session for the current progress.</summary>
@@ -189,11 +261,56 @@ public sealed class Game : Component
 
     protected override void Awake() => instance = this;
 
+    protected override void OnEnable() => World.Application.ApplicationPause += OnApplicationPause;
+
+    protected override void OnDisable() => World.Application.ApplicationPause -= OnApplicationPause;
+
     protected override void OnDestroy()
     {
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    /// <summary>The window lost or regained the focus: a run pauses with its menu; anywhere else only time stops.</summary>
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            if (CanPause)
+            {
+                PauseGame();
+            }
+            else if (!GameEntry.Base.IsGamePaused)
+            {
+                GameEntry.Base.PauseGame();
+                _timePausedOutOfFocus = true;
+            }
+        }
+        else if (_timePausedOutOfFocus)
+        {
+            _timePausedOutOfFocus = false;
+            GameEntry.Base.ResumeGame();
+        }
+    }
+
+    private void PauseSoundEffects()
+    {
+        foreach (var agent in GameEntry.Sound.GetSoundGroup("Sound")?.Agents ?? [])
+        {
+            if (agent.SerialId != 0 && !agent.IsPaused && GameEntry.Sound.PauseSound(agent.SerialId))
+            {
+                _pausedSounds.Add(agent.SerialId);
+            }
+        }
+    }
+
+    private static void CloseForm(UIFormId id)
+    {
+        if (GameEntry.UI.GetUIForm(id) is { } form)
+        {
+            GameEntry.UI.CloseUIForm(form);
         }
     }
 

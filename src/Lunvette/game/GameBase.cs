@@ -73,6 +73,11 @@ public abstract class GameBase
 
     public virtual void Fail(GameArgs? args) => GameEntry.AD.ShowInterstitial(null, "Game_Fail");
 
+    /// <summary>The player leaves the run from the pause menu: the level will be played again.</summary>
+    public virtual void Leave()
+    {
+    }
+
     /// <summary>Tears the level's dynamic content down: entities, forms and sounds.</summary>
     public virtual void Complete(GameArgs? args)
     {

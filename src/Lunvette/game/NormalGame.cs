@@ -88,6 +88,13 @@ public sealed class NormalGame : GameBase
         Player = null;
     }
 
+    public override void Leave()
+    {
+        CloseForm(gameviewId);
+        Game.GetInstance().ReplayLoadScene();
+        Player = null;
+    }
+
     /// <summary>Advances the stored level and orders the next level's scene (or a replay of this one).</summary>
     public override void LoadNextLevel()
     {

@@ -212,7 +212,7 @@ public class PlayerRootEntity : Entity
             return;
         }
 
-        positionOnTouch.X = Math.Clamp(positionOnTouch.X + (finger.ScreenDelta.X / PixelsPerUnit), -SteerLimit, SteerLimit);
+        positionOnTouch.X = Math.Clamp(positionOnTouch.X + (finger.ScreenDelta.X * GameSettings.SteeringSensitivity / PixelsPerUnit), -SteerLimit, SteerLimit);
     }
 
     /// <summary>Any finger going up ends the steering where the node is now, not where the drag aimed.</summary>

@@ -132,7 +132,7 @@ public sealed class CommonButton : Component, IPointerEnterHandler, IPointerExit
         {
             _clickPunch.Restart();
         }
-        else if (Punch)
+        else if (Punch && !GameSettings.ReduceMotion)
         {
             _clickPunch = Transform.DoPunchScale(ClickPunch, 0.25f, 6, 0.8f).SetAutoKill(false);
         }

@@ -204,7 +204,11 @@ public class GameForm : UGuiForm
         var title = fashionBigTitle.Transform;
         title.LocalScale = Vector3.One;
         var sequence = Tweener.Of(World).Sequence();
-        sequence.Append(title.DoScale(2f, 0.2f).SetEase(Ease.InOutBack));
+        if (!GameSettings.ReduceMotion)
+        {
+            sequence.Append(title.DoScale(2f, 0.2f).SetEase(Ease.InOutBack));
+        }
+
         sequence.AppendInterval(0.4f);
         sequence.Append(fashionBigTitle.DoFade(0f, 0.3f));
         sequence.OnComplete(() => fashionBigTitle.GameObject.SetActive(false));
@@ -212,6 +216,11 @@ public class GameForm : UGuiForm
 
     private void OnBagChanged(object? sender, GameEventArgs e)
     {
+        if (GameSettings.ReduceMotion)
+        {
+            return;
+        }
+
         if (progressPunchTweenr is { IsActive: true })
         {
             progressPunchTweenr.Restart();

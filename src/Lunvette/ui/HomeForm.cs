@@ -7,8 +7,8 @@ namespace Lunvette;
 
 /// <summary>
 /// The home screen shown over the level before the run starts: the diamond total, the strip of the five
-/// levels of the current group with its progress, the pictures of the current and the next theme, and the
-/// shop button. Five taps on a theme picture or on the diamond counter are hidden development aids.
+/// levels of the current group with its progress, the pictures of the current and the next theme, the
+/// shop button and the gear that opens the settings. Five taps on a theme picture or on the diamond counter are hidden development aids.
 /// </summary>
 public class HomeForm : UGuiForm
 {
@@ -53,6 +53,7 @@ public class HomeForm : UGuiForm
         Hidden(GetChildButton("thameNext")).OnClick.AddListener(OnThameNextClick);
         Hidden(GetChildButton("diamond")).OnClick.AddListener(OnDiamondClick);
         SettingBtn = GetChildButton("SettingBtn");
+        SettingBtn.OnClick.AddListener(OnSettingClick);
         homeBtn = GetChildButton("homeBtn");
         ShopBtn = GetChildButton("shopBtn");
         ShopBtn.Vibrate = true;
@@ -70,7 +71,7 @@ public class HomeForm : UGuiForm
     {
         base.OnOpen(userData);
         GameEntry.Event.Subscribe(UserDataChangedEvent.EventId, OnUserDataChanged);
-        SettingBtn.GameObject.SetActive(false);
+        SettingBtn.GameObject.SetActive(true);
         homeBtn.GameObject.SetActive(false);
         RefreshDiamonds();
         InitLevelData();
@@ -129,6 +130,8 @@ public class HomeForm : UGuiForm
     private void OnUserDataChanged(object? sender, GameEventArgs e) => RefreshDiamonds();
 
     private void OnShopClick() => GameEntry.UI.OpenUIForm(UIFormId.ShopForm, this);
+
+    private void OnSettingClick() => GameEntry.UI.OpenUIForm(UIFormId.SettingsForm, this);
 
     private void OnThameClick()
     {

@@ -123,7 +123,7 @@ public static class UIExtension
 
     /// <summary>
     /// Sets the label from a localisation key, formatted with <paramref name="args"/> when there are any.
-    /// A key without a string shows as itself.
+    /// A key without a string shows as itself. The label keeps the key, to follow a change of language.
     /// </summary>
     public static void SetLocalText(Label label, string key, params object?[] args)
     {
@@ -131,10 +131,13 @@ public static class UIExtension
         if (!localization.HasRawString(key))
         {
             label.Text = key;
-            return;
+        }
+        else
+        {
+            label.Text = args.Length == 0 ? localization.GetRawString(key)! : localization.GetString(key, args);
         }
 
-        label.Text = args.Length == 0 ? localization.GetRawString(key)! : localization.GetString(key, args);
+        LocalizedText.Remember(label, key, args);
     }
 
     /// <summary>Loads a UI sprite into the image of <paramref name="obj"/> on a later frame; a failed load keeps the old sprite.</summary>

@@ -23,4 +23,6 @@ public enum UIFormId : byte
     RankForm = 116,
     EvaluateForm = 117,
     GMForm = 118,
+    PauseForm = 119,
+    SettingsForm = 120,
 }

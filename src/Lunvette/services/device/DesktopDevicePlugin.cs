@@ -36,7 +36,12 @@ public sealed class DesktopDevicePlugin(Transform owner)
         _toast = ToastView.Show(owner, text, length == 0 ? ToastView.ShortSeconds : ToastView.LongSeconds);
     }
 
-    /// <summary>Shakes the main camera, if there is one, for <paramref name="seconds"/>.</summary>
-    public void Shake(float seconds, float amplitude) =>
-        RenderRegistry.Of(owner.GameObject.World).MainCamera?.GameObject.GetOrAddComponent<CameraShake>().Shake(seconds, amplitude);
+    /// <summary>Shakes the main camera, if there is one, for <paramref name="seconds"/>; never while the player asked for reduced motion.</summary>
+    public void Shake(float seconds, float amplitude)
+    {
+        if (!GameSettings.ReduceMotion)
+        {
+            RenderRegistry.Of(owner.GameObject.World).MainCamera?.GameObject.GetOrAddComponent<CameraShake>().Shake(seconds, amplitude);
+        }
+    }
 }

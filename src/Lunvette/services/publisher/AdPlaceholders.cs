@@ -24,13 +24,13 @@ public static class AdPlaceholders
         var strip = OverlayUi.AddPanel(canvas, "Strip", Night, Vector2.Zero, new Vector2(1f, 0.075f)).RectTransform;
         OverlayUi.AddPanel(strip, "Edge", OverlayUi.Accent, new Vector2(0f, 0.95f), Vector2.One);
         var badge = OverlayUi.AddRoundedPanel(strip, "Badge", OverlayUi.Accent, new Vector2(0.025f, 0.25f), new Vector2(0.1f, 0.75f)).RectTransform;
-        OverlayUi.AddLabel(badge, "Text", "AD", 38f, Color.White, Vector2.Zero, Vector2.One);
-        var headline = OverlayUi.AddLabel(strip, "Headline", "Maison Rosé · spring bags are in", 42f, Color.White, new Vector2(0.13f, 0.48f), new Vector2(0.78f, 0.92f));
+        OverlayUi.AddLocalLabel(badge, "Text", "ad_banner_badge", 38f, Color.White, Vector2.Zero, Vector2.One);
+        var headline = OverlayUi.AddLocalLabel(strip, "Headline", "ad_banner_headline", 42f, Color.White, new Vector2(0.13f, 0.48f), new Vector2(0.78f, 0.92f));
         headline.Alignment = TextAlignment.Left;
-        var line = OverlayUi.AddLabel(strip, "Line", "Free delivery on your first order", 32f, Muted, new Vector2(0.13f, 0.08f), new Vector2(0.78f, 0.48f));
+        var line = OverlayUi.AddLocalLabel(strip, "Line", "ad_banner_line", 32f, Muted, new Vector2(0.13f, 0.08f), new Vector2(0.78f, 0.48f));
         line.Alignment = TextAlignment.Left;
         var cta = OverlayUi.AddRoundedPanel(strip, "Shop", OverlayUi.Paper, new Vector2(0.8f, 0.22f), new Vector2(0.975f, 0.78f)).RectTransform;
-        OverlayUi.AddLabel(cta, "Text", "SHOP", 38f, OverlayUi.Accent, Vector2.Zero, Vector2.One);
+        OverlayUi.AddLocalLabel(cta, "Text", "ad_banner_shop", 38f, OverlayUi.Accent, Vector2.Zero, Vector2.One);
         return canvas;
     }
 
@@ -41,14 +41,14 @@ public static class AdPlaceholders
         var countdown = canvas.GameObject.AddComponent<AdCountdown>();
         var backdrop = OverlayUi.AddAreaButton(canvas, "Backdrop", Night, countdown.CloseEarly);
         var area = (RectTransform)backdrop.Transform;
-        OverlayUi.AddLabel(area, "Header", "ADVERTISEMENT", 36f, Muted, new Vector2(0.05f, 0.9f), new Vector2(0.95f, 0.97f));
+        OverlayUi.AddLocalLabel(area, "Header", "ad_interstitial_header", 36f, Muted, new Vector2(0.05f, 0.9f), new Vector2(0.95f, 0.97f));
         var card = OverlayUi.AddRoundedPanel(area, "Card", OverlayUi.Paper, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.82f)).RectTransform;
         var top = OverlayUi.AddRoundedPanel(card, "Title", OverlayUi.Accent, new Vector2(0f, 0.74f), Vector2.One).RectTransform;
         OverlayUi.AddLabel(top, "Text", "Glow Up Studio", 84f, Color.White, Vector2.Zero, Vector2.One);
-        OverlayUi.AddLabel(card, "Body", "Your city's favourite salon.\nBook a makeover today and get 20% off.", 50f, OverlayUi.Ink, new Vector2(0.08f, 0.34f), new Vector2(0.92f, 0.7f));
-        OverlayUi.AddButton(card, "Book", "BOOK NOW", OverlayUi.Accent, new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.26f), countdown.CloseEarly);
+        OverlayUi.AddLocalLabel(card, "Body", "ad_interstitial_body", 50f, OverlayUi.Ink, new Vector2(0.08f, 0.34f), new Vector2(0.92f, 0.7f));
+        OverlayUi.AddButton(card, "Book", "ad_interstitial_book", OverlayUi.Accent, new Vector2(0.25f, 0.08f), new Vector2(0.75f, 0.26f), countdown.CloseEarly);
         countdown.CountdownLabel = OverlayUi.AddLabel(area, "Countdown", "", 40f, Color.White, new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.2f));
-        countdown.CountdownFormat = "Closes in {0} · tap to close";
+        countdown.CountdownFormat = OverlayUi.LocalText("ad_interstitial_countdown");
         return countdown;
     }
 
@@ -58,21 +58,21 @@ public static class AdPlaceholders
         var canvas = OverlayUi.CreateCanvas(owner, "AdVideo", FullWindowSortingOrder);
         var countdown = canvas.GameObject.AddComponent<AdCountdown>();
         var area = OverlayUi.AddPanel(canvas, "Backdrop", new Color(0.05f, 0.04f, 0.08f), Vector2.Zero, Vector2.One).RectTransform;
-        var tag = OverlayUi.AddLabel(area, "Tag", "REWARDED VIDEO · AD", 38f, Muted, new Vector2(0.04f, 0.92f), new Vector2(0.7f, 0.98f));
+        var tag = OverlayUi.AddLocalLabel(area, "Tag", "ad_video_tag", 38f, Muted, new Vector2(0.04f, 0.92f), new Vector2(0.7f, 0.98f));
         tag.Alignment = TextAlignment.Left;
-        OverlayUi.AddButton(area, "Close", "Close", new Color(0.3f, 0.27f, 0.33f), new Vector2(0.76f, 0.915f), new Vector2(0.96f, 0.985f), countdown.CloseEarly);
+        OverlayUi.AddButton(area, "Close", "ad_video_close", new Color(0.3f, 0.27f, 0.33f), new Vector2(0.76f, 0.915f), new Vector2(0.96f, 0.985f), countdown.CloseEarly);
         var stage = OverlayUi.AddRoundedPanel(area, "Stage", OverlayUi.Accent, new Vector2(0.1f, 0.42f), new Vector2(0.9f, 0.82f)).RectTransform;
         OverlayUi.AddLabel(stage, "Brand", "Sparkle & Co.", 96f, Color.White, new Vector2(0f, 0.45f), new Vector2(1f, 0.8f));
-        OverlayUi.AddLabel(stage, "Line", "Bags that shine on every runway", 46f, OverlayUi.Paper, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.42f));
+        OverlayUi.AddLocalLabel(stage, "Line", "ad_video_line", 46f, OverlayUi.Paper, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.42f));
         countdown.CountdownLabel = OverlayUi.AddLabel(area, "Countdown", "", 64f, Color.White, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.38f));
-        countdown.CountdownFormat = "Reward in {0}";
+        countdown.CountdownFormat = OverlayUi.LocalText("ad_video_countdown");
         OverlayUi.AddRoundedPanel(area, "Track", new Color(0.22f, 0.2f, 0.25f), new Vector2(0.1f, 0.235f), new Vector2(0.9f, 0.265f));
         var bar = OverlayUi.AddPanel(area, "Progress", OverlayUi.Accent, new Vector2(0.1f, 0.235f), new Vector2(0.9f, 0.265f));
         bar.Sprite = ProgressSprite;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         countdown.ProgressBar = bar;
-        OverlayUi.AddLabel(area, "Note", "Watch to the end to earn your reward", 38f, Muted, new Vector2(0.1f, 0.14f), new Vector2(0.9f, 0.22f));
+        OverlayUi.AddLocalLabel(area, "Note", "ad_video_note", 38f, Muted, new Vector2(0.1f, 0.14f), new Vector2(0.9f, 0.22f));
         return countdown;
     }
 }

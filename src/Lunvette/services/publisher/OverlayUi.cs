@@ -67,6 +67,32 @@ public static class OverlayUi
         return image;
     }
 
+    /// <summary>
+    /// Where overlay texts come from when the game's localisation is not running (a viewer that shows the
+    /// overlays alone); without it such a label shows its key.
+    /// </summary>
+    public static Func<string, string>? TextWithoutGame { get; set; }
+
+    /// <summary>A label showing the text of a localisation key, which follows a change of language.</summary>
+    public static Label AddLocalLabel(RectTransform parent, string name, string key, float size, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
+    {
+        var label = AddLabel(parent, name, "", size, color, anchorMin, anchorMax, inset);
+        if (GameEntry.Localization is null)
+        {
+            label.Text = TextWithoutGame?.Invoke(key) ?? key;
+        }
+        else
+        {
+            UIExtension.SetLocalText(label, key);
+        }
+
+        return label;
+    }
+
+    /// <summary>The text of a localisation key, as <see cref="AddLocalLabel"/> finds it.</summary>
+    public static string LocalText(string key) =>
+        GameEntry.Localization is { } localization ? localization.GetString(key) : TextWithoutGame?.Invoke(key) ?? key;
+
     public static Label AddLabel(RectTransform parent, string name, string text, float size, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
     {
         var label = AddRect(parent, name, anchorMin, anchorMax, inset).GameObject.AddComponent<Label>();
@@ -78,13 +104,13 @@ public static class OverlayUi
         return label;
     }
 
-    /// <summary>A rounded coloured button with a centred caption that calls <paramref name="onClick"/>.</summary>
-    public static Button AddButton(RectTransform parent, string name, string caption, Color color, Vector2 anchorMin, Vector2 anchorMax, Action onClick, Vector4 inset = default)
+    /// <summary>A rounded coloured button with a centred caption, the text of <paramref name="captionKey"/>, that calls <paramref name="onClick"/>.</summary>
+    public static Button AddButton(RectTransform parent, string name, string captionKey, Color color, Vector2 anchorMin, Vector2 anchorMax, Action onClick, Vector4 inset = default)
     {
         var image = AddPanel(parent, name, color, anchorMin, anchorMax, inset);
         image.Sprite = ButtonSprite;
         image.Type = ImageType.Sliced;
-        return MakeButton(image, caption, onClick);
+        return MakeButton(image, captionKey, onClick);
     }
 
     /// <summary>A button of a whole area (a plain panel), for "tap anywhere".</summary>
@@ -94,14 +120,14 @@ public static class OverlayUi
         return MakeButton(image, "", onClick);
     }
 
-    private static Button MakeButton(Image image, string caption, Action onClick)
+    private static Button MakeButton(Image image, string captionKey, Action onClick)
     {
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        if (caption.Length > 0)
+        if (captionKey.Length > 0)
         {
-            AddLabel(image.RectTransform, "Caption", caption, 52f, Color.White, Vector2.Zero, Vector2.One);
+            AddLocalLabel(image.RectTransform, "Caption", captionKey, 52f, Color.White, Vector2.Zero, Vector2.One);
         }
 
         return button;

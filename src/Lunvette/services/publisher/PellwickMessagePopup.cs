@@ -11,7 +11,7 @@ namespace Lunvette;
 public sealed class PellwickMessagePopup : Component
 {
     public const int SortingOrder = OverlayUi.AboveForms + 200;
-    public const string ButtonText = "OK";
+    public const string ButtonKey = "Dialog.ConfirmButton";
 
     private Action? _action;
     private bool _closed;
@@ -30,7 +30,7 @@ public sealed class PellwickMessagePopup : Component
         OverlayUi.AddPanel(canvas, "Dim", new Color(0f, 0f, 0f, 0.6f), Vector2.Zero, Vector2.One);
         var card = OverlayUi.AddRoundedPanel(canvas, "Card", OverlayUi.Paper, new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.64f)).RectTransform;
         OverlayUi.AddLabel(card, "Text", text, 50f, OverlayUi.Ink, new Vector2(0.07f, 0.38f), new Vector2(0.93f, 0.92f));
-        popup.Button = OverlayUi.AddButton(card, "Button", ButtonText, OverlayUi.Accent, new Vector2(0.3f, 0.08f), new Vector2(0.7f, 0.3f), popup.Close);
+        popup.Button = OverlayUi.AddButton(card, "Button", ButtonKey, OverlayUi.Accent, new Vector2(0.3f, 0.08f), new Vector2(0.7f, 0.3f), popup.Close);
         return popup;
     }
 

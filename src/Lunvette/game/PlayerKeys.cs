@@ -1,0 +1,50 @@
+using Lunvette.Engine;
+using Lunvette.Engine.UI;
+
+namespace Lunvette;
+
+/// <summary>
+/// The keys of play on the desktop, read once per frame by the driver. Esc, P or a gamepad's Start
+/// pause a running level; while paused, Esc or Start close the settings when they are open over the
+/// pause menu and resume otherwise (P resumes too). Outside a run Esc closes the settings. M mutes or
+/// unmutes every sound, F3 shows or hides the frame rate. None of them act while an input field has
+/// the keyboard.
+/// </summary>
+public static class PlayerKeys
+{
+    public static void Update(Game game, World world)
+    {
+        var input = world.Input;
+        if (KeyboardTaken(world))
+        {
+            return;
+        }
+
+        var back = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart);
+        if (back && GameEntry.UI.GetUIForm(UIFormId.SettingsForm) is { } settings)
+        {
+            settings.Close();
+        }
+        else if (game.IsPaused && (back || input.GetKeyDown(Key.P)))
+        {
+            game.ResumeGame();
+        }
+        else if (back || input.GetKeyDown(Key.P))
+        {
+            game.PauseGame();
+        }
+
+        if (input.GetKeyDown(Key.M))
+        {
+            GameSettings.ToggleMuteAll();
+        }
+
+        if (input.GetKeyDown(Key.F3))
+        {
+            GameSettings.ShowFrameRate = !GameSettings.ShowFrameRate;
+        }
+    }
+
+    private static bool KeyboardTaken(World world) =>
+        world.GetSystem<EventSystem>()?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
+}

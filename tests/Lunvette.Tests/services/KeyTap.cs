@@ -1,0 +1,18 @@
+using Lunvette.Engine;
+
+namespace Lunvette.Tests.services;
+
+/// <summary>Presses and releases a key over two frames, as a player's tap of it reaches the game.</summary>
+public static class KeyTap
+{
+    public static void On(GameHarness game, Key key)
+    {
+        var input = game.App.World.Input;
+        input.BeginFrame();
+        input.SetKey(key, true);
+        game.Step();
+        input.BeginFrame();
+        input.SetKey(key, false);
+        game.Step();
+    }
+}
