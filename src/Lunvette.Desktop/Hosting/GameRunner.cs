@@ -47,16 +47,17 @@ public static class GameRunner
         }
 
         var frameTimes = new FrameTimeStats();
+        var meter = new FrameMeter();
         int frames;
         var exitCode = 0;
         if (options.Headless)
         {
             var limits = new RunLimits(options.Frames, options.Seconds);
-            frames = HeadlessHost.Run(app, limits, options.FixedDeltaTime ?? HeadlessHost.DefaultFrameTime, frameTimes);
+            frames = HeadlessHost.Run(app, limits, options.FixedDeltaTime ?? HeadlessHost.DefaultFrameTime, frameTimes, meter);
         }
         else
         {
-            (frames, frameTimes, var error) = WindowHost.Run(app, options);
+            (frames, frameTimes, meter, var error) = WindowHost.Run(app, options);
             if (error != null)
             {
                 Console.Error.WriteLine(error);
@@ -69,14 +70,17 @@ public static class GameRunner
         }
 
         var summary = frameTimes.Summarize();
+        var allocations = meter.Allocations.Summarize();
         if (options.Bench)
         {
             Console.WriteLine(summary);
+            Console.WriteLine(allocations);
         }
 
         if (options.ReportPath != null)
         {
-            RunReport.Create(app.Summarize(), frames, summary, app.StartupMs).Write(options.ReportPath);
+            var run = app.Summarize();
+            RunReport.Create(run, frames, summary, app.StartupMs, allocations, meter.GameSecondsPerWallSecond(run.GameSeconds)).Write(options.ReportPath);
         }
 
         return exitCode;

@@ -15,16 +15,18 @@ public static class HeadlessHost
     /// <summary>A run with no limit would never end without a window to close.</summary>
     public const int DefaultFrameLimit = 600;
 
-    public static int Run(GameApplication app, RunLimits limits, double frameTime, FrameTimeStats frameTimes)
+    public static int Run(GameApplication app, RunLimits limits, double frameTime, FrameTimeStats frameTimes, FrameMeter meter)
     {
         var frames = 0;
         var limit = limits.Frames == null && limits.Seconds == null ? limits with { Frames = DefaultFrameLimit } : limits;
         while (!limit.Reached(frames, app.World.Time.TimeSinceStart) && !app.World.Application.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
+            meter.BeginFrame(app.World);
             app.World.Input.BeginFrame((float)frameTime);
             app.Autoplay?.Drive();
             app.World.Tick((float)frameTime);
+            meter.EndFrame(app.World);
             frameTimes.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;
         }

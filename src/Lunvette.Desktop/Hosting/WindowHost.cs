@@ -11,15 +11,15 @@ namespace Lunvette.Desktop.Hosting;
 /// </summary>
 public static class WindowHost
 {
-    public const int LaunchFrames = 120;
+    public const int LaunchFrames = FrameMeter.WarmUpFrames;
 
     /// <summary>The frames run and their times, or the reason no window could be opened.</summary>
-    public static (int Frames, FrameTimeStats Times, string? Error) Run(GameApplication app, CommandLineOptions options)
+    public static (int Frames, FrameTimeStats Times, FrameMeter Meter, string? Error) Run(GameApplication app, CommandLineOptions options)
     {
         var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, VSync = !options.Bench };
         if (!GameWindow.TryOpen(windowOptions, out var window, out var error))
         {
-            return (0, new FrameTimeStats(), error);
+            return (0, new FrameTimeStats(), new FrameMeter(), error);
         }
 
         using (window)
@@ -53,7 +53,7 @@ public static class WindowHost
                 ScreenshotPath = options.ScreenshotPath,
                 KeepRunningOutOfFocus = options.Autoplay,
             });
-            return (loop.FramesRun, loop.FrameTimes, screenshotError);
+            return (loop.FramesRun, loop.FrameTimes, loop.Meter, screenshotError);
         }
     }
 }

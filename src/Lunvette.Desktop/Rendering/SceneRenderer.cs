@@ -104,10 +104,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         DrawShadows(registry.Shadows);
-        _transparent.Sort(FarthestFirst.Instance);
-        foreach (var item in _transparent)
+        // Farthest first, so nearer see-through surfaces blend over farther ones.
+        _transparent.Sort();
+        for (var i = _transparent.Count - 1; i >= 0; i--)
         {
-            DrawOne(item);
+            DrawOne(_transparent[i]);
         }
 
         _labels.Draw(registry.Labels, camera, frustum);
@@ -253,7 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Opaque renderers nearest first, so the batches are filled in that order too.</summary>
     private void DrawOpaque()
     {
-        _opaque.Sort(NearestFirst.Instance);
+        _opaque.Sort();
         _dynamic.Clear();
         foreach (var item in _opaque)
         {

@@ -29,8 +29,11 @@ public sealed class RunReport
     public required FrameMsReport FrameMs { get; init; }
     public required double? StartupMs { get; init; }
     public required double PeakWorkingSetMb { get; init; }
+    public required AllocationReport AllocatedBytesPerFrame { get; init; }
+    public required double? GameSecondsPerWallSecond { get; init; }
 
-    public static RunReport Create(RunSummary summary, int frames, FrameTimeSummary frameTimes, double? startupMs) => new()
+    public static RunReport Create(
+        RunSummary summary, int frames, FrameTimeSummary frameTimes, double? startupMs, FrameAllocationSummary allocations, double? gameSecondsPerWallSecond) => new()
     {
         Procedure = summary.Procedure,
         Frames = frames,
@@ -46,6 +49,8 @@ public sealed class RunReport
         FrameMs = FrameMsReport.From(frameTimes),
         StartupMs = startupMs.HasValue ? Math.Round(startupMs.Value, 1) : null,
         PeakWorkingSetMb = Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1),
+        AllocatedBytesPerFrame = AllocationReport.From(allocations),
+        GameSecondsPerWallSecond = gameSecondsPerWallSecond.HasValue ? Math.Round(gameSecondsPerWallSecond.Value, 1) : null,
     };
 
     public void Write(string path)

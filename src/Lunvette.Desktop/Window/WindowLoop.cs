@@ -44,6 +44,8 @@ public sealed class WindowLoop : IDisposable
 
     public FrameTimeStats FrameTimes { get; } = new();
 
+    public FrameMeter Meter { get; } = new();
+
     public int FramesRun { get; private set; }
 
     /// <summary>Renderers and their vertices drawn in the last frame.</summary>
@@ -58,6 +60,7 @@ public sealed class WindowLoop : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         while (!_window.CloseRequested && !_world.Application.QuitRequested)
         {
+            Meter.BeginFrame(_world);
             var frameStart = clock.Elapsed.TotalSeconds;
             var measured = Math.Min(frameStart - last, 0.25);
             last = frameStart;
@@ -91,6 +94,7 @@ public sealed class WindowLoop : IDisposable
 
             Raylib.EndDrawing();
             FrameTimes.Record((clock.Elapsed.TotalSeconds - frameStart) * 1000);
+            Meter.EndFrame(_world);
             if (_paused)
             {
                 last = clock.Elapsed.TotalSeconds;

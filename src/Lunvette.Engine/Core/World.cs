@@ -71,12 +71,16 @@ public sealed class World
 
     public IReadOnlyList<Scene> Scenes => _scenes;
 
+    /// <summary>Scenes created or unloaded so far: a host tells the frames of a level change by it.</summary>
+    public int SceneChanges { get; private set; }
+
     public IReadOnlyList<IWorldSystem> Systems => _systems;
 
     public Scene CreateScene(string name)
     {
         var scene = new Scene(this, name);
         _scenes.Add(scene);
+        SceneChanges++;
         return scene;
     }
 
@@ -103,6 +107,7 @@ public sealed class World
 
         scene.IsLoaded = false;
         _scenes.Remove(scene);
+        SceneChanges++;
         if (ActiveScene == scene)
         {
             ActiveScene = LaunchScene;

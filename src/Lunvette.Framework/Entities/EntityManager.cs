@@ -216,7 +216,11 @@ public sealed class EntityManager
 
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
-        CompletePooledShows();
+        if (_pooledShows.Count > 0)
+        {
+            CompletePooledShows();
+        }
+
         _updateSnapshot.AddRange(_shownOrder);
         foreach (var info in _updateSnapshot)
         {
@@ -238,13 +242,9 @@ public sealed class EntityManager
         _updateSnapshot.Clear();
     }
 
+    /// <summary>Called only when shows wait: the filters capture the frame, which allocates on every call.</summary>
     private void CompletePooledShows()
     {
-        if (_pooledShows.Count == 0)
-        {
-            return;
-        }
-
         var frame = _resources.CurrentFrame;
         var due = _pooledShows.FindAll(request => request.RequestedFrame < frame);
         _pooledShows.RemoveAll(request => request.RequestedFrame < frame);

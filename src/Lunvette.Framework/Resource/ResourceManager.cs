@@ -176,7 +176,11 @@ public sealed class ResourceManager : IDisposable
         _updateCount++;
         _updater?.Update();
         var frame = CurrentFrame;
-        CompleteInitResources(frame);
+        if (_initCompletions.Count > 0)
+        {
+            CompleteInitResources(frame);
+        }
+
         if (_pending.Count == 0)
         {
             return;
@@ -193,13 +197,9 @@ public sealed class ResourceManager : IDisposable
         _running.Clear();
     }
 
+    /// <summary>Called only when completions wait: the filters capture the frame, which allocates on every call.</summary>
     private void CompleteInitResources(int frame)
     {
-        if (_initCompletions.Count == 0)
-        {
-            return;
-        }
-
         var due = _initCompletions.FindAll(c => c.Frame < frame);
         _initCompletions.RemoveAll(c => c.Frame < frame);
         foreach (var (_, complete) in due)

@@ -214,7 +214,11 @@ public sealed class UIManager
 
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
-        CompletePooledOpens();
+        if (_pooledOpens.Count > 0)
+        {
+            CompletePooledOpens();
+        }
+
         foreach (var group in _groups)
         {
             group.Update(elapseSeconds, realElapseSeconds, _updateForm);
@@ -238,13 +242,9 @@ public sealed class UIManager
         }
     }
 
+    /// <summary>Called only when opens wait: the filters capture the frame, which allocates on every call.</summary>
     private void CompletePooledOpens()
     {
-        if (_pooledOpens.Count == 0)
-        {
-            return;
-        }
-
         var frame = _resources.CurrentFrame;
         var due = _pooledOpens.FindAll(request => request.RequestedFrame < frame);
         _pooledOpens.RemoveAll(request => request.RequestedFrame < frame);

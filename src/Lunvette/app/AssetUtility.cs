@@ -1,8 +1,16 @@
+using System.Collections.Concurrent;
+
 namespace Lunvette;
 
-/// <summary>Turns short asset names into paths below the content folder.</summary>
+/// <summary>
+/// Turns short asset names into paths below the content folder. The paths asked for every frame (forms
+/// looked up, entities shown) are kept once made, so asking again makes no new string.
+/// </summary>
 public static class AssetUtility
 {
+    private static readonly ConcurrentDictionary<string, string> EntityAssets = new();
+    private static readonly ConcurrentDictionary<string, string> UIFormAssets = new();
+
     /// <summary>Extension of the engine's asset files (fonts and other typed assets).</summary>
     public const string AssetExtension = ".asset";
 
@@ -31,9 +39,11 @@ public static class AssetUtility
 
     public static string GetSoundAsset(string assetName) => $"Assets/GameMain/Sounds/{assetName}.mp3";
 
-    public static string GetEntityAsset(string assetName) => "Assets/GameMain/Entities/" + assetName + PrefabExtension;
+    public static string GetEntityAsset(string assetName) =>
+        EntityAssets.GetOrAdd(assetName, static name => "Assets/GameMain/Entities/" + name + PrefabExtension);
 
-    public static string GetUIFormAsset(string assetName) => "Assets/GameMain/UI/UIForms/" + assetName + PrefabExtension;
+    public static string GetUIFormAsset(string assetName) =>
+        UIFormAssets.GetOrAdd(assetName, static name => "Assets/GameMain/UI/UIForms/" + name + PrefabExtension);
 
     public static string GetUISoundAsset(string assetName) => $"Assets/GameMain/UI/UISounds/{assetName}.wav";
 

@@ -19,6 +19,8 @@ public sealed class WindowHostTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal(JsonValueKind.Number, json.RootElement.GetProperty("allocatedBytesPerFrame").GetProperty("p50").ValueKind);
+        Assert.True(json.RootElement.GetProperty("gameSecondsPerWallSecond").GetDouble() > 0);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
