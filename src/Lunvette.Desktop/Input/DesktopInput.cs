@@ -20,6 +20,7 @@ public sealed class DesktopInput
     private const int Gamepad = 0;
 
     private readonly SteerFinger _steer = new();
+    private readonly TouchFingers _touches = new();
 
     public void Read(Engine.World world)
     {
@@ -65,34 +66,16 @@ public sealed class DesktopInput
     }
 
     /// <summary>Touch points other than the one raylib makes from the mouse.</summary>
-    private static void ReadTouches(Engine.Input input, bool mouseDown)
+    private void ReadTouches(Engine.Input input, bool mouseDown)
     {
-        var count = Raylib.GetTouchPointCount();
-        for (var i = mouseDown ? 1 : 0; i < count; i++)
+        Span<(int Id, System.Numerics.Vector2 Position)> touches = stackalloc (int, System.Numerics.Vector2)[TouchFingers.MaxTouchPoints];
+        var count = 0;
+        for (var i = mouseDown ? 1 : 0; i < Raylib.GetTouchPointCount() && count < touches.Length; i++)
         {
-            input.SetFinger(FirstTouchFinger + Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), true);
+            touches[count++] = (Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
         }
 
-        foreach (var finger in input.Fingers)
-        {
-            if (finger.Index >= FirstTouchFinger && finger.Phase != Engine.FingerPhase.Began && !IsTouching(finger.Index, count))
-            {
-                input.SetFinger(finger.Index, finger.ScreenPosition, false);
-            }
-        }
-    }
-
-    private static bool IsTouching(int fingerIndex, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            if (FirstTouchFinger + Raylib.GetTouchPointId(i) == fingerIndex)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        _touches.Update(input, touches[..count]);
     }
 
     private static void ReadText(Engine.Input input)
