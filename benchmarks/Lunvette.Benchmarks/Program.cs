@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|hud]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|headless|hud]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -27,6 +27,9 @@ public static class Program
             case "run":
                 RunBenchmark.Run(content, seconds: 40f, runs: 6);
                 return 0;
+            case "headless":
+                HeadlessBenchmark.Run(content, seconds: 600, runs: 4);
+                return 0;
             case "hud":
                 HudBenchmark.Run(content, frames: 3000);
                 return 0;
@@ -34,7 +37,7 @@ public static class Program
                 ResourceCheckBenchmark.Run(content, passes: 21);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, hud.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, headless, hud.");
                 return 2;
         }
     }
