@@ -10,7 +10,7 @@ namespace Lunvette;
 
 /// <summary>
 /// Values one run shares between the player, the level objects and the forms, the game's fixed
-/// switches, and the interstitial interval from the remote configuration. Once prepared it keeps the
+/// switches, and the interstitial pacing from the remote configuration. Once prepared it keeps the
 /// level's bag texture on the selected shop bag, reloading it on every profile change.
 /// </summary>
 public sealed class GameDataNodeComponent : Component
@@ -18,6 +18,8 @@ public sealed class GameDataNodeComponent : Component
     public const int DefaultPlayerSkinId = 1000;
     public const string InterstitialIntervalKey = "ADInterTime";
     public const string DefaultInterstitialInterval = "30";
+    public const string FirstInterstitialLevelKey = "ADFirstInterLevel";
+    public const string DefaultFirstInterstitialLevel = "3";
 
     private readonly LoadAssetCallbacks _bagTexCallbacks;
     private bool _prepared;
@@ -60,18 +62,10 @@ public sealed class GameDataNodeComponent : Component
     public void Clear() => PlayerDiamondThisTime = 0;
 
     /// <summary>Seconds between interstitials: the remote "ADInterTime", 30 when it is missing or not a whole number.</summary>
-    public int IntervalOfInterstitial()
-    {
-        var text = GameEntry.Analytics.GetRemoteConfigsValueAsString(InterstitialIntervalKey, DefaultInterstitialInterval);
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
-        {
-            return seconds;
-        }
+    public int IntervalOfInterstitial() => RemoteInt(InterstitialIntervalKey, DefaultInterstitialInterval);
 
-        Log.Warning("Remote parameter '{0}' value '{1}' is not a whole number; {2} is used.",
-            InterstitialIntervalKey, text, DefaultInterstitialInterval);
-        return int.Parse(DefaultInterstitialInterval, CultureInfo.InvariantCulture);
-    }
+    /// <summary>The first level (as the player counts them) that may end with an interstitial: the remote "ADFirstInterLevel", 3 by default.</summary>
+    public int FirstInterstitialLevel() => RemoteInt(FirstInterstitialLevelKey, DefaultFirstInterstitialLevel);
 
     /// <summary>The carried-bag display does not merge bags.</summary>
     public bool ABTest_MergeBag() => false;
@@ -90,6 +84,18 @@ public sealed class GameDataNodeComponent : Component
         {
             GameEntry.Event.Unsubscribe(UserDataChangedEvent.EventId, OnUserDataChanged);
         }
+    }
+
+    private static int RemoteInt(string key, string defaultValue)
+    {
+        var text = GameEntry.Analytics.GetRemoteConfigsValueAsString(key, defaultValue);
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        Log.Warning("Remote parameter '{0}' value '{1}' is not a whole number; {2} is used.", key, text, defaultValue);
+        return int.Parse(defaultValue, CultureInfo.InvariantCulture);
     }
 
     private void OnUserDataChanged(object? sender, GameEventArgs e) => LoadSelectedBagTex();

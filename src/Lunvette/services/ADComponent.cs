@@ -41,7 +41,12 @@ public sealed class ADComponent : Component
         }
 
         var wrapped = new ADResultCallbacks(
-            result => callbacks?.OnShowCallback?.Invoke(result),
+            result =>
+            {
+                // The analytics time a video from this event to its close.
+                callbacks?.OnShowCallback?.Invoke(result);
+                Fire(OrraADType.RewardedVideo, OrraADAction.Show, result, scene);
+            },
             result =>
             {
                 callbacks?.OnCloseCallback?.Invoke(result);

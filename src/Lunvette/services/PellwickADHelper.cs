@@ -5,7 +5,7 @@ namespace Lunvette;
 /// <summary>
 /// Drives the publisher's ad manager and turns its status reports into the stored callbacks. A video
 /// that was not finished, not ready or not reachable leads to a message popup first; only a finished
-/// one reaches the close callback at once, with code 0.
+/// one reaches the close callback at once, with code 0. A video on screen reaches the show callback.
 /// </summary>
 public class PellwickADHelper : DefaultADHelper
 {
@@ -69,6 +69,9 @@ public class PellwickADHelper : DefaultADHelper
                 break;
             case VideoStatus.NOREADY:
                 Popup("AD/NOREADY", CloseVideoUnfinished);
+                break;
+            case VideoStatus.SHOW:
+                videoCallbacks?.OnShowCallback?.Invoke(new ADResult(0, "", 0, currentRewardVideoTag));
                 break;
             case VideoStatus.SUCCESS:
                 videoCallbacks?.OnCloseCallback?.Invoke(new ADResult(0, "", 0, currentRewardVideoTag));

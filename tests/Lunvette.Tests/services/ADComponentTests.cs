@@ -19,11 +19,11 @@ public class ADComponentTests
         Assert.False(GameEntry.AD.IsVideoReady());
         game.Step(4 * 60 + 30);
         Assert.Equal("Reward in 1", video.CountdownLabel.Text);
-        Assert.Empty(recorder.Entries);
+        Assert.Equal(["RewardedVideo Show 'UI_ShopForm_Diamond' Pellwick"], recorder.Entries);
         game.Step(40);
 
         Assert.Equal(
-            ["close 0 'UI_ShopForm_Diamond'", "RewardedVideo RewardReceived 'UI_ShopForm_Diamond' Pellwick", "RewardedVideo Close 'UI_ShopForm_Diamond' Pellwick"],
+            ["RewardedVideo Show 'UI_ShopForm_Diamond' Pellwick", "close 0 'UI_ShopForm_Diamond'", "RewardedVideo RewardReceived 'UI_ShopForm_Diamond' Pellwick", "RewardedVideo Close 'UI_ShopForm_Diamond' Pellwick"],
             recorder.Entries);
         Assert.Null(BootedGame.AdManager.CurrentVideo);
         Assert.True(GameEntry.AD.IsVideoReady());
@@ -43,15 +43,17 @@ public class ADComponentTests
         var popup = BootedGame.AdManager.GetComponentInChildren<PellwickMessagePopup>();
         Assert.NotNull(popup);
         Assert.Equal(GameEntry.Localization.GetString("AD/BREAK"), popup.Text);
-        Assert.Empty(recorder.Entries);
+        Assert.Equal(["RewardedVideo Show 'UI_FailForm_SkipLevel' Pellwick"], recorder.Entries);
 
         UiTap.On(game, popup.Button);
         game.Step(2);
 
-        Assert.Equal(["close 1 'UI_FailForm_SkipLevel'", "RewardedVideo Close 'UI_FailForm_SkipLevel' Pellwick"], recorder.Entries);
+        Assert.Equal(
+            ["RewardedVideo Show 'UI_FailForm_SkipLevel' Pellwick", "close 1 'UI_FailForm_SkipLevel'", "RewardedVideo Close 'UI_FailForm_SkipLevel' Pellwick"],
+            recorder.Entries);
         Assert.Null(BootedGame.AdManager.GetComponentInChildren<PellwickMessagePopup>());
         game.Step(VideoFrames);
-        Assert.Equal(2, recorder.Entries.Count);
+        Assert.Equal(3, recorder.Entries.Count);
     }
 
     [Fact]
@@ -94,14 +96,14 @@ public class ADComponentTests
         Assert.Null(BootedGame.AdManager.CurrentVideo);
         game.Step(3);
 
-        Assert.Equal("close 0 'UI_ShopForm_Diamond'", recorder.Entries[0]);
-        Assert.Equal(3, recorder.Entries.Count);
+        Assert.Equal("close 0 'UI_ShopForm_Diamond'", recorder.Entries[1]);
+        Assert.Equal(4, recorder.Entries.Count);
     }
 
     [Fact]
     public void An_interstitial_shows_over_the_window_closes_itself_and_the_next_waits_for_the_interval()
     {
-        using var game = BootedGame.Start();
+        using var game = BootedGame.Start(remoteConfig: BootedGame.InterstitialsFromLevel1);
         using var recorder = new AdRecorder();
         var shown = new List<string>();
 
@@ -119,7 +121,7 @@ public class ADComponentTests
     [Fact]
     public void An_interstitial_that_pauses_the_game_still_closes_itself_on_real_time()
     {
-        using var game = BootedGame.Start();
+        using var game = BootedGame.Start(remoteConfig: BootedGame.InterstitialsFromLevel1);
         GameEntry.AD.ShowInterstitial(new ADResultCallbacks(_ => GameEntry.Base.PauseGame(), _ => GameEntry.Base.ResumeGame(), null), "");
         Assert.True(GameEntry.Base.IsGamePaused);
 
@@ -132,7 +134,7 @@ public class ADComponentTests
     [Fact]
     public void A_click_closes_an_interstitial_early()
     {
-        using var game = BootedGame.Start();
+        using var game = BootedGame.Start(remoteConfig: BootedGame.InterstitialsFromLevel1);
         using var recorder = new AdRecorder();
         GameEntry.AD.ShowInterstitial(null, "");
         game.Step(10);

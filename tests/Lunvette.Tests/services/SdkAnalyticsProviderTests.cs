@@ -29,9 +29,9 @@ public class SdkAnalyticsProviderTests
         Assert.Equal(expected, SdkAnalyticsProvider.MapAction(action, type));
 
     [Fact]
-    public void Ad_outcomes_reach_the_events_file_in_order_with_their_placements()
+    public void Ad_outcomes_reach_the_events_file_in_order_with_their_placements_and_a_watched_video_its_duration()
     {
-        using var game = BootedGame.Start();
+        using var game = BootedGame.Start(remoteConfig: BootedGame.InterstitialsFromLevel1);
         GameEntry.AD.PlayVideo(new ADResultCallbacks(_ => { }), "UI_ShopForm_Diamond");
         game.Step(5 * 60 + 10);
         GameEntry.AD.ShowInterstitial(null, "");
@@ -40,15 +40,18 @@ public class SdkAnalyticsProviderTests
         GameEntry.AD.PlayVideo(null, "UI_RankForm_ThreeTimesScore");
         game.Step(2);
 
+        var lines = AnalyticsEventsFile.AdLines(game);
+        Assert.Equal("Show RewardedVideo 'UI_ShopForm_Diamond'", lines[0]);
+        Assert.Equal("RewardReceived RewardedVideo 'UI_ShopForm_Diamond'", lines[1]);
+        Assert.StartsWith("Show RewardedVideo 'UI_ShopForm_Diamond' ", lines[2], StringComparison.Ordinal);
+        Assert.InRange(long.Parse(lines[2].Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture), 4900, 5100);
         Assert.Equal(
             [
-                "RewardReceived RewardedVideo 'UI_ShopForm_Diamond'",
-                "Show RewardedVideo 'UI_ShopForm_Diamond'",
                 "Show Interstitial ''",
                 "Undefined Interstitial ''",
                 "FailedShow RewardedVideo 'UI_RankForm_ThreeTimesScore'",
             ],
-            AnalyticsEventsFile.AdLines(game));
+            lines.Skip(3));
         Assert.All(AnalyticsEventsFile.Read(game).Where(line => (string?)line["kind"] == "ad"), line => Assert.Equal("Pellwick", (string?)line["sdk"]));
     }
 

@@ -9,8 +9,8 @@ namespace Lunvette;
 /// full-window placeholder that closes itself after <see cref="InterstitialSeconds"/> or on a click,
 /// and a rewarded video a placeholder that reports <see cref="VideoStatus.SUCCESS"/> when its
 /// countdown of <see cref="VideoSeconds"/> runs out and <see cref="VideoStatus.CANCEL"/> when the
-/// player closes it first (then <see cref="VideoStatus.CLOSE"/> either way). Interstitials are paced:
-/// one is shown only when the game's interstitial interval has passed since the last one closed.
+/// player closes it first (then <see cref="VideoStatus.CLOSE"/> either way). Interstitials are paced
+/// by <see cref="InterstitialPacing"/>.
 /// Timers run on real time, since the game may pause itself while an ad is up.
 /// </summary>
 public sealed class PellwickAdManager : Component
@@ -20,7 +20,7 @@ public sealed class PellwickAdManager : Component
     private Transform? _banner;
     private AdCountdown? _interstitial;
     private AdCountdown? _video;
-    private double _lastInterstitialClosed = double.NegativeInfinity;
+    private readonly InterstitialPacing _pacing = new();
 
     public static PellwickAdManager? instance { get; private set; }
 
@@ -62,11 +62,15 @@ public sealed class PellwickAdManager : Component
             return;
         }
 
-        var sinceLast = Time.UnscaledTimeSinceStart - _lastInterstitialClosed;
-        var interval = GameEntry.GameData?.IntervalOfInterstitial() ?? 0;
-        if (IsInterstitialShowing || IsVideoShowing || sinceLast < interval)
+        if (IsInterstitialShowing || IsVideoShowing)
         {
-            Log.Info("Interstitial '{0}' at '{1}' not shown: {2:0} s since the last one, the interval is {3} s.", interId, position, sinceLast, interval);
+            Log.Info("Interstitial '{0}' at '{1}' not shown: another ad is on screen.", interId, position);
+            return;
+        }
+
+        if (Refusal(position) is { } reason)
+        {
+            Log.Info("Interstitial '{0}' at '{1}' not shown: {2}.", interId, position, reason);
             return;
         }
 
@@ -126,9 +130,16 @@ public sealed class PellwickAdManager : Component
     /// <summary>Reports on the next frame, as a real ad network answers asynchronously.</summary>
     private void Later(Action report) => _nextFrame.Add(report);
 
+    private string? Refusal(string position)
+    {
+        var data = GameEntry.GameData;
+        var level = GameEntry.User?.GetLevelIndexForUI() ?? 1;
+        return data == null ? null : _pacing.Refusal(position, level, data.FirstInterstitialLevel(), Time.UnscaledTimeSinceStart, data.IntervalOfInterstitial());
+    }
+
     private void CloseInterstitial(Action<InterstitialStatus> callback)
     {
-        _lastInterstitialClosed = Time.UnscaledTimeSinceStart;
+        _pacing.Closed(Time.UnscaledTimeSinceStart);
         callback(InterstitialStatus.CLOSE);
     }
 
