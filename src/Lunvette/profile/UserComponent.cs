@@ -20,7 +20,7 @@ public sealed class UserComponent : Component
     /// <summary>Where a stored profile that can not be read is kept (a number is added when taken).</summary>
     public const string UnreadableSettingKey = Constant.Setting.UserSetting + ".Unreadable";
 
-    private const string YouNickname = "You";
+    public const string YouNickname = "You";
 
     /// <summary>The in-memory profile.</summary>
     public UserSetting Data { get; private set; } = new();

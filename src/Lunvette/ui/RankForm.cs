@@ -19,6 +19,9 @@ public class RankForm : UGuiForm, IListViewDataSource
     public const int TickSoundId = 1028;
     public const string VideoPlacement = "UI_RankForm_ThreeTimesScore";
 
+    /// <summary>Where in the view her pinned row sits, rows below the top, unless the list's end is in view.</summary>
+    public const int PinnedRowsBelowTop = 2;
+
     private RankCell MyCell = null!;
     private CommonButton retryBtn = null!;
     private Label retryBtnText = null!;
@@ -90,12 +93,12 @@ public class RankForm : UGuiForm, IListViewDataSource
         base.OnOpen(userData);
         MyCell.Transform.SetAsLastSibling();
         rankCellDatas = GameEntry.User.GetRankList();
-        myRankCellData = new RankCellData { Nickname = "You", RankIndex = GameEntry.User.GetRankIndex(), Score = GameEntry.User.GetRankScore() };
+        myRankCellData = new RankCellData { Nickname = UserComponent.YouNickname, RankIndex = GameEntry.User.GetRankIndex(), Score = GameEntry.User.GetRankScore() };
         MyCell.SetData(myRankCellData);
         RankSectionGrounp = new RankSectionGrounp(rankProgressTrans, Scroller);
         StartRoutine(Opening());
         Scroller.ReloadData(0f);
-        Scroller.JumpToDataIndex(rankCellDatas.Count - 1);
+        ShowRow(MyRowIndex());
         ShowButtons(false);
     }
 
@@ -108,6 +111,7 @@ public class RankForm : UGuiForm, IListViewDataSource
     private IEnumerator Opening()
     {
         yield return WaitForEndOfFrame.Instance;
+        ShowRow(MyRowIndex());
         RankSectionGrounp.Init(GameEntry.User.GetRankScore(), tween: false);
         startScore = GameEntry.GameData.PlayerDiamondThisTime * ScorePerDiamond;
         SetButtonText(retryBtnText, "Rank_GetBtn", startScore);
@@ -121,6 +125,12 @@ public class RankForm : UGuiForm, IListViewDataSource
         UIExtension.SetLocalText(label, key, value.ToString(CultureInfo.InvariantCulture), unit);
     }
 
+    /// <summary>
+    /// Adds the score and lets her pinned row climb to her new place, one tick per rival she overtakes,
+    /// in about two seconds. She keeps her place when she overtakes nobody; past the top of the list
+    /// she takes the first place. The list then holds her row at that place, the rivals she passed one
+    /// place lower, and the pinned row lies over it.
+    /// </summary>
     private IEnumerator Climb(float score, float delay, bool afterVideo)
     {
         Climbing = true;
@@ -128,27 +138,32 @@ public class RankForm : UGuiForm, IListViewDataSource
         yield return new WaitForSeconds(delay);
         var newScore = GameEntry.User.GetRankScore() + score;
         GameEntry.User.SetRankScore(newScore);
-        var oldIndex = rankCellDatas.FindIndex(row => row.RankIndex == GameEntry.User.GetRankIndex());
-        var newIndex = rankCellDatas.FindIndex(row => row.Score < newScore);
-        var newRank = newIndex >= 0 ? rankCellDatas[newIndex].RankIndex : 0;
-        newIndex = Math.Max(newIndex, 0);
-        GameEntry.User.SetRankIndex(newRank);
-        var steps = oldIndex - newIndex + 2;
-        var dt = ClimbSeconds / steps;
-        for (var i = 0; i < steps && oldIndex - i - 1 >= 0; i++)
+        var oldIndex = MyRowIndex();
+        var newIndex = rankCellDatas.Count(row => row.Nickname != UserComponent.YouNickname && row.Score >= newScore);
+        if (oldIndex >= 0)
         {
-            var row = rankCellDatas[oldIndex - i - 1];
-            Scroller.JumpToDataIndex(oldIndex - i - 1, dt);
-            MyCell.SetData(new RankCellData { Nickname = "You", RankIndex = row.RankIndex, Score = row.Score });
+            newIndex = Math.Min(newIndex, oldIndex);
+        }
+
+        GameEntry.User.SetRankIndex(rankCellDatas[0].RankIndex + newIndex);
+        var steps = Math.Max(oldIndex - newIndex, 0);
+        var dt = steps > 0 ? ClimbSeconds / steps : 0f;
+        for (var d = oldIndex - 1; d >= newIndex; d--)
+        {
+            var row = rankCellDatas[d];
+            ShowRow(d, dt);
+            MyCell.SetData(new RankCellData { Nickname = UserComponent.YouNickname, RankIndex = row.RankIndex, Score = row.Score });
             RankSectionGrounp.Init(row.Score, tween: true);
             yield return new WaitForSeconds(dt);
             GameEntry.Native.VibrateNormal();
             GameEntry.Sound.PlaySound(TickSoundId);
         }
 
-        myRankCellData = new RankCellData { Nickname = "You", RankIndex = GameEntry.User.GetRankIndex(), Score = newScore };
+        myRankCellData = new RankCellData { Nickname = UserComponent.YouNickname, RankIndex = GameEntry.User.GetRankIndex(), Score = newScore };
+        MoveMyRow(oldIndex, newIndex);
         MyCell.SetData(myRankCellData);
-        Scroller.JumpToDataIndex(Math.Max(newIndex - 2, 0));
+        Scroller.ReloadData(0f);
+        ShowRow(newIndex);
         yield return new WaitForSeconds(AfterClimbSeconds);
         Climbing = false;
         if (afterVideo)
@@ -158,6 +173,45 @@ public class RankForm : UGuiForm, IListViewDataSource
         }
 
         ShowButtons(true);
+    }
+
+    private int MyRowIndex() => rankCellDatas.FindIndex(row => row.Nickname == UserComponent.YouNickname);
+
+    /// <summary>Her row leaves its old place for <paramref name="newIndex"/>; the rivals in between move one place down.</summary>
+    private void MoveMyRow(int oldIndex, int newIndex)
+    {
+        if (oldIndex >= 0)
+        {
+            rankCellDatas.RemoveAt(oldIndex);
+        }
+
+        var passedEnd = oldIndex >= 0 ? oldIndex : rankCellDatas.Count;
+        for (var i = newIndex; i < passedEnd; i++)
+        {
+            rankCellDatas[i].RankIndex++;
+        }
+
+        rankCellDatas.Insert(newIndex, myRankCellData);
+    }
+
+    /// <summary>
+    /// Scrolls so that row <paramref name="dataIndex"/> is <see cref="PinnedRowsBelowTop"/> rows below the
+    /// top of the view (as far as the list lets it) and lays the pinned row over it.
+    /// </summary>
+    private void ShowRow(int dataIndex, float tweenSeconds = 0f)
+    {
+        if (dataIndex < 0)
+        {
+            return;
+        }
+
+        var top = Math.Max(dataIndex - PinnedRowsBelowTop, 0);
+        Scroller.JumpToDataIndex(top, tweenSeconds);
+        var scrolled = MathF.Min(top * CellSize, Scroller.ScrollSize);
+        var view = (RectTransform)Scroller.Transform;
+        var below = ((dataIndex * CellSize) - scrolled + (CellSize / 2f)) * view.LossyScale.Y;
+        var pin = MyCell.Transform;
+        pin.Position = pin.Position with { Y = view.GetWorldBounds().YMax - below };
     }
 
     private void ShowButtons(bool show)

@@ -9,7 +9,9 @@ namespace Lunvette;
 
 /// <summary>
 /// The reward screen of a won level: the level's diamonds taken plainly, or multiplied by the zone of the
-/// swinging needle after a rewarded video; either way the rank form follows.
+/// swinging needle after a rewarded video. The rank form follows only once a reward is paid: at once
+/// for the plain one, two seconds after the video has closed for the multiplied one. Without a video,
+/// or with one given up, the needle swings again and both choices stay open.
 /// </summary>
 public class SuccessForm : UGuiForm
 {
@@ -163,7 +165,6 @@ public class SuccessForm : UGuiForm
 
         ClickFeedback();
         ShowPointerAnim = false;
-        StartRoutine(OpenRankLater());
         if (GameEntry.AD.IsVideoReady())
         {
             GameEntry.AD.PlayVideo(new ADResultCallbacks(OnVideoClosed), VideoPlacement);

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Lunvette.Engine.UI;
 using Lunvette.Tests.level;
+using Lunvette.Tests.services;
 
 namespace Lunvette.Tests.ui;
 
@@ -51,6 +53,7 @@ public sealed class ResultFormsTests : IDisposable
         Play(0.5f);
         Assert.False(success.DiamondButton.GameObject.ActiveInHierarchy);
         Assert.True(success.ShowPointerAnim);
+        Assert.Equal("Level 2 unlocked", success.Transform.FindDeep("levelText")!.GetComponent<Label>()!.Text);
 
         var rank = Await<RankForm>(UIFormId.RankForm);
         Assert.Equal(diamonds + 30, GameEntry.User.GetDiamond());
@@ -62,6 +65,89 @@ public sealed class ResultFormsTests : IDisposable
         Assert.True(PlayUntil(() => GameEntry.UI.GetUIForm(UIFormId.HomeForm) != null && Game.GetInstance().CurrentGame?.Player != null), "the next level never started");
         Assert.Equal(1, GameEntry.User.GetLevelIndexForGame(0));
         Assert.Equal("Level2", Game.GetInstance().CurrentGame!.currentLevelName);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_watched_video_nothing_is_paid_and_the_rank_form_waits_for_the_plain_reward(bool videoGivenUp)
+    {
+        BootedGame.AdManager.Fill = videoGivenUp ? AdFill.Local : AdFill.None;
+        var success = Win(30);
+        var diamonds = GameEntry.User.GetDiamond();
+
+        UiTap.On(_game, (RectTransform)success.VideoButton.Transform);
+        if (videoGivenUp)
+        {
+            Wait(1f);
+            UiTap.On(_game, BootedGame.AdManager.CurrentVideo!.GameObject.GetComponentsInChildren<Button>().Single(button => button.Name == "Close"));
+            Wait(0.2f);
+            UiTap.On(_game, BootedGame.AdManager.GetComponentInChildren<PellwickMessagePopup>()!.Button);
+        }
+
+        Wait(4f);
+        Assert.Null(GameEntry.UI.GetUIForm(UIFormId.RankForm));
+        Assert.Equal(diamonds, GameEntry.User.GetDiamond());
+        Assert.True(success.ShowPointerAnim, "the needle should swing again");
+
+        UiTap.On(_game, (RectTransform)success.DiamondButton.Transform);
+        Await<RankForm>(UIFormId.RankForm);
+        Assert.Equal(diamonds + 30, GameEntry.User.GetDiamond());
+    }
+
+    [Fact]
+    public void A_watched_video_pays_the_multiplied_reward_and_the_rank_form_opens_after_the_video_has_closed()
+    {
+        var success = Win(30);
+        var diamonds = GameEntry.User.GetDiamond();
+
+        UiTap.On(_game, (RectTransform)success.VideoButton.Transform);
+        Assert.True(BootedGame.AdManager.IsVideoShowing);
+        while (BootedGame.AdManager.IsVideoShowing)
+        {
+            Assert.Null(GameEntry.UI.GetUIForm(UIFormId.RankForm));
+            Wait(GameHarness.FrameTime);
+        }
+
+        Await<RankForm>(UIFormId.RankForm);
+        Assert.InRange(success.CurMultiple, 2, 5);
+        Assert.Equal(diamonds + (30 * success.CurMultiple), GameEntry.User.GetDiamond());
+    }
+
+    /// <summary>
+    /// Her pinned row lies over her own row of the list, on opening and after the climb, and the list
+    /// reads in order through it: each row one place below the one above, with a lower score.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(2_000_000)]
+    public void The_pinned_row_covers_her_own_row_and_the_list_reads_in_order_before_and_after_the_climb(int diamonds)
+    {
+        var rankBefore = GameEntry.User.GetRankIndex();
+        var success = Win(diamonds);
+        UiTap.On(_game, (RectTransform)success.DiamondButton.Transform);
+        var rank = Await<RankForm>(UIFormId.RankForm);
+        Wait(0.2f);
+        AssertListReadsThroughThePin(rank);
+        Assert.Equal("#" + rankBefore.ToString(CultureInfo.InvariantCulture), rank.Mine.RankText);
+
+        Assert.True(PlayUntil(() => rank.ContinueButton.GameObject.ActiveInHierarchy, taps: false), "the climb never ended");
+        AssertListReadsThroughThePin(rank);
+        Assert.Equal("#" + GameEntry.User.GetRankIndex().ToString(CultureInfo.InvariantCulture), rank.Mine.RankText);
+        switch (diamonds)
+        {
+            case 0:
+                Assert.Equal(rankBefore, GameEntry.User.GetRankIndex());
+                break;
+            case 30:
+                Assert.InRange(GameEntry.User.GetRankIndex(), rankBefore - 12, rankBefore - 10);
+                break;
+            default:
+                Assert.Equal(rank.Rows[1].RankIndex - 1, GameEntry.User.GetRankIndex());
+                Assert.Same(rank.Mine.Data, rank.Rows[0]);
+                break;
+        }
     }
 
     [Fact]
@@ -108,6 +194,38 @@ public sealed class ResultFormsTests : IDisposable
         Assert.Equal("Level1", Game.GetInstance().CurrentGame!.currentLevelName);
     }
 
+    private SuccessForm Win(int diamonds)
+    {
+        GameEntry.GameData.PlayerDiamondThisTime = diamonds;
+        Game.GetInstance().SuccessGame(null);
+        var success = Await<SuccessForm>(UIFormId.SuccessForm);
+        Wait(SuccessForm.ShowDiamondButtonDelay + 0.2f);
+        return success;
+    }
+
+    private static void AssertListReadsThroughThePin(RankForm rank)
+    {
+        var view = ((RectTransform)rank.Scroller.Transform).GetWorldBounds();
+        var pin = ((RectTransform)rank.Mine.Transform).GetWorldBounds().Center.Y;
+        var rows = rank.Scroller.ActiveCells.Cast<RankCell>()
+            .Select(cell => (y: ((RectTransform)cell.Transform).GetWorldBounds().Center.Y, data: cell.Data!))
+            .Where(row => row.y > view.YMin && row.y < view.YMax)
+            .OrderByDescending(row => row.y)
+            .ToList();
+        var under = rows.Where(row => MathF.Abs(row.y - pin) < 4f).ToList();
+        Assert.True(under.Count == 1, $"the pin at {pin} lies over {under.Count} rows");
+        Assert.All(rows, row => Assert.True(row.data.Nickname != UserComponent.YouNickname || MathF.Abs(row.y - pin) < 4f, $"'You' shows again at {row.y}"));
+        var shown = rows.Select(row => MathF.Abs(row.y - pin) < 4f ? rank.Mine.Data! : row.data).ToList();
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.Equal(shown[i - 1].RankIndex + 1, shown[i].RankIndex);
+            Assert.True(shown[i].Score < shown[i - 1].Score, $"#{shown[i].RankIndex} scores {shown[i].Score}, above #{shown[i - 1].RankIndex} with {shown[i - 1].Score}");
+        }
+    }
+
+    /// <summary>Steps the game without the stand-in player's taps.</summary>
+    private void Wait(float seconds) => PlayUntil(() => false, seconds, taps: false);
+
     /// <summary>Where a left-aligned label's text lies: its rectangle's height, its text's width.</summary>
     private static Engine.UI.Rect TextBounds(Label label)
     {
@@ -126,7 +244,7 @@ public sealed class ResultFormsTests : IDisposable
 
     private void Play(float seconds) => PlayUntil(() => false, seconds);
 
-    private bool PlayUntil(Func<bool> condition, float seconds = 30f)
+    private bool PlayUntil(Func<bool> condition, float seconds = 30f, bool taps = true)
     {
         for (var i = 0; i < seconds / GameHarness.FrameTime; i++)
         {
@@ -136,7 +254,11 @@ public sealed class ResultFormsTests : IDisposable
             }
 
             _game.App.World.Input.BeginFrame(GameHarness.FrameTime);
-            _taps.Drive();
+            if (taps)
+            {
+                _taps.Drive();
+            }
+
             _game.App.World.Tick(GameHarness.FrameTime);
         }
 
