@@ -78,12 +78,13 @@ public abstract class GameBase
     {
     }
 
-    /// <summary>Tears the level's dynamic content down: entities, forms and sounds.</summary>
+    /// <summary>Tears the level's dynamic content down: entities, forms (those still loading too) and sounds.</summary>
     public virtual void Complete(GameArgs? args)
     {
         GameEntry.Entity.HideAllLoadedEntities();
         GameEntry.Entity.HideAllLoadingEntities();
         GameEntry.UI.CloseAllLoadedUIForms();
+        GameEntry.UI.CloseAllLoadingUIForms();
         GameEntry.Sound.StopAllLoadedSounds();
         GameEntry.Sound.StopAllLoadingSounds();
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.UI;
 
@@ -54,17 +55,18 @@ public class GMForm : UGuiForm
             return (InvalidInput, EmptyMessage);
         }
 
-        if (!int.TryParse(content, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level))
+        if (!BigInteger.TryParse(content, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level))
         {
             return (InvalidInput, NotIntegerMessage);
         }
 
-        return level switch
+        // A whole number of any length is a number out of range, not a malformed one.
+        if (level.IsZero)
         {
-            0 => (FollowLevelTable, ZeroMessage),
-            >= 1 and <= MaxLevel => (level, ""),
-            _ => (InvalidInput, RangeMessage),
-        };
+            return (FollowLevelTable, ZeroMessage);
+        }
+
+        return level >= 1 && level <= MaxLevel ? ((int)level, "") : (InvalidInput, RangeMessage);
     }
 
     private void OnInputChanged(string content)

@@ -127,7 +127,7 @@ public sealed class SessionTests : IDisposable
 
         Assert.NotSame(firstSession, Game.GetInstance().CurrentGame);
         Assert.Equal(["Assets/GameMain/Scenes/Level1.scene"], GameEntry.Scene.GetLoadedSceneAssetNames());
-        Assert.Equal(["GameForm", "HomeForm", "FailForm", "GameForm", "HomeForm"], _game.App.Summarize().FormsOpened);
+        Assert.Equal(["GameForm", "HomeForm", "GameForm", "HomeForm"], _game.App.Summarize().FormsOpened);
         var result = Assert.Single(Game.GetInstance().FinishedLevels);
         Assert.Equal((1, "Level1", false), (result.Level, result.Scene, result.Won));
     }
@@ -145,7 +145,7 @@ public sealed class SessionTests : IDisposable
         var glyphData = UGuiForm.MainFont!.GlyphDataVersion;
         Game.GetInstance().CompleteGame(null);
 
-        AssertTakenOverOnce("UnLoad  Read", "Load  Read");
+        AssertTakenOverOnce("UnLoad  Read", "Load  Read", ["GameForm", "HomeForm", "SuccessForm", "GameForm", "HomeForm"]);
         Assert.Equal(glyphData + 1, UGuiForm.MainFont.GlyphDataVersion);
     }
 
@@ -160,10 +160,11 @@ public sealed class SessionTests : IDisposable
         // Both outcomes are now queued with the load first; report the unload ahead of them.
         GameEntry.Event.FireNow(this, UnloadSceneSuccessEventArgs.Create("Assets/GameMain/Scenes/Level1.scene", GameEntry.SceneManager));
 
-        AssertTakenOverOnce("Load  Read", "UnLoad  Read");
+        // The success form was still loading when the level ended, so it never opened.
+        AssertTakenOverOnce("Load  Read", "UnLoad  Read", ["GameForm", "HomeForm", "GameForm", "HomeForm"]);
     }
 
-    private void AssertTakenOverOnce(string takenOn, string notTakenOn)
+    private void AssertTakenOverOnce(string takenOn, string notTakenOn, string[] formsOpened)
     {
         var sessions = new HashSet<GameBase> { Game.GetInstance().CurrentGame! };
         for (var i = 0; i < 10; i++)
@@ -178,7 +179,7 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(["Assets/GameMain/Scenes/Level2.scene"], GameEntry.Scene.GetLoadedSceneAssetNames());
         Assert.Equal("Level2", Game.GetInstance().CurrentGame!.currentLevelName);
         Assert.Same(_game.App.World.GetScene("Level2"), LevelReader.instance!.GameObject.Scene);
-        Assert.Equal(["GameForm", "HomeForm", "SuccessForm", "GameForm", "HomeForm"], _game.App.Summarize().FormsOpened);
+        Assert.Equal(formsOpened, _game.App.Summarize().FormsOpened);
     }
 
     private void BootIntoLevel() => Assert.True(

@@ -18,17 +18,21 @@ public sealed class GMFormTests : IDisposable
     [InlineData("1.5", GMForm.InvalidInput, GMForm.NotIntegerMessage)]
     [InlineData("26", GMForm.InvalidInput, GMForm.RangeMessage)]
     [InlineData("-3", GMForm.InvalidInput, GMForm.RangeMessage)]
+    [InlineData("99999999999", GMForm.InvalidInput, GMForm.RangeMessage)]
+    [InlineData("-99999999999", GMForm.InvalidInput, GMForm.RangeMessage)]
     public void The_typed_level_is_checked_with_the_fixed_messages(string input, int result, string message)
     {
         var form = Open();
         form.JumpLevelInput.Text = input;
-
         Assert.Equal(message, form.JumpLevelErrorText.Text);
+
+        form.JumpLevelErrorText.Text = "";
         Assert.Equal(result, form.CheckLevelInput(input));
+        Assert.Equal(message, form.JumpLevelErrorText.Text);
     }
 
     [Fact]
-    public void Selecting_the_field_clears_the_error_and_a_jump_to_seven_plays_level_seven()
+    public void Selecting_the_field_clears_the_error_and_a_jump_to_seven_lands_on_level_sevens_home_screen_with_nothing_over_it()
     {
         var form = Open();
         form.JumpLevelInput.Text = "x";
@@ -41,6 +45,10 @@ public sealed class GMFormTests : IDisposable
 
         Assert.True(_game.StepUntil(() => Game.GetInstance().CurrentGame?.currentLevelName == "Level7" && Game.GetInstance().CurrentGame?.Player != null, 1200), "level 7 never started");
         Assert.Equal("Level7", Game.GetInstance().CurrentGame!.levelData?.SceneName);
+
+        _game.Step(5 * 60);
+        Assert.Equal(["GameForm", "HomeForm"], GameEntry.UI.GetAllLoadedUIForms().Select(form => form.GetType().Name).Order());
+        Assert.Equal("Level7", Game.GetInstance().CurrentGame!.currentLevelName);
     }
 
     private GMForm Open()
