@@ -24,8 +24,11 @@ public sealed class Controller : Component, IListViewDataSource
         Scroller.ResetPage();
     }
 
-    /// <summary>Loads the bag list; the page dots keep their state until the next swipe.</summary>
-    public void LoadBagData() => Load(GameEntry.User.BagSkinInfo, PageType.Bag);
+    public void LoadBagData()
+    {
+        Load(GameEntry.User.BagSkinInfo, PageType.Bag);
+        Scroller.ResetPage();
+    }
 
     /// <summary>The page the list shows now, when it has one.</summary>
     public CellView? CurrentPage() => Scroller.GetActiveCell(Scroller.CurrentPageIndex) as CellView;

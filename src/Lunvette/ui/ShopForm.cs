@@ -74,11 +74,8 @@ public class ShopForm : UGuiForm
         RefreshDiamonds();
         GameEntry.Event.Subscribe(UserDataChangedEvent.EventId, OnUserDataChanged);
         GameEntry.Event.Subscribe(UnlockGoldRefreshEvent.EventId, OnUnlockGoldRefresh);
-        if (Player is { } player)
-        {
-            player.SetShopSelectId(GameEntry.User.GetPlayerIdSelectedOrDefault());
-            controller.CurrentPage()?.RefreshPageView();
-        }
+        Player?.SetShopSelectId(GameEntry.User.GetPlayerIdSelectedOrDefault());
+        ReloadTab();
 
         TurnLight(90f);
     }
@@ -111,6 +108,22 @@ public class ShopForm : UGuiForm
         button.ClickSoundId = 0;
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>
+    /// Fills the open tab again from the profile, so that the slot highlighted, the item previewed and the
+    /// price on the buy button are those of the item she owns and wears, not of one looked at last time.
+    /// </summary>
+    private void ReloadTab()
+    {
+        if (shopPage == ShopPage.bag)
+        {
+            controller.LoadBagData();
+        }
+        else
+        {
+            controller.LoadSkinData();
+        }
     }
 
     private void OnSkinClick()

@@ -82,6 +82,40 @@ public sealed class ShopFormTests : IDisposable
     }
 
     [Fact]
+    public void Reopened_after_a_look_at_a_locked_skin_the_shop_highlights_previews_and_prices_the_skin_she_wears()
+    {
+        var shop = OpenShop();
+        Tap(Slot(shop, 1));
+        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!._CachedShopPlayerID);
+        Tap(Button(shop, "CloseBtn"));
+        Assert.Null(GameEntry.UI.GetUIForm(UIFormId.ShopForm));
+
+        shop = OpenShop();
+        var worn = GameEntry.User.GetPlayerIdSelectedOrDefault();
+        var highlighted = shop.Controller.CurrentPage()!.RowCellViews.Where(slot => slot.IsSelectionPanelShown).ToList();
+        Assert.Equal([worn], highlighted.Select(slot => slot.CellData!.itemData.Id));
+        Assert.Equal(worn, Game.GetInstance().CurrentGame!.Player!._CachedShopPlayerID);
+        Assert.Equal(highlighted[0].CellData!.itemData.Cost, shop.BuyGoldOnce);
+
+        Tap(Slot(shop, 1));
+        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!._CachedShopPlayerID);
+        Assert.True(Slot(shop, 1).IsSelectionPanelShown);
+    }
+
+    [Fact]
+    public void The_bag_tab_shows_a_dot_for_each_of_its_pages_at_once()
+    {
+        var shop = OpenShop();
+        Tap(Button(shop, "BagBtn"));
+
+        var dots = shop.Transform.FindDeep("Dots")!;
+        var shown = Enumerable.Range(0, dots.ChildCount).Select(dots.GetChild).Where(dot => dot.GameObject.ActiveSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.True(shown[0].GetChild(0).GameObject.ActiveSelf);
+        Assert.False(shown[1].GetChild(0).GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_long_swipe_turns_the_page_a_short_one_or_one_past_the_end_stays_and_a_tab_switch_returns_to_page_zero()
     {
         var shop = OpenShop();
