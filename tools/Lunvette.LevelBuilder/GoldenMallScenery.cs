@@ -80,7 +80,7 @@ public sealed class GoldenMallScenery : SceneryTheme
 
         Shapes.Box(node, "Window", new Vector3(-width * 0.12f, 1.4f, -0.03f), new Vector3(arch, 2.4f, 0.08f), ArchGlass);
         Shapes.Tilted(node, "Arch", PrimitiveShape.Cylinder, new Vector3(-width * 0.12f, 2.6f, -0.03f), new Vector3(arch, 0.08f, arch), new Vector3(90f, 0f, 0f), ArchGlass, segments: 10);
-        Shapes.Box(node, "Door", new Vector3(width * 0.3f, 1.2f, -0.03f), new Vector3(1.2f, 2.4f, 0.08f), Gold * 0.8f);
+        Shapes.Box(node, "FrontDoor", new Vector3(width * 0.3f, 1.2f, -0.03f), new Vector3(1.2f, 2.4f, 0.08f), Gold * 0.8f);
         Shapes.Box(node, "Sign", new Vector3(0f, height - 0.8f, -0.08f), new Vector3(width * 0.5f, 0.7f, 0.12f), Gold);
     }
 }

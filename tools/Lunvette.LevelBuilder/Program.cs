@@ -84,7 +84,21 @@ public static class Program
 
         var world = new World();
         world.Application.ContentRoot = content;
-        Write(content, $"Assets/GameMain/Scenes/{level.SceneName}.scene", NodeTreeWriter.WriteScene(scene.Build(world, CameraRig)));
+        var asset = $"Assets/GameMain/Scenes/{level.SceneName}.scene";
+        Write(content, asset, NodeTreeWriter.WriteScene(scene.Build(world, CameraRig)));
+        Validate(content, asset, level.SceneName);
+    }
+
+    /// <summary>Reads the written scene back as the game does and refuses it when the game would wire it wrongly.</summary>
+    private static void Validate(string content, string asset, string name)
+    {
+        var world = new World();
+        world.Application.ContentRoot = content;
+        var problems = LevelValidator.Problems(SceneFile.Load(world, Path.Combine(content, asset), name));
+        if (problems.Count > 0)
+        {
+            throw new InvalidDataException($"{asset}: {string.Join(Environment.NewLine + "  ", problems.Prepend("the game would not wire it as built:"))}");
+        }
     }
 
     /// <summary>The camera rig with its views, as authored in <see cref="CameraRigAsset"/>.</summary>

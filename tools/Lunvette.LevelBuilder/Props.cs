@@ -122,7 +122,7 @@ public static class Props
         Shapes.Box(node, "Walls", new Vector3(0f, height * 0.5f, 2.5f), new Vector3(width, height, 5f), Walls[look % Walls.Length]);
         Shapes.Box(node, "Roof", new Vector3(0f, height + 0.15f, 2.5f), new Vector3(width + 0.3f, 0.3f, 5.3f), new Color(0.96f, 0.96f, 0.96f));
         Shapes.Box(node, "Window", new Vector3(-width * 0.18f, 1.5f, -0.02f), new Vector3(width * 0.45f, 1.6f, 0.08f), Glass);
-        Shapes.Box(node, "Door", new Vector3(width * 0.3f, 1.1f, -0.02f), new Vector3(1.1f, 2.2f, 0.08f), Wood);
+        Shapes.Box(node, "FrontDoor", new Vector3(width * 0.3f, 1.1f, -0.02f), new Vector3(1.1f, 2.2f, 0.08f), Wood);
         var awning = Shapes.Box(node, "Awning", new Vector3(0f, 2.75f, -0.6f), new Vector3(width - 0.4f, 0.1f, 1.3f), Awnings[look % Awnings.Length]);
         awning.Transform.LocalEulerAngles = new Vector3(-18f, 0f, 0f);
         Shapes.Part(node, "Sign", PrimitiveShape.RoundedBox, new Vector3(0f, 3.5f, -0.05f), new Vector3(width * 0.5f, 0.6f, 0.12f), Awnings[(look + 1) % Awnings.Length]);

@@ -58,7 +58,7 @@ public sealed class SeasideScenery : SceneryTheme
             Shapes.Box(node, $"Board{i}", new Vector3((i - 0.5f) * 1.6f, 1.5f, 1.18f), new Vector3(0.28f, 2.6f, 0.06f), White);
         }
 
-        Shapes.Box(node, "Door", new Vector3(0f, 1.15f, 1.18f), new Vector3(0.9f, 1.9f, 0.06f), White * 0.92f);
+        Shapes.Box(node, "FrontDoor", new Vector3(0f, 1.15f, 1.18f), new Vector3(0.9f, 1.9f, 0.06f), White * 0.92f);
         var roof = Shapes.Part(node, "Roof", PrimitiveShape.Cone, new Vector3(0f, 3.35f, 2.4f), new Vector3(4.3f, 1.1f, 4.1f), White, segments: 4);
         roof.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
     }

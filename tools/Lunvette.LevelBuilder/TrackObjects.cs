@@ -105,7 +105,7 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
     private static void RoadBag(GameObject node, float scale)
     {
         var size = RoadBagTrim.BodySize * scale;
-        var body = Part(node, "Bag", PrimitiveShape.Box, new Vector3(0f, 0.45f * scale, 0f), size, White);
+        var body = Part(node, "Body", PrimitiveShape.Box, new Vector3(0f, 0.45f * scale, 0f), size, White);
         body.GetComponent<MeshRenderer>()!.SharedMaterial.MainTexturePath = BagTexture;
         var trim = Shapes.Node(body, "Trim", Vector3.Zero);
         trim.Transform.LocalScale = new Vector3(scale);
@@ -130,7 +130,7 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
 
     private static void Gem(GameObject node)
     {
-        var gem = Part(node, "Gem", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.45f, 0.6f, 0.45f), new Color(0.35f, 0.95f, 1f));
+        var gem = Part(node, "Crystal", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.45f, 0.6f, 0.45f), new Color(0.35f, 0.95f, 1f));
         gem.GetComponent<MeshRenderer>()!.Segments = 4;
         node.AddComponent<SphereCollider>().IsTrigger = true;
         node.GetComponent<SphereCollider>()!.Radius = 0.7f;
@@ -227,10 +227,12 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         var grey = new Color(0.85f, 0.88f, 0.92f);
         Part(node, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.8f, 0.1f, 0.8f), grey);
         Part(node, "Pole", PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.1f, 1.3f, 0.1f), grey);
+        // The head faces the road; the blades turn about their own up axis, which points at her.
         var head = Shapes.Node(node, "Head", new Vector3(0f, 1.45f, 0f));
         head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Part(head, "Cage", PrimitiveShape.Torus, Vector3.Zero, new Vector3(1.1f, 0.06f, 1.1f), grey);
-        var blades = Shapes.Node(head, "ElectricFan1_B", Vector3.Zero);
+        var blades = Shapes.Node(node, SceneElectricFun.BladesName, new Vector3(0f, 1.45f, 0f));
+        blades.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         foreach (var angle in new[] { 0f, 120f, 240f })
         {
             var blade = Part(blades, "Blade", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.95f, 0.02f, 0.22f), new Color(0.4f, 0.75f, 1f));

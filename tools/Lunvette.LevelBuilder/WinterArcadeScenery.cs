@@ -33,7 +33,7 @@ public sealed class WinterArcadeScenery : SceneryTheme
         Shapes.Box(node, "Walls", new Vector3(0f, height * 0.5f, 2.5f), new Vector3(width, height, 5f), Walls[look % Walls.Length]);
         Shapes.Box(node, "Roof", new Vector3(0f, height + 0.3f, 2.4f), new Vector3(width + 0.8f, 0.6f, 5.8f), Snow);
         Shapes.Glow(node, "Window", PrimitiveShape.Box, new Vector3(-width * 0.18f, 1.5f, -0.02f), new Vector3(width * 0.42f, 1.5f, 0.08f), WarmWindow);
-        Shapes.Box(node, "Door", new Vector3(width * 0.3f, 1.1f, -0.02f), new Vector3(1.1f, 2.2f, 0.08f), new Color(0.5f, 0.34f, 0.24f));
+        Shapes.Box(node, "FrontDoor", new Vector3(width * 0.3f, 1.1f, -0.02f), new Vector3(1.1f, 2.2f, 0.08f), new Color(0.5f, 0.34f, 0.24f));
         Shapes.Box(node, "Wire", new Vector3(0f, height - 0.25f, -0.45f), new Vector3(width, 0.03f, 0.03f), Coal);
         var count = (int)(width * 0.55f);
         for (var i = 0; i < count; i++)

@@ -7,12 +7,46 @@ namespace Lunvette;
 /// <summary>
 /// Wires a freshly activated level scene when it is created: the camera rig, the light, the theme's
 /// ground and colours, the track spline, the finish below "END", and a behaviour component on every
-/// child of each named group. A component named here whose type the game does not have is skipped.
+/// child of each named group. The groups and the pose section are looked for under the level's object
+/// root "Objects" only, so scenery can never stand in for them. A component named here whose type the
+/// game does not have is skipped.
 /// </summary>
 public sealed class LevelReader : Component
 {
     public const string TrackSplineTag = "TrackSpline";
     public const string CameraFollowerTag = "CameraFollower";
+
+    /// <summary>The root that holds the finish.</summary>
+    public const string EndName = "END";
+
+    /// <summary>The root that holds every object group and the pose section.</summary>
+    public const string ObjectRootName = "Objects";
+
+    /// <summary>The pose section below the object root, with its two markers.</summary>
+    public const string ChoiceName = "Choice1";
+
+    /// <summary>Single objects below the pose section and the component each gets.</summary>
+    private static readonly (string Name, string Component)[] ChoiceComponents =
+    [
+        ("ForceToCenter", "SceneChoiceForceToCenter"),
+        ("PosePoint", "SceneChoicePosePoint"),
+    ];
+
+    /// <summary>Groups below "END" whose direct children each get a component, then single objects there.</summary>
+    private static readonly (string Group, string Component)[] FinishGroups =
+    [
+        ("Steps", "SceneStageStep"),
+        ("FX", "FXListComp"),
+    ];
+
+    private static readonly (string Name, string Component)[] FinishSingles =
+    [
+        ("EndLine", "SceneEndLine"),
+        ("StageLine", "SceneStageLine"),
+    ];
+
+    private const string EndGemGroup = "EndGem";
+    private const string GemComponent = "SceneGem";
 
     /// <summary>Group object name and the component put on each of its direct children, in wiring order.</summary>
     private static readonly (string Group, string Component)[] GroupComponents =
@@ -44,6 +78,19 @@ public sealed class LevelReader : Component
 
     /// <summary>The groups wired by name, each with the component its direct children get.</summary>
     public static IReadOnlyList<(string Group, string Component)> Groups => GroupComponents;
+
+    /// <summary>The groups below "END" that are wired the same way, the finish gems included.</summary>
+    public static IEnumerable<(string Group, string Component)> FinishGroupComponents => [.. FinishGroups, (EndGemGroup, GemComponent)];
+
+    /// <summary>Single objects wired by name: below "END", and below the pose section.</summary>
+    public static IEnumerable<(string Name, string Component)> SingleComponents => [.. FinishSingles, .. ChoiceComponents];
+
+    /// <summary>Every name the reader looks up in a level, so none may stand twice in one.</summary>
+    public static IEnumerable<string> LookedUpNames =>
+    [
+        EndName, ObjectRootName, ChoiceName, "Light", "Background",
+        .. GroupComponents.Select(g => g.Group), .. FinishGroupComponents.Select(g => g.Group), .. SingleComponents.Select(s => s.Name),
+    ];
 
     public GameObject? Background;
     public Spline? TrackSpline;
@@ -82,19 +129,53 @@ public sealed class LevelReader : Component
         Game.GetInstance().LoadGameBackGround();
         TrackSpline = World.FindWithTag(TrackSplineTag)?.GetComponentInChildren<Spline>();
         TrackSpline?.Rebuild();
-        WireFinish();
-        foreach (var (group, component) in GroupComponents)
+        EndPoint = Root(GameObject.Scene, EndName)?.Transform;
+        WireObjects(GameObject.Scene);
+        Background = World.Find("Background");
+    }
+
+    /// <summary>
+    /// Puts the behaviour components on the finish below "END" and on the groups and pose section below
+    /// "Objects", in that order; roots the scene lacks are skipped. The validator runs this same path.
+    /// </summary>
+    public static void WireObjects(Scene scene)
+    {
+        if (Root(scene, EndName) is { } end)
         {
-            AddToGroup(component, group, null);
+            foreach (var (group, component) in FinishGroups)
+            {
+                AddToGroup(component, group, end);
+            }
+
+            foreach (var (name, component) in FinishSingles)
+            {
+                AddToSingle(component, name, end);
+            }
+
+            AddToGroup(GemComponent, EndGemGroup, end);
         }
 
-        Background = World.Find("Background");
-        if (World.Find("Choice1") is { } choice)
+        if (Root(scene, ObjectRootName) is not { } objects)
         {
-            AddToSingle("SceneChoiceForceToCenter", "ForceToCenter", choice);
-            AddToSingle("SceneChoicePosePoint", "PosePoint", choice);
+            return;
+        }
+
+        foreach (var (group, component) in GroupComponents)
+        {
+            AddToGroup(component, group, objects);
+        }
+
+        if (objects.Transform.Find(ChoiceName)?.GameObject is { } choice)
+        {
+            foreach (var (name, component) in ChoiceComponents)
+            {
+                AddToSingle(component, name, choice);
+            }
         }
     }
+
+    /// <summary>The root of <paramref name="scene"/> named <paramref name="name"/>, active or not.</summary>
+    public static GameObject? Root(Scene scene, string name) => scene.RootObjects.FirstOrDefault(root => root.Name == name);
 
     protected override void OnDestroy()
     {
@@ -102,22 +183,6 @@ public sealed class LevelReader : Component
         {
             instance = null;
         }
-    }
-
-    private void WireFinish()
-    {
-        var end = World.Find("END");
-        EndPoint = end?.Transform;
-        if (end == null)
-        {
-            return;
-        }
-
-        AddToGroup("SceneStageStep", "Steps", end);
-        AddToGroup("FXListComp", "FX", end);
-        AddToSingle("SceneEndLine", "EndLine", end);
-        AddToSingle("SceneStageLine", "StageLine", end);
-        AddToGroup("SceneGem", "EndGem", end);
     }
 
     private static void AddToGroup(string componentName, string groupName, GameObject? root)
