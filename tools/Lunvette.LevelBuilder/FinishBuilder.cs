@@ -7,8 +7,8 @@ namespace Lunvette.LevelBuilder;
 /// <summary>
 /// The finish below "END", in its own space (z along the road): "StageLine" at the foot of the stage,
 /// five rising steps "Step1".."Step5" each with "EnterTrigger", "StopTrigger", two seated spectators
-/// and an end door at its back, the podium with "EndLine", the confetti group "FX" and the empty
-/// "EndGem" group.
+/// and an end door at its back, the podium with "EndLine", the confetti group "FX" and the
+/// "EndGem" group, a row of gems across every step.
 /// </summary>
 public static class FinishBuilder
 {
@@ -55,8 +55,22 @@ public static class FinishBuilder
         Podium(end);
         Shapes.Trigger(end, "EndLine", new Vector3(0f, FloorHeight(Length - 1f), FirstStep + (StepCount * StepDepth) + 1f), new Vector3(StageWidth, 3f, 0.6f));
         Confetti(end);
-        Shapes.Node(end, "EndGem", Vector3.Zero);
+        EndGems(Shapes.Node(end, "EndGem", Vector3.Zero));
         return end;
+    }
+
+    /// <summary>A row of gems across every step, before its stop: the higher she climbs, the more she picks up.</summary>
+    private static void EndGems(GameObject group)
+    {
+        var number = 0;
+        for (var level = 1; level <= StepCount; level++)
+        {
+            foreach (var x in new[] { -1.2f, 0f, 1.2f })
+            {
+                var at = new Vector3(x, StepRise * level, FirstStep + ((level - 1) * StepDepth) + 0.9f);
+                TrackObjects.Gem(Shapes.Node(group, $"EndGem_{++number}", at));
+            }
+        }
     }
 
     private static void Step(GameObject steps, int level)

@@ -128,7 +128,8 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         Trigger(node, new Vector3(1.8f, 1.6f, 1f));
     }
 
-    private static void Gem(GameObject node)
+    /// <summary>A turning crystal with its trigger.</summary>
+    public static void Gem(GameObject node)
     {
         var gem = Part(node, "Crystal", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.45f, 0.6f, 0.45f), new Color(0.35f, 0.95f, 1f));
         gem.GetComponent<MeshRenderer>()!.Segments = 4;

@@ -2,17 +2,21 @@ using System.Collections;
 using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
+using Lunvette.Engine.Physics;
 
 namespace Lunvette;
 
 /// <summary>
-/// A bystander idling by the road. When she passes within 1.5 m he is knocked flying: he bounces along the
-/// road, each bounce a third as high, until he lies still; knocked off the road (|x| beyond 3) he keeps falling.
+/// A bystander idling by the road. When she passes within 1.5 m he is knocked flying the way she runs: he
+/// bounces on the ground under him, each bounce a third as high, until he lies still; where there is no
+/// ground under him (off the road, over a canal) he keeps falling.
 /// </summary>
 public class BadManComp : Component
 {
     public const float HitReach = 1.5f;
-    public const float RoadHalfWidth = 3f;
+
+    /// <summary>How far below his last height he looks for ground to land on in one step.</summary>
+    private const float LandingReach = 0.5f;
 
     public bool beAttack;
     public float g = 20f;
@@ -23,6 +27,7 @@ public class BadManComp : Component
     public Animator? animator;
     public string[] anims = ["Ani_Manidle4", "Ani_Manidle5"];
     public float currentFloorY;
+
 
     protected override void Awake()
     {
@@ -73,13 +78,20 @@ public class BadManComp : Component
         }
     }
 
+    /// <summary>
+    /// One step of the tumble: along the road as it turns, drifting toward its middle (never past it), he
+    /// bounces wherever there is solid ground under him and keeps falling where there is none (over a canal).
+    /// </summary>
     private void Fly(float dt)
     {
         var newJumpSpeed = jumpSpeed - (dt * g);
         var p = Transform.Position;
-        var next = new Vector3(p.X + (dt * moveSpeedx), p.Y + (dt * jumpSpeed), p.Z + (dt * moveSpeedz));
-        if (MathF.Abs(next.X) < RoadHalfWidth && next.Y <= currentFloorY)
+        var (forward, towardMiddle, offMiddle) = RoadAt(p);
+        var drift = MathF.Min(MathF.Abs(moveSpeedx) * dt, offMiddle);
+        var next = p + (forward * (dt * moveSpeedz)) + (towardMiddle * drift) + new Vector3(0f, dt * jumpSpeed, 0f);
+        if (GroundUnder(next, MathF.Max(p.Y, next.Y)) is { } floor && next.Y <= floor)
         {
+            currentFloorY = floor;
             jumpSpeed = MathF.Abs(newJumpSpeed / 3f);
             moveSpeedz *= 0.5f;
             if (jumpSpeed <= 0.5f)
@@ -88,7 +100,7 @@ public class BadManComp : Component
                 moveSpeedz = 0f;
             }
 
-            next.Y = currentFloorY;
+            next.Y = floor;
         }
         else
         {
@@ -96,5 +108,31 @@ public class BadManComp : Component
         }
 
         Transform.Position = next;
+    }
+
+    /// <summary>The road's direction at <paramref name="point"/>, the way across to its middle and how far that is; world Z in a level without a track.</summary>
+    private static (Vector3 Forward, Vector3 TowardMiddle, float OffMiddle) RoadAt(Vector3 point)
+    {
+        if (LevelReader.instance?.TrackSpline is not { Length: > 0f } track)
+        {
+            return (Vector3.UnitZ, -Vector3.UnitX, float.PositiveInfinity);
+        }
+
+        var d = track.GetNearestDistance(point);
+        var tangent = track.EvaluateTangent(d) with { Y = 0f };
+        var forward = tangent.LengthSquared() > 1e-6f ? Vector3.Normalize(tangent) : Vector3.UnitZ;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var lateral = Vector3.Dot(point - track.EvaluatePosition(d), right);
+        return (forward, lateral > 0f ? -right : right, MathF.Abs(lateral));
+    }
+
+    /// <summary>The height of the solid ground under <paramref name="point"/>, looked for from <paramref name="top"/> down to a little below the point.</summary>
+    private float? GroundUnder(Vector3 point, float top)
+    {
+        var origin = new Vector3(point.X, top + LandingReach, point.Z);
+        var reach = origin.Y - point.Y + LandingReach;
+        return PhysicsWorld.Of(World).Raycast(origin, -Vector3.UnitY, out var hit, reach, ~(1 << Layers.NameToLayer("Player")))
+            ? hit.Point.Y
+            : null;
     }
 }
