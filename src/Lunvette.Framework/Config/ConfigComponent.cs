@@ -25,6 +25,8 @@ public sealed class ConfigComponent : Component
 
     public bool ParseData(string text) => Store.ParseData(text);
 
+    public string OriginOf(string configName) => Store.OriginOf(configName);
+
     public void ReadData(string configAssetName, object? userData = null, LoadConfigCallbacks? callbacks = null) =>
         Store.ReadData(configAssetName, userData, callbacks);
 

@@ -18,6 +18,7 @@ namespace Lunvette.Framework.Config;
 public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
 {
     private readonly Dictionary<string, string> _configs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _origins = new(StringComparer.Ordinal);
     private readonly List<ReadRequest> _pending = [];
     private readonly List<ReadRequest> _ready = [];
 
@@ -38,7 +39,10 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
     }
 
     /// <summary>Adds every value of a configuration text; on the first bad line logs its warning and adds nothing.</summary>
-    public bool ParseData(string text) => TryParse(text, out _);
+    public bool ParseData(string text) => TryParse(text, null, out _);
+
+    /// <summary>Where a value was read: "asset line N" for a value of a configuration asset, else "".</summary>
+    public string OriginOf(string configName) => _origins.GetValueOrDefault(configName, string.Empty);
 
     public void ReadData(string configAssetName, object? userData = null, LoadConfigCallbacks? callbacks = null)
     {
@@ -80,10 +84,11 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
     public float GetFloat(string configName, float defaultValue) =>
         _configs.TryGetValue(configName, out var value) ? ParseFloat(configName, value) : defaultValue;
 
-    private bool TryParse(string text, out string error)
+    private bool TryParse(string text, string? assetName, out string error)
     {
         var parsed = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!ConfigTextParser.TryParse(text, parsed, out error))
+        var lines = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!ConfigTextParser.TryParse(text, parsed, out error, lines))
         {
             return false;
         }
@@ -98,6 +103,10 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
         foreach (var (name, value) in parsed)
         {
             _configs.Add(name, value);
+            if (assetName != null)
+            {
+                _origins[name] = $"'{assetName}' line {lines[name]}";
+            }
         }
 
         return true;
@@ -125,7 +134,7 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
         var path = Path.Combine(ContentRoot, assetName);
         try
         {
-            return TryParse(File.ReadAllText(path), out var parseError) ? null : $"'{assetName}' {parseError}";
+            return TryParse(File.ReadAllText(path), assetName, out var parseError) ? null : $"'{assetName}' {parseError}";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -137,20 +146,20 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
         new(string.Format(CultureInfo.InvariantCulture, "Config name '{0}' is not exist.", configName));
 
     private static bool ParseBool(string configName, string value) =>
-        bool.TryParse(value, out var result) ? result : throw NotOfType(configName, value, "bool");
+        bool.TryParse(value, out var result) ? result : throw NotOfType(configName, value, "true or false");
 
     private static int ParseInt(string configName, string value) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var result)
             ? result
-            : throw NotOfType(configName, value, "int");
+            : throw NotOfType(configName, value, "a whole number");
 
     private static float ParseFloat(string configName, string value) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var result)
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var result) && float.IsFinite(result)
             ? result
-            : throw NotOfType(configName, value, "float");
+            : throw NotOfType(configName, value, "a finite number");
 
     private static FrameworkException NotOfType(string configName, string value, string typeName) =>
-        new($"Config '{configName}' has the value '{value}', which is not a {typeName}.");
+        new($"Config '{configName}' has the value '{value}', which is not {typeName}.");
 
     private readonly record struct ReadRequest(string AssetName, object? UserData, LoadConfigCallbacks? Callbacks, long StartTimestamp);
 }

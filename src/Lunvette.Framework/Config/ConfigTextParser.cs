@@ -9,7 +9,8 @@ namespace Lunvette.Framework.Config;
 /// </summary>
 internal static class ConfigTextParser
 {
-    public static bool TryParse(string text, Dictionary<string, string> into, out string error)
+    /// <summary>Adds each name and value to <paramref name="into"/> and, when given, its 1-based line to <paramref name="lines"/>.</summary>
+    public static bool TryParse(string text, Dictionary<string, string> into, out string error, Dictionary<string, int>? lines = null)
     {
         var lineNumber = 0;
         foreach (var line in Lines(text))
@@ -33,6 +34,8 @@ internal static class ConfigTextParser
                 error = Fail(lineNumber, "Can not add config with config name '{0}' which may be invalid or duplicate.", name);
                 return false;
             }
+
+            lines?.Add(name, lineNumber);
         }
 
         error = string.Empty;

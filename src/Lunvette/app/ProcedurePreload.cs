@@ -18,6 +18,14 @@ public sealed class ProcedurePreload : ProcedureBase
         "SceneTheme", "ShopBag", "ShopSkin", "Sound", "UIForm", "UISound",
     ];
 
+    /// <summary>Tables the game can not run without a row of: the level order, the skins and the fashion levels.</summary>
+    private static readonly Dictionary<string, Type> RequiredRows = new(StringComparer.Ordinal)
+    {
+        [AssetUtility.GetDataTableAsset("Level", false)] = typeof(DRLevel),
+        [AssetUtility.GetDataTableAsset("Player", false)] = typeof(DRPlayer),
+        [AssetUtility.GetDataTableAsset("FashionLevel", false)] = typeof(DRFashionLevel),
+    };
+
     private readonly Dictionary<string, bool> m_LoadedFlag = new(StringComparer.Ordinal);
 
     public override bool UseNativeDialog => true;
@@ -126,6 +134,12 @@ public sealed class ProcedurePreload : ProcedureBase
             return;
         }
 
+        if (ConfigValueChecks.FirstProblem(GameEntry.Config) is { } problem)
+        {
+            ReportFailure("Can not load config '{0}' from '{1}' with error message '{2}'.", ne.ConfigAssetName, ne.ConfigAssetName, problem);
+            return;
+        }
+
         m_LoadedFlag[ne.ConfigAssetName] = true;
         Log.Info("Load config '{0}' OK.", ne.ConfigAssetName);
     }
@@ -146,6 +160,12 @@ public sealed class ProcedurePreload : ProcedureBase
         var ne = (LoadDataTableSuccessEventArgs)e;
         if (ne.UserData != this)
         {
+            return;
+        }
+
+        if (RequiredRows.TryGetValue(ne.DataTableAssetName, out var rowType) && GameEntry.DataTable.GetDataTable(rowType)?.Count == 0)
+        {
+            ReportFailure("Can not load data table '{0}' from '{1}' with error message '{2}'.", ne.DataTableAssetName, ne.DataTableAssetName, "the table has no rows, and the game can not run without one.");
             return;
         }
 
