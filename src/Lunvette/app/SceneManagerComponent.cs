@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.Base;
@@ -10,11 +11,17 @@ namespace Lunvette;
 /// Loads and unloads level scenes for the session driver in three modes: the first level, the next level
 /// in the background after a win, and the same level again. After a win the next level is taken into use
 /// exactly once, by whichever comes second of its scene's load and the old scene's unload.
+/// <para>
+/// A level scene that fails to load (missing, or not a valid scene) is logged as an error naming it and
+/// told to the player, and the first level of the table is loaded in its place in the same mode, so the
+/// game goes on. Should that one fail too, the error stands and nothing more is tried.
+/// </para>
 /// </summary>
 public sealed class SceneManagerComponent : Component
 {
     private LoadModule m_LoadModule = LoadModule.LaunchLoad;
     private string? m_RelayName;
+    private string? _loadedLevel;
 
     public bool IsPreloaded;
     public bool IsReadLevel;
@@ -66,6 +73,7 @@ public sealed class SceneManagerComponent : Component
     {
         var events = FrameworkLoop.Of(World).Events;
         events.Subscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
+        events.Subscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
         events.Subscribe(UnloadSceneSuccessEventArgs.EventId, OnUnloadSceneSuccess);
     }
 
@@ -73,14 +81,49 @@ public sealed class SceneManagerComponent : Component
     {
         var events = FrameworkLoop.Of(World).Events;
         events.Unsubscribe(LoadSceneSuccessEventArgs.EventId, OnLoadSceneSuccess);
+        events.Unsubscribe(LoadSceneFailureEventArgs.EventId, OnLoadSceneFailure);
         events.Unsubscribe(UnloadSceneSuccessEventArgs.EventId, OnUnloadSceneSuccess);
+    }
+
+    private void OnLoadSceneFailure(object? sender, GameEventArgs e)
+    {
+        var failed = (LoadSceneFailureEventArgs)e;
+        var first = GameEntry.DataTable.GetDataTable<DRLevel>()?.GetAllDataRows().FirstOrDefault();
+        if (first == null || AssetUtility.GetSceneAsset(first.SceneName) == failed.SceneAssetName)
+        {
+            Log.Error("Level scene '{0}' can not be loaded: {1}", failed.SceneAssetName, failed.ErrorMessage);
+            return;
+        }
+
+        Log.Error("Level scene '{0}' can not be loaded: {1}; the first level '{2}' is played instead.", failed.SceneAssetName, failed.ErrorMessage, first.SceneName);
+        var text = GameEntry.Localization.GetString("level_load_failed");
+        GameEntry.Native.ShowToast(string.Format(CultureInfo.InvariantCulture, text, Path.GetFileNameWithoutExtension(failed.SceneAssetName)), 1);
+        LoadScene(first.SceneName);
+    }
+
+    /// <summary>
+    /// The session that takes a level plays, themes and later unloads the scene that did load, which is
+    /// not the one it asked for when a stand-in was loaded in its place.
+    /// </summary>
+    private void AdoptLoadedLevel()
+    {
+        var name = Path.GetFileNameWithoutExtension(_loadedLevel);
+        if (name == null || Game.GetInstance().CurrentGame is not { } session || session.currentLevelName == name)
+        {
+            return;
+        }
+
+        session.currentLevelName = name;
+        session.levelData = GameEntry.DataTable.GetDataTable<DRLevel>()?.GetAllDataRows().FirstOrDefault(row => row.SceneName == name) ?? session.levelData;
     }
 
     private void OnLoadSceneSuccess(object? sender, GameEventArgs e)
     {
+        _loadedLevel = ((LoadSceneSuccessEventArgs)e).SceneAssetName;
         switch (m_LoadModule)
         {
             case LoadModule.LaunchLoad:
+                AdoptLoadedLevel();
                 LevelReader.init();
                 Game.GetInstance().CurrentGame?.ShowPlayerRoot();
                 break;
@@ -123,11 +166,12 @@ public sealed class SceneManagerComponent : Component
     }
 
     /// <summary>Replaces the session and wires the level scene that is now the only one loaded.</summary>
-    private static void TakeNewLevel()
+    private void TakeNewLevel()
     {
         var game = Game.GetInstance();
         game.ShutdownGame();
         game.LoadGame();
+        AdoptLoadedLevel();
         LevelReader.init();
         game.CurrentGame?.ShowPlayerRoot();
     }
