@@ -43,6 +43,8 @@ public sealed class SettingComponent : Component
 
     public void SetString(string settingName, string value) => Store.SetString(settingName, value);
 
+    public string? GetValueText(string settingName) => Store.GetValueText(settingName);
+
     protected override void Awake() => _ = Store;
 
     private SettingsStore LoadStore()

@@ -96,6 +96,16 @@ public sealed class SettingsStore
 
     public string GetString(string settingName, string defaultValue) => GetString(settingName) ?? defaultValue;
 
+    /// <summary>The value of any type as text, as the file writes it ("true", "12", "0.5"); null when absent.</summary>
+    public string? GetValueText(string settingName) =>
+        _values.TryGetValue(settingName, out var value) ? value switch
+        {
+            bool b => b ? "true" : "false",
+            IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+            _ => (string)value,
+        }
+        : null;
+
     public void SetString(string settingName, string value)
     {
         ArgumentNullException.ThrowIfNull(value);

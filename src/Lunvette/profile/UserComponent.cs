@@ -62,6 +62,7 @@ public sealed class UserComponent : Component
     public void Init()
     {
         Data = LoadStoredUser();
+        CheckSelectedSkin();
         InitPlayerSkinInfo();
         InitBagSkinInfo();
     }
@@ -103,9 +104,10 @@ public sealed class UserComponent : Component
 
     public int GetNextLevelIndexForGame() => Wrap(Data.LevelIndex + 1, DataTableHelper.GetLevelCount());
 
+    /// <summary>Moves the stored progress by <paramref name="n"/> levels, kept from 0 to the largest int.</summary>
     public void AddLevel(int n)
     {
-        Data.LevelIndex += n;
+        Data.LevelIndex = (int)Math.Clamp((long)Data.LevelIndex + n, 0L, int.MaxValue);
         Save(true);
     }
 
@@ -385,14 +387,28 @@ public sealed class UserComponent : Component
         var text = GameEntry.Setting.GetString(Constant.Setting.UserSetting);
         if (text == null)
         {
-            return new UserSetting();
+            // A value of another kind (a number, true) under the key is no profile either, and kept as found.
+            return GameEntry.Setting.GetValueText(Constant.Setting.UserSetting) is { } other
+                ? KeepUnreadable(other, "it is not the text of a profile")
+                : new UserSetting();
         }
 
-        if (UserSettingJson.TryRead(text, out var user, out var error))
+        if (!UserSettingJson.TryRead(text, out var user, out var error, out var repairs))
         {
-            return user;
+            return KeepUnreadable(text, error);
         }
 
+        if (repairs.Count > 0)
+        {
+            Log.Warning("The stored profile '{0}' held values out of their range, which were brought into it ({1}); the rest of it is kept.",
+                Constant.Setting.UserSetting, string.Join("; ", repairs));
+        }
+
+        return user;
+    }
+
+    private UserSetting KeepUnreadable(string text, string error)
+    {
         var keptAs = FreeUnreadableKey();
         GameEntry.Setting.SetString(keptAs, text);
         Log.Warning("The stored profile '{0}' can not be read ({1}); it was kept as '{2}' and a fresh profile is used.",
@@ -400,6 +416,20 @@ public sealed class UserComponent : Component
         Data = new UserSetting();
         Save(false);
         return Data;
+    }
+
+    /// <summary>A selected skin the Player table no longer holds (a removed row, an edited profile) gives way to the default skin.</summary>
+    private void CheckSelectedSkin()
+    {
+        var selected = Data.PlayerIdSelected;
+        if (selected == 0 || GameEntry.DataTable.GetDataTable<DRPlayer>()?.HasDataRow(selected) != false)
+        {
+            return;
+        }
+
+        Log.Warning("The selected skin '{0}' has no row in the Player table; the default skin '{1}' is worn instead.", selected, GetDefaultPlayerId());
+        Data.PlayerIdSelected = 0;
+        Save(false);
     }
 
     private static string FreeUnreadableKey()

@@ -94,6 +94,64 @@ public sealed class StoredProfileTests : IDisposable
         Assert.Equal(1300, second.App.Summarize().Diamonds);
     }
 
+    [Theory]
+    [InlineData("{\"Diamond\": -40, \"LevelIndex\": 6}", 0, 6, "Diamond: -40 is kept as 0")]
+    [InlineData("{\"Diamond\": 5, \"LevelIndex\": 1e12}", 5, int.MaxValue, "LevelIndex: 1e12 is kept as 2147483647")]
+    [InlineData("{\"Diamond\": 300, \"LevelIndex\": 2, \"PlayerSkinInfo\": [{\"Id\": 1000, \"UnlockProgress\": 1e9}]}", 300, 2, "UnlockProgress: 1e9 is kept as")]
+    public void A_value_out_of_its_range_is_brought_into_it_with_a_warning_and_the_rest_is_kept(string stored, int diamonds, int levelIndex, string repair)
+    {
+        var folder = Remember(BootedGame.FolderWithSettings((Constant.Setting.UserSetting, stored)));
+        using var log = new LogCapture();
+
+        using var game = BootedGame.Start(folder);
+
+        Assert.Equal((diamonds, levelIndex), (GameEntry.User.GetDiamond(), GameEntry.User.Data.LevelIndex));
+        Assert.All(GameEntry.User.PlayerSkinInfo, item => Assert.InRange(item.UnlockProgress, 0, 100));
+        var warning = Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("profile", StringComparison.Ordinal));
+        Assert.Contains(repair, warning.Message, StringComparison.Ordinal);
+        Assert.False(GameEntry.Setting.HasSetting(UserComponent.UnreadableSettingKey));
+    }
+
+    [Fact]
+    public void Winning_at_the_largest_level_index_does_not_wrap_it_to_a_negative_one()
+    {
+        var folder = Remember(BootedGame.FolderWithSettings((Constant.Setting.UserSetting, $"{{\"LevelIndex\": {int.MaxValue}}}")));
+        using var game = BootedGame.Start(folder);
+
+        GameEntry.User.AddLevel(1);
+
+        Assert.Equal(int.MaxValue, GameEntry.User.Data.LevelIndex);
+        Assert.InRange(GameEntry.User.GetLevelIndexForGame(0), 0, DataTableHelper.GetLevelCount() - 1);
+    }
+
+    [Fact]
+    public void A_profile_key_holding_a_number_is_kept_aside_as_unreadable_text_is()
+    {
+        var folder = Remember(Directory.CreateTempSubdirectory("lunvette-test-").FullName);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{\"Setting.User\": 12}");
+        using var log = new LogCapture();
+
+        BootedGame.Start(folder).Dispose();
+
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains(UserComponent.UnreadableSettingKey, StringComparison.Ordinal));
+        Assert.Equal("12", BootedGame.ReadSettings(folder).GetString(UserComponent.UnreadableSettingKey));
+    }
+
+    [Fact]
+    public void A_selected_skin_without_a_player_row_gives_way_to_the_default_skin_and_she_is_shown()
+    {
+        var folder = Remember(BootedGame.FolderWithSettings((Constant.Setting.UserSetting, "{\"PlayerIdSelected\": 1099, \"Diamond\": 70}")));
+        using var log = new LogCapture();
+        using var game = new GameHarness(folder);
+
+        Assert.True(game.StepUntil(() => Game.GetInstance().CurrentGame?.Player != null), "she is never shown");
+
+        Assert.Equal(GameEntry.User.GetDefaultPlayerId(), GameEntry.User.GetPlayerIdSelectedOrDefault());
+        Assert.Equal(70, GameEntry.User.GetDiamond());
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("skin '1099' has no row in the Player table", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+    }
+
     private string Remember(string folder)
     {
         _folders.Add(folder);
