@@ -184,9 +184,19 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
 
     public int GetSelectedShoppingBagId() => InternalGetSelectedShoppingBagId();
 
-    /// <summary>Detaches a carried bag entity with the way it leaves; null when the id is stale.</summary>
+    /// <summary>
+    /// Detaches a carried bag entity with the way it leaves; null when the id is stale. A model still
+    /// loading (gained and lost in one frame) is not shown at all, so it never hangs on her arms
+    /// without a bag to stand for.
+    /// </summary>
     public Entity? DropShoppingBag(int entityId, ChangeBagCountWay way)
     {
+        if (GameEntry.Entity.IsLoadingEntity(entityId))
+        {
+            GameEntry.Entity.HideEntity(entityId);
+            return null;
+        }
+
         if (!GameEntry.Entity.HasEntity(entityId))
         {
             return null;

@@ -86,6 +86,27 @@ public sealed class ShoppingBagStackTests : IDisposable
         Assert.All(ids[..9], id => Assert.True(GameEntry.Entity.HasEntity(id)));
     }
 
+    [Theory]
+    [InlineData(5, 5, false)]
+    [InlineData(8, 3, false)]
+    [InlineData(15, 15, true)]
+    public void Bags_lost_in_the_frame_they_were_gained_do_not_stay_on_her_arms(int gained, int lost, bool merged)
+    {
+        if (merged)
+        {
+            Player.abHelper = new PlayerShowShoppingBagABMerge(Player);
+        }
+
+        Player.ShowShoppingBagMulti(gained);
+        Player.DropShoppingBagMulti(lost);
+        _level.Frame(10);
+
+        var onHer = GameEntry.Entity.GetAllLoadedEntities().OfType<ShoppingBagEntity>().Count(bag => GameEntry.Entity.GetParentEntity(bag.Id) == Player);
+        Assert.Equal(gained - lost, Player.CurrentShoppingBagScore);
+        Assert.Equal(Player.CurrentShoppingBagEntityIds.Count, onHer);
+        Assert.Equal(gained - lost, onHer);
+    }
+
     [Fact]
     public void Bags_deep_in_a_tall_pile_are_not_drawn_until_they_leave_her()
     {
