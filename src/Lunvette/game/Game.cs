@@ -337,7 +337,8 @@ public sealed class Game : Component
         won,
         World.Time.TimeSinceStart - _runStartedAt,
         session.Player?.CurrentShoppingBagScore ?? 0,
-        GameEntry.GameData.PlayerDiamondThisTime));
+        GameEntry.GameData.PlayerDiamondThisTime,
+        Math.Round(Environment.WorkingSet / (1024.0 * 1024.0), 1)));
 
     private static IEnumerator ShowBannerLater()
     {

@@ -7,4 +7,5 @@ namespace Lunvette;
 /// <param name="Seconds">Game time from the press that started the run to the result.</param>
 /// <param name="Bags">Bags carried at the end.</param>
 /// <param name="Diamonds">Diamonds earned in the run.</param>
-public sealed record LevelResult(int Level, string Scene, bool Won, double Seconds, int Bags, int Diamonds);
+/// <param name="WorkingSetMb">The process's working set when the result came, in MiB, to show how memory goes over a long session.</param>
+public sealed record LevelResult(int Level, string Scene, bool Won, double Seconds, int Bags, int Diamonds, double WorkingSetMb);
