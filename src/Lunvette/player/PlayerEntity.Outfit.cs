@@ -259,9 +259,18 @@ public partial class PlayerEntity
         }
     }
 
+    /// <summary>
+    /// Wears the part in its slot: one mesh a slot. A part that arrives again while it is worn (asked
+    /// for A, B, A before A loaded) changes nothing; any other mesh in the slot goes.
+    /// </summary>
     private void Dress(PlayerPartEntity partEntity, PlayerPartDressedData entry)
     {
-        if (entry.removed && entry.gameObject != null)
+        if (entry.gameObject != null && !entry.removed)
+        {
+            return;
+        }
+
+        if (entry.gameObject != null)
         {
             World.Destroy(entry.gameObject);
             entry.gameObject = null;

@@ -94,6 +94,23 @@ public sealed class OutfitDressingTests : IDisposable
     }
 
     [Fact]
+    public void Requests_a_b_a_for_an_empty_slot_before_a_has_loaded_leave_one_mesh_the_last_asked_for()
+    {
+        _level.World.Destroy(Player.currentParts[PlayerPart.Body].gameObject!);
+        Player.currentParts.Remove(PlayerPart.Body);
+
+        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
+        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelThreeTop));
+        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
+        _level.FrameUntil(() => ShownParts().Length == 0 && Player.currentParts[PlayerPart.Body].gameObject != null);
+        _level.Frame(30);
+
+        Assert.Equal("Mia_Top_2", MeshName(Player.currentParts[PlayerPart.Body].gameObject!));
+        Assert.Single(DressedObjects(), dressed => MeshName(dressed).Contains("_Top_", StringComparison.Ordinal));
+        Assert.Equal(3, DressedObjects().Length);
+    }
+
+    [Fact]
     public void Hiding_her_takes_every_dressed_mesh_off_and_empties_the_registry()
     {
         GameEntry.Entity.HideEntity(Player);
