@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Draws the sprites of the forms: glossy buttons in the four colours of the palette, a card panel
 with its soft shadow, capsules and bar parts that images tint, the icons (diamond, shop bag, swipe
-hand, eye, record dot, bag marker, star, lock, close, gear, speaker, note, mute slash, knob), the reward dial and its pointer, tab sprites
+hand, eye, record dot, bag marker, star, lock, close, gear, speaker, note, mute slash, knob, the window's icon), the reward dial and its pointer, tab sprites
 and the splash background. The home screen's theme pictures ("home/changjing{ThemeId}") are rendered
 from the levels by tools/Lunvette.PictureRenderer.
 
@@ -153,6 +153,15 @@ def shop_bag(size=128):
     for hx in (46, 82):
         d.arc(s((hx - 14, 22, hx + 14, 66)), 180, 360, fill=(255, 255, 255, 255), width=s(8))
     d.regular_polygon((s(64), s(88), s(18)), 5, fill=(255, 196, 61, 255), rotation=0)
+    return finish(img, size, size)
+
+
+def app_icon(size=128):
+    """The window's icon: the shop bag on a pink-to-purple rounded square."""
+    img = canvas(size, size)
+    paste_masked(img, vertical_gradient(size, size, lighter(PINK, 0.15), PURPLE), mask_rounded(size, size, (0, 0, size - 1, size - 1), 28))
+    bag = shop_bag(size).resize((s(size * 0.72), s(size * 0.72)), Image.LANCZOS)
+    img.alpha_composite(bag, (s(size * 0.14), s(size * 0.1)))
     return finish(img, size, size)
 
 
@@ -383,6 +392,7 @@ def main():
         "Note": note(),
         "Slash": slash(),
         "Knob": knob(),
+        "AppIcon": app_icon(),
         "Glow": glow(),
         "Dial": dial(),
         "DialPointer": dial_pointer(),

@@ -12,11 +12,18 @@ namespace Lunvette.Desktop.Hosting;
 public static class WindowHost
 {
     public const int LaunchFrames = FrameMeter.WarmUpFrames;
+    public const string IconAsset = "Assets/GameMain/UI/UISprites/Forms/AppIcon.png";
 
     /// <summary>The frames run and their times, or the reason no window could be opened.</summary>
     public static (int Frames, FrameTimeStats Times, FrameMeter Meter, string? Error) Run(GameApplication app, CommandLineOptions options)
     {
-        var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, VSync = !options.Bench };
+        var windowOptions = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            VSync = !options.Bench,
+            IconPath = Path.Combine(app.World.Application.ContentRoot, IconAsset),
+        };
         if (!GameWindow.TryOpen(windowOptions, out var window, out var error))
         {
             return (0, new FrameTimeStats(), new FrameMeter(), error);

@@ -68,6 +68,11 @@ public sealed class GameWindow : IDisposable
 
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.IconPath is { } icon && File.Exists(icon))
+        {
+            SetIcon(icon);
+        }
+
         window = new GameWindow();
         return true;
     }
@@ -104,5 +109,14 @@ public sealed class GameWindow : IDisposable
 
         _disposed = true;
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The window manager takes the icon as 8-bit RGBA pixels.</summary>
+    private static void SetIcon(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 }

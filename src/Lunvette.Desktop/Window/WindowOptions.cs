@@ -11,4 +11,7 @@ public sealed record WindowOptions
 
     /// <summary>Opens the window without showing it (content tools that need the GPU).</summary>
     public bool Hidden { get; init; }
+
+    /// <summary>A PNG the window shows as its icon; none keeps the system's.</summary>
+    public string? IconPath { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lunvette.Engine;
+using Lunvette.Engine.Logging;
 
 namespace Lunvette;
 
@@ -14,6 +15,7 @@ internal sealed class StartupClock(Func<bool> isReady) : IWorldSystem
         if (StartupMs == null && isReady())
         {
             StartupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info("Ready to play {0:0} ms after the start.", StartupMs);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Lunvette.Engine;
+using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Tweening;
 
@@ -92,6 +93,7 @@ public sealed class Game : Component
         GameEntry.Base.PauseGame();
         PauseSoundEffects();
         GameEntry.UI.OpenUIForm(UIFormId.PauseForm, this);
+        Log.Info("The run is paused.");
     }
 
     /// <summary>Closes the pause menu (and the settings opened from it) and lets the run go on.</summary>
@@ -112,6 +114,7 @@ public sealed class Game : Component
         }
 
         _pausedSounds.Clear();
+        Log.Info("The run goes on.");
     }
 
     /// <summary>
@@ -154,6 +157,7 @@ public sealed class Game : Component
         if (!GameStart)
         {
             _runStartedAt = World.Time.TimeSinceStart;
+            Log.Info("The run of level {0} started.", GameEntry.User.GetLevelIndexForUI());
         }
 
         GameStart = true;

@@ -53,6 +53,38 @@ internal sealed class PrivateDisplay : IDisposable
         return output;
     }
 
+    /// <summary>The id of the game's window once it shows, after letting its loop run a little; "" if it did not show in time.</summary>
+    public string WaitForWindow(TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            var found = XDoTool("search --onlyvisible --name ^Lunvette$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0)
+            {
+                // The first frames come after start-up work, and raylib reports the window centre until
+                // the pointer first moves: let the loop run before acting.
+                Thread.Sleep(1500);
+                return found[^1];
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return "";
+    }
+
+    /// <summary>A press held for a few frames: raylib reads the button once per frame and misses a press and release between two reads.</summary>
+    public void Click(string window, int x, int y)
+    {
+        XDoTool($"mousemove --window {window} {x} {y}");
+        Thread.Sleep(300);
+        XDoTool("mousedown 1");
+        Thread.Sleep(600);
+        XDoTool("mouseup 1");
+        Thread.Sleep(600);
+    }
+
     public void Dispose()
     {
         _server.Kill();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Lunvette.Desktop.Tests.Input;
@@ -28,16 +27,15 @@ public sealed class WindowInputTests : IDisposable
 
         var shot = Path.Combine(_folder, "input.png");
         using var game = DesktopProcess.Start(display.Name, "--scene", "UI", "--seconds", "10", "--screenshot", shot);
-        var window = WaitForWindow(display, TimeSpan.FromSeconds(20));
+        var window = display.WaitForWindow(TimeSpan.FromSeconds(20));
         if (string.IsNullOrEmpty(window))
         {
             game.Kill(entireProcessTree: true);
             Assert.Fail("the window did not appear\n" + DesktopProcess.Finish(game).Output);
         }
 
-
-        Click(display, window, ToggleX, ToggleY);
-        Click(display, window, FieldX, FieldY);
+        display.Click(window, ToggleX, ToggleY);
+        display.Click(window, FieldX, FieldY);
         display.XDoTool("type --delay 80 4a2");
         var (exit, output) = DesktopProcess.Finish(game);
 
@@ -57,17 +55,6 @@ public sealed class WindowInputTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>A press held for a few frames: raylib reads the button once per frame and misses a press and release between two reads.</summary>
-    private static void Click(PrivateDisplay display, string window, int x, int y)
-    {
-        display.XDoTool($"mousemove --window {window} {x} {y}");
-        Thread.Sleep(300);
-        display.XDoTool("mousedown 1");
-        Thread.Sleep(600);
-        display.XDoTool("mouseup 1");
-        Thread.Sleep(600);
-    }
-
     private static int Count(Image image, int left, int top, int width, int height, Func<Color, bool> test)
     {
         var count = 0;
@@ -80,25 +67,5 @@ public sealed class WindowInputTests : IDisposable
         }
 
         return count;
-    }
-
-    private static string WaitForWindow(PrivateDisplay display, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < timeout)
-        {
-            var found = display.XDoTool("search --onlyvisible --name ^Lunvette$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (found.Length > 0)
-            {
-                // The first frames come after start-up work, and raylib reports the window centre until
-                // the pointer first moves: let the loop run before acting.
-                Thread.Sleep(1500);
-                return found[^1];
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return "";
     }
 }
