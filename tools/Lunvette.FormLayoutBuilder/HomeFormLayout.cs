@@ -4,7 +4,7 @@ using static Lunvette.FormLayoutBuilder.Parts;
 
 namespace Lunvette.FormLayoutBuilder;
 
-/// <summary>The home screen: diamonds, title, the strip of five level circles between the theme pictures, the shop button.</summary>
+/// <summary>The home screen: the settings gear and the diamonds, title, the strip of five level circles between the theme pictures, the shop button.</summary>
 internal static class HomeFormLayout
 {
     public static JsonObject Build() => Node("HomeForm", Stretch(), [Component("HomeForm")],
@@ -23,7 +23,10 @@ internal static class HomeFormLayout
         ]),
         Button("shopBtn", Rect((64, 250), (240, 240), Anchors.BottomLeft, Anchors.BottomLeft), "Forms/ButtonPurple", "home_shop", 46,
             children: [Picture("Icon", Rect((0, 30), (120, 120)), "Forms/ShopBag")], textRect: Rect((0, -62), (220, 60))),
-        HiddenButton("SettingBtn"),
+        Node("SettingBtn", Rect((36, -48), (116, 116), Anchors.TopLeft, Anchors.TopLeft), [Image(White, true), Sprite("Forms/ButtonPurple"), Component("CommonButton")],
+        [
+            Picture("Icon", Rect((0, 6), (72, 72)), "Forms/Gear"),
+        ]),
         HiddenButton("homeBtn"),
         HiddenButton("PrivacyText", "home_privacy"),
         HiddenButton("UserAgreementText", "home_agreement"),

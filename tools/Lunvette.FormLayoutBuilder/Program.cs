@@ -21,6 +21,7 @@ public static class Program
         HomeFormLayout.Build, GameFormLayout.Build, DialogFormLayout.Build,
         SuccessFormLayout.Build, FailFormLayout.Build, RankFormLayout.Build,
         ShopFormLayout.Build, GmFormLayout.Build, EvaluateFormLayout.Build,
+        PauseFormLayout.Build, SettingsFormLayout.Build,
     ];
 
     private static readonly Func<JsonObject>[] LaunchRoots = [SplashViewLayout.Build, HudLayout.Build];

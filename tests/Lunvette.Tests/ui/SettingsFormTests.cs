@@ -18,6 +18,21 @@ public sealed class SettingsFormTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void The_home_screen_gear_opens_the_settings_and_Esc_closes_them()
+    {
+        var home = (HomeForm)GameEntry.UI.GetUIForm(UIFormId.HomeForm)!;
+
+        UiTap.On(_game, (RectTransform)home.Transform.FindDeep("SettingBtn")!);
+        var settings = WaitForSettings();
+        Assert.Equal("Version 1.0.0", settings.VersionText.Text);
+        KeyTap.On(_game, Key.Escape);
+        _game.Step(30);
+
+        Assert.Null(GameEntry.UI.GetUIForm(UIFormId.SettingsForm));
+        Assert.False(Game.GetInstance().GameStart);
+    }
+
+    [Fact]
     public void The_volume_sliders_set_their_groups_at_once_and_store_the_volume_when_let_go()
     {
         var settings = OpenSettings();
