@@ -24,7 +24,7 @@ internal static class DialogFormLayout
         ];
         return Node("DialogForm", Stretch(), [Component("DialogForm")],
         [
-            Node("Mask", Stretch(), [Image("#1E0F2EB0", true)]),
+            Node("Mask", Stretch(), [Image("#1E0F2EB0", true), Component("FillScreen")]),
             Picture("Glow", Rect((0, 40), (1300, 1300)), "Forms/Glow", "#FFD6E866"),
             Picture("Panel", Rect((0, 0), (900, 840)), "Forms/Panel", White, CardBorder, raycast: true, children:
             [

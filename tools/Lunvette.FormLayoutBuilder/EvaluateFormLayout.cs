@@ -9,7 +9,7 @@ internal static class EvaluateFormLayout
 {
     public static JsonObject Build() => Node("EvaluateBackForm", Stretch(), [Component("EvaluateBackForm")],
     [
-        Node("Shade", Stretch(), [Image("#1E0F2EB0", true)]),
+        Node("Shade", Stretch(), [Image("#1E0F2EB0", true), Component("FillScreen")]),
         Picture("Panel", Rect((0, 0), (900, 900)), "Forms/Panel", White, CardBorder, raycast: true, children:
         [
             Node("Stars", Rect((0, 300), (600, 110)), children:

@@ -9,7 +9,7 @@ internal static class GmFormLayout
 {
     public static JsonObject Build() => Node("GMForm", Stretch(), [Component("GMForm")],
     [
-        Node("Shade", Stretch(), [Image("#1E0F2EB0", true)]),
+        Node("Shade", Stretch(), [Image("#1E0F2EB0", true), Component("FillScreen")]),
         Picture("Panel", Rect((0, 80), (900, 720)), "Forms/Panel", White, CardBorder, raycast: true, children:
         [
             Label("Title", Rect((0, 250), (760, 90)), "gm_title", 64, Ink, shadow: false),

@@ -10,7 +10,7 @@ internal static class HudLayout
     public static JsonObject Build() =>
         Node("HUD", Stretch(),
         [
-            Component("Canvas", ("SortingOrder", 5000)),
+            Component("Canvas", ("SortingOrder", 5000), ("ScreenMatchMode", "KeepAspect")),
             Component("HUDComponent", ("m_HPBarItemTemplate", "@HUD/Templates/BagHudItem"), ("m_HPBarInstanceRoot", "@HUD/BagLabels")),
             Component("DimondHUDComponent", ("m_HPBarItemTemplate", "@HUD/Templates/DiamondHudItem"), ("m_HPBarInstanceRoot", "@HUD/DiamondIcons")),
         ],

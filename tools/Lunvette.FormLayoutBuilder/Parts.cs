@@ -143,7 +143,7 @@ internal static class Parts
     /// <summary>The shade over the game and the soft glow behind a result card.</summary>
     public static JsonObject[] Backdrop(string shade = "#1E0F2EB8") =>
     [
-        Node("Mask", Stretch(), [Image(shade, true)]),
+        Node("Mask", Stretch(), [Image(shade, true), Component("FillScreen")]),
         Picture("Glow", Rect((0, 240), (1500, 1500)), "Forms/Glow", "#FFD6E877"),
     ];
 

@@ -18,7 +18,8 @@ internal static class RankFormLayout
 
     public static JsonObject Build() => Node("RankForm", Stretch(), [Component("RankForm")],
     [
-        .. Backdrop("#24123AF4"),
+        // Opaque: the reward screen stays open under the ranking.
+        .. Backdrop("#24123AFF"),
         Label("Title", Rect((0, -200), (1000, 150), Anchors.Top), "Rank_Title", 100, White, outline: (8, Pink)),
         Picture("Board", Rect((0, 60), (1040, 1000)), "Forms/Panel", "#FFFFFF26", CardBorder),
         Node("Progress", Rect((0, -420), (1000, 1100), Anchors.Top, Anchors.Top), children:

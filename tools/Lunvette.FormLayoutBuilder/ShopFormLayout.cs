@@ -57,7 +57,7 @@ internal static class ShopFormLayout
                 Component("Controller", ("scroller", "@Shelf/Scroller"), ("CellViewTemplate", "@Templates/PageTemplate"), ("CellSize", PageWidth)),
             ]),
             Node("Templates", Stretch(), children: [PageTemplate(), dot], active: false),
-            Node("Mask", Stretch(), [Image("#1E0F2E22", true), Component("CommonButton", ("Fade", false), ("Punch", false))], active: false),
+            Node("Mask", Stretch(), [Image("#1E0F2E22", true), Component("FillScreen"), Component("CommonButton", ("Fade", false), ("Punch", false))], active: false),
         ]);
     }
 

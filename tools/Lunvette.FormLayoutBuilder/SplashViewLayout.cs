@@ -8,9 +8,9 @@ namespace Lunvette.FormLayoutBuilder;
 internal static class SplashViewLayout
 {
     public static JsonObject Build() =>
-        Node("SplashView", Stretch(), [Component("Canvas", ("SortingOrder", 50000)), Component("CanvasGroup"), Component("SplashView")],
+        Node("SplashView", Stretch(), [Component("Canvas", ("SortingOrder", 50000), ("ScreenMatchMode", "KeepAspect")), Component("CanvasGroup"), Component("SplashView")],
         [
-            Picture("SplashBackdrop", Stretch(), "Forms/SplashBackground"),
+            Node("SplashBackdrop", Stretch(), [Image(White), Sprite("Forms/SplashBackground"), Component("FillScreen")]),
             Picture("SplashGlow", Rect((0, 260), (1400, 1400)), "Forms/Glow", "#FFFFFF88"),
             Label("Logo", Rect((0, 300), (1000, 220)), "Lunvette", 190, White, outline: (10, Pink)),
             Picture("LogoBag", Rect((0, 560), (220, 220)), "Forms/ShopBag", Pink),

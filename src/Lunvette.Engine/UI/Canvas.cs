@@ -9,7 +9,7 @@ namespace Lunvette.Engine.UI;
 /// reference pixels and their world positions are screen pixels from the bottom left. The scale
 /// blends the width and height ratios to <see cref="ReferenceResolution"/> on a log scale by
 /// <see cref="MatchWidthOrHeight"/> (0 width, 1 height), or takes the smaller or larger ratio
-/// (<see cref="ScreenMatchMode"/>). A nested canvas draws within its parent's
+/// (<see cref="ScreenMatchMode"/>), or keeps the reference's shape in a centred column. A nested canvas draws within its parent's
 /// order unless <see cref="OverrideSorting"/> gives it its own <see cref="SortingOrder"/>.
 /// </summary>
 public sealed class Canvas : Component
@@ -75,6 +75,7 @@ public sealed class Canvas : Component
         switch (ScreenMatchMode)
         {
             case ScreenMatchMode.Expand:
+            case ScreenMatchMode.KeepAspect:
                 return MathF.Min(widthRatio, heightRatio);
             case ScreenMatchMode.Shrink:
                 return MathF.Max(widthRatio, heightRatio);
@@ -99,6 +100,11 @@ public sealed class Canvas : Component
         float width = World.Input.ScreenWidth, height = World.Input.ScreenHeight;
         var scale = ScaleFactorFor(width, height);
         var size = new Vector2(width / scale, height / scale);
+        if (ScreenMatchMode == ScreenMatchMode.KeepAspect)
+        {
+            size.X = MathF.Min(size.X, ReferenceResolution.X);
+        }
+
         if (rect.SizeDelta != size || rect.Pivot != new Vector2(0.5f, 0.5f))
         {
             rect.Pivot = new Vector2(0.5f, 0.5f);

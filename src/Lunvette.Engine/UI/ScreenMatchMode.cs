@@ -11,4 +11,11 @@ public enum ScreenMatchMode
 
     /// <summary>The larger ratio: the reference resolution covers the screen.</summary>
     Shrink = 2,
+
+    /// <summary>
+    /// The smaller ratio, and never wider than the reference: on a screen wider than the reference's
+    /// shape the canvas is a centred column of the reference size, so the layout keeps its proportions;
+    /// on a narrower one it spans the width and grows in height.
+    /// </summary>
+    KeepAspect = 3,
 }

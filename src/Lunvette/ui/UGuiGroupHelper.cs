@@ -5,7 +5,8 @@ namespace Lunvette;
 
 /// <summary>
 /// Gives a UI group its own canvas drawn at <see cref="DepthFactor"/> × its depth. The group's canvas is a
-/// root canvas, which fits itself to the screen, so the helper leaves its rectangle alone.
+/// root canvas, which fits itself to the screen in the reference's shape, so the helper leaves its
+/// rectangle alone.
 /// </summary>
 public sealed class UGuiGroupHelper : UIGroupHelperBase
 {
@@ -23,7 +24,7 @@ public sealed class UGuiGroupHelper : UIGroupHelperBase
 
     protected override void Awake()
     {
-        _ = CachedCanvas;
+        CachedCanvas.ScreenMatchMode = ScreenMatchMode.KeepAspect;
         EventSystem.Of(World);
     }
 

@@ -14,6 +14,9 @@ public static class AdPlaceholders
     public const int BannerSortingOrder = OverlayUi.AboveForms;
     public const int FullWindowSortingOrder = OverlayUi.AboveForms + 100;
 
+    /// <summary>The banner's strip, as a part of the canvas height.</summary>
+    public const float BannerHeight = 0.075f;
+
     private static readonly Color Night = new(0.07f, 0.05f, 0.09f, 0.96f);
     private static readonly Color Muted = new(0.72f, 0.68f, 0.76f);
     private static readonly Sprite ProgressSprite = Sprite.WholeTexture("Assets/GameMain/UI/UISprites/ProgressBar.png", 512, 56);
@@ -21,7 +24,7 @@ public static class AdPlaceholders
     public static RectTransform BuildBanner(Transform owner)
     {
         var canvas = OverlayUi.CreateCanvas(owner, "AdBanner", BannerSortingOrder);
-        var strip = OverlayUi.AddPanel(canvas, "Strip", Night, Vector2.Zero, new Vector2(1f, 0.075f)).RectTransform;
+        var strip = OverlayUi.AddPanel(canvas, "Strip", Night, Vector2.Zero, new Vector2(1f, BannerHeight)).RectTransform;
         OverlayUi.AddPanel(strip, "Edge", OverlayUi.Accent, new Vector2(0f, 0.95f), Vector2.One);
         var badge = OverlayUi.AddRoundedPanel(strip, "Badge", OverlayUi.Accent, new Vector2(0.025f, 0.25f), new Vector2(0.1f, 0.75f)).RectTransform;
         OverlayUi.AddLocalLabel(badge, "Text", "ad_banner_badge", 38f, Color.White, Vector2.Zero, Vector2.One);
@@ -39,6 +42,7 @@ public static class AdPlaceholders
     {
         var canvas = OverlayUi.CreateCanvas(owner, "AdInterstitial", FullWindowSortingOrder);
         var countdown = canvas.GameObject.AddComponent<AdCountdown>();
+        AddScreenFill(canvas, Night);
         var backdrop = OverlayUi.AddAreaButton(canvas, "Backdrop", Night, countdown.CloseEarly);
         var area = (RectTransform)backdrop.Transform;
         OverlayUi.AddLocalLabel(area, "Header", "ad_interstitial_header", 36f, Muted, new Vector2(0.05f, 0.9f), new Vector2(0.95f, 0.97f));
@@ -57,7 +61,9 @@ public static class AdPlaceholders
     {
         var canvas = OverlayUi.CreateCanvas(owner, "AdVideo", FullWindowSortingOrder);
         var countdown = canvas.GameObject.AddComponent<AdCountdown>();
-        var area = OverlayUi.AddPanel(canvas, "Backdrop", new Color(0.05f, 0.04f, 0.08f), Vector2.Zero, Vector2.One).RectTransform;
+        var dark = new Color(0.05f, 0.04f, 0.08f);
+        AddScreenFill(canvas, dark);
+        var area = OverlayUi.AddPanel(canvas, "Backdrop", dark, Vector2.Zero, Vector2.One).RectTransform;
         var tag = OverlayUi.AddLocalLabel(area, "Tag", "ad_video_tag", 38f, Muted, new Vector2(0.04f, 0.92f), new Vector2(0.7f, 0.98f));
         tag.Alignment = TextAlignment.Left;
         OverlayUi.AddButton(area, "Close", "ad_video_close", new Color(0.3f, 0.27f, 0.33f), new Vector2(0.76f, 0.915f), new Vector2(0.96f, 0.985f), countdown.CloseEarly);
@@ -75,4 +81,8 @@ public static class AdPlaceholders
         OverlayUi.AddLocalLabel(area, "Note", "ad_video_note", 38f, Muted, new Vector2(0.1f, 0.14f), new Vector2(0.9f, 0.22f));
         return countdown;
     }
+
+    /// <summary>Covers the sides a wide window leaves beside the ad's column.</summary>
+    private static void AddScreenFill(RectTransform canvas, Color color) =>
+        OverlayUi.AddPanel(canvas, "ScreenFill", color, Vector2.Zero, Vector2.One).GameObject.AddComponent<FillScreen>();
 }

@@ -25,7 +25,7 @@ public static class OverlayUi
     private static readonly Sprite PanelSprite = Sprite.WholeTexture(Sprites + "Panel.png", 96, 96, new Vector4(32f, 32f, 32f, 32f));
     private static readonly Sprite ButtonSprite = Sprite.WholeTexture(Sprites + "Button.png", 96, 96, new Vector4(40f, 46f, 40f, 40f));
 
-    /// <summary>A full-screen canvas drawn in <paramref name="sortingOrder"/>, under <paramref name="owner"/>.</summary>
+    /// <summary>A canvas in the forms' shape (a centred column in a wide window) drawn in <paramref name="sortingOrder"/>, under <paramref name="owner"/>.</summary>
     public static RectTransform CreateCanvas(Transform owner, string name, int sortingOrder)
     {
         EventSystem.Of(owner.GameObject.World);
@@ -33,6 +33,7 @@ public static class OverlayUi
         var canvas = gameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = sortingOrder;
+        canvas.ScreenMatchMode = ScreenMatchMode.KeepAspect;
         var rect = (RectTransform)gameObject.Transform;
         canvas.UpdateScreenLayout();
         return rect;
