@@ -31,6 +31,7 @@ public class RankForm : UGuiForm, IListViewDataSource
     private List<RankCellData> rankCellDatas = [];
     private RankCellData myRankCellData = new();
     private float startScore;
+    private float pinnedBelowTop;
 
     /// <summary>The cell template, a child of the form kept inactive.</summary>
     public RankCell RankCell { get; private set; } = null!;
@@ -100,6 +101,12 @@ public class RankForm : UGuiForm, IListViewDataSource
         Scroller.ReloadData(0f);
         ShowRow(MyRowIndex());
         ShowButtons(false);
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        PlacePin();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -207,11 +214,20 @@ public class RankForm : UGuiForm, IListViewDataSource
 
         var top = Math.Max(dataIndex - PinnedRowsBelowTop, 0);
         Scroller.JumpToDataIndex(top, tweenSeconds);
-        var scrolled = MathF.Min(top * CellSize, Scroller.ScrollSize);
+        pinnedBelowTop = (dataIndex * CellSize) - MathF.Min(top * CellSize, Scroller.ScrollSize) + (CellSize / 2f);
+        PlacePin();
+    }
+
+    /// <summary>Lays the pinned row where <see cref="ShowRow"/> put it below the top of the view, wherever the view is now.</summary>
+    private void PlacePin()
+    {
         var view = (RectTransform)Scroller.Transform;
-        var below = ((dataIndex * CellSize) - scrolled + (CellSize / 2f)) * view.LossyScale.Y;
         var pin = MyCell.Transform;
-        pin.Position = pin.Position with { Y = view.GetWorldBounds().YMax - below };
+        var y = view.GetWorldBounds().YMax - (pinnedBelowTop * view.LossyScale.Y);
+        if (pin.Position.Y != y)
+        {
+            pin.Position = pin.Position with { Y = y };
+        }
     }
 
     private void ShowButtons(bool show)

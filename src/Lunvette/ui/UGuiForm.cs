@@ -10,7 +10,8 @@ namespace Lunvette;
 /// Base of every form of the game: the form fills its group, draws on its own canvas at
 /// uiGroupDepth × 10000 + depthInUIGroup × 100 + the order its asset gave it (nested canvases keep their
 /// offsets), fades in over <see cref="FadeTime"/> on every open and out on a fading close, and shows its
-/// labels in the main font with their texts read as localisation keys.
+/// labels in the main font with their texts read as localisation keys. While an ad banner runs along the
+/// bottom, the form stands on top of it, so none of its controls lies under the banner.
 /// </summary>
 public abstract class UGuiForm : UIFormLogic
 {
@@ -108,6 +109,13 @@ public abstract class UGuiForm : UIFormLogic
         m_CanvasGroup.Alpha = 0f;
         StopAllRoutines();
         StartRoutine(UIExtension.FadeToAlpha(m_CanvasGroup, 1f, FadeTime));
+        KeepClearOfBanner();
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        KeepClearOfBanner();
     }
 
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
@@ -122,6 +130,16 @@ public abstract class UGuiForm : UIFormLogic
         }
 
         m_CachedCanvasContainer.Clear();
+    }
+
+    /// <summary>Lifts the form's bottom edge to the top of the banner's strip, or back down when there is none.</summary>
+    private void KeepClearOfBanner()
+    {
+        var bottom = PellwickAdManager.instance?.BannerHeight ?? 0f;
+        if (Transform is RectTransform rect && rect.AnchorMin.Y != bottom)
+        {
+            rect.AnchorMin = rect.AnchorMin with { Y = bottom };
+        }
     }
 
     private IEnumerator CloseCo(float duration)

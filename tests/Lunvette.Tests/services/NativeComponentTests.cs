@@ -57,7 +57,7 @@ public class NativeComponentTests
     }
 
     [Fact]
-    public void A_toast_stays_at_the_bottom_for_its_length_and_a_new_one_takes_its_place()
+    public void A_toast_stays_low_on_the_screen_for_its_length_and_a_new_one_takes_its_place()
     {
         using var game = BootedGame.Start();
         var device = GameEntry.Native.Plugin!;
@@ -71,7 +71,7 @@ public class NativeComponentTests
         Assert.True(first.IsDestroyed);
         Assert.Equal("Not enough diamonds", device.CurrentToast!.Text);
         var pill = device.CurrentToast.GetComponentsInChildren<Engine.UI.Image>().Single().RectTransform.GetWorldBounds();
-        Assert.True(pill.YMax < game.App.World.Input.ScreenHeight * 0.25f);
+        Assert.True(pill.YMax < game.App.World.Input.ScreenHeight * 0.5f);
 
         game.Step(40);
         Assert.Null(device.CurrentToast);

@@ -35,6 +35,9 @@ public sealed class PellwickAdManager : Component
 
     public bool IsBannerShown => _banner != null;
 
+    /// <summary>The part of the window's height (of the forms' column) the banner covers at the bottom, 0 without one.</summary>
+    public float BannerHeight => IsBannerShown ? AdPlaceholders.BannerHeight : 0f;
+
     public bool IsInterstitialShowing => _interstitial is { HasEnded: false };
 
     public bool IsVideoShowing => _video is { HasEnded: false };
