@@ -59,6 +59,8 @@ public sealed class ResultFormsTests : IDisposable
         Assert.Equal(diamonds + 30, GameEntry.User.GetDiamond());
         Assert.True(PlayUntil(() => rank.ContinueButton.GameObject.ActiveInHierarchy), "the climb never ended");
         Assert.Equal(score + (30 * RankForm.ScorePerDiamond), GameEntry.User.GetRankScore());
+        Assert.Equal("Collect 33K points", rank.ContinueButton.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("► Video: +66K points", rank.VideoButton.GetComponentInChildren<Label>()!.Text);
         Assert.Equal("#" + GameEntry.User.GetRankIndex(), rank.Mine.RankText);
         Assert.True(rank.Scroller.ActiveCells.Count < rank.Rows.Count, "the list should only hold the rows in view");
 
