@@ -8,6 +8,7 @@ public sealed record CommandLineOptions
     public double? Seconds { get; init; }
     public double? FixedDeltaTime { get; init; }
     public bool Autoplay { get; init; }
+    public AutoplayStyle AutoplayStyle { get; init; }
     public int? Level { get; init; }
     public int? Bags { get; init; }
     public string? DataDir { get; init; }

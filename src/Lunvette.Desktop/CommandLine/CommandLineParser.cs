@@ -13,6 +13,10 @@ public static class CommandLineParser
           --seconds S         stop after S seconds of game time
           --fixed-dt S        advance every frame by exactly S seconds (deterministic time)
           --autoplay          a stand-in player presses and drags through the game
+          --autoplay-style S  the stand-in player's way of steering (implies --autoplay):
+                              best (default) makes for the best lane it sees, idle
+                              presses once and never steers, drift steers at random
+                              (seeded), worst makes for the worst lane it sees
           --level N           play level N (scene "LevelN"), as the debug form's jump does
           --bags N            she starts every level carrying N bags (development)
           --data-dir DIR      folder for the profile, logs and analytics
@@ -30,6 +34,7 @@ public static class CommandLineParser
         """;
 
     private static readonly string[] AdModes = ["none", "instant", "local"];
+    private static readonly string[] AutoplayStyles = ["best", "idle", "drift", "worst"];
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string? error)
     {
@@ -57,6 +62,7 @@ public static class CommandLineParser
                     "--seconds" => options with { Seconds = PositiveDouble(name, Value()) },
                     "--fixed-dt" => options with { FixedDeltaTime = PositiveDouble(name, Value()) },
                     "--autoplay" => options with { Autoplay = true },
+                    "--autoplay-style" => options with { Autoplay = true, AutoplayStyle = Enum.Parse<AutoplayStyle>(OneOf(name, Value(), AutoplayStyles), ignoreCase: true) },
                     "--level" => options with { Level = PositiveInt(name, Value()) },
                     "--bags" => options with { Bags = PositiveInt(name, Value()) },
                     "--data-dir" => options with { DataDir = Value() },

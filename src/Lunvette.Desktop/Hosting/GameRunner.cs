@@ -28,7 +28,7 @@ public static class GameRunner
         app.DevKeys = options.Dev;
         if (options.Autoplay)
         {
-            app.EnableAutoplay();
+            app.EnableAutoplay(options.AutoplayStyle);
         }
 
         if (options.Level is { } level)

@@ -7,11 +7,12 @@ namespace Lunvette;
 /// <summary>
 /// A stand-in for a person at the screen: once the character stands ready it presses a finger on the
 /// track (a spot the UI does not cover), which starts the run, and while she runs it drags the finger
-/// sideways, no faster than a thumb, toward the lane its <see cref="Planner"/> picks from the road ahead:
-/// good gates and bags, away from obstacles and edges. It lifts the finger when the run is over. It only writes fingers into the world's input; hosts call
-/// <see cref="Drive"/> after reading the devices and before every tick.
+/// sideways, no faster than a thumb, toward the lane its <see cref="Style"/> wants: the one its
+/// <see cref="Planner"/> rates best (or worst) from the road ahead, a random one now and then, or none
+/// at all. It lifts the finger when the run is over. It only writes fingers into the world's input;
+/// hosts call <see cref="Drive"/> after reading the devices and before every tick.
 /// </summary>
-public sealed class Autoplay(World world)
+public sealed class Autoplay(World world, AutoplayStyle style = AutoplayStyle.Best)
 {
     /// <summary>A finger index no device uses.</summary>
     public const int FingerIndex = 9;
@@ -21,7 +22,14 @@ public sealed class Autoplay(World world)
 
     public const float MaxDragPixelsPerSecond = 700f;
 
+    /// <summary>The seed of the drifting thumb, so a drifting run plays the same every time.</summary>
+    public const int DriftSeed = 7;
+
     private static readonly float[] PressHeights = [0.75f, 0.6f, 0.45f, 0.9f];
+
+    private readonly Random _drift = new(DriftSeed);
+    private float _driftLane;
+    private float _driftSeconds;
 
     private readonly ResultScreensAutoplay _screens = new(world);
     private Vector2 _position;
@@ -31,7 +39,9 @@ public sealed class Autoplay(World world)
 
     public bool IsPressing => _down;
 
-    public AutoplayPlanner Planner { get; } = new();
+    public AutoplayStyle Style => style;
+
+    public AutoplayPlanner Planner { get; } = new() { AimToLose = style == AutoplayStyle.Worst };
 
     public void Drive()
     {
@@ -93,13 +103,32 @@ public sealed class Autoplay(World world)
         _unansweredSeconds = 0f;
     }
 
-    /// <summary>Drags toward the pixels that would bring the steering target to the planned lane.</summary>
+    /// <summary>Drags toward the pixels that would bring the steering target to the lane of its style; an idle thumb stays put.</summary>
     private void Steer(PlayerRootEntity root, PlayerEntity player, float dt)
     {
-        var wanted = (Planner.Plan(root, player) - root.positionOnTouch.X) * PlayerRootEntity.PixelsPerUnit;
+        if (style == AutoplayStyle.Idle)
+        {
+            return;
+        }
+
+        var lane = style == AutoplayStyle.Drift ? DriftLane(root, dt) : Planner.Plan(root, player);
+        var wanted = (lane - root.positionOnTouch.X) * PlayerRootEntity.PixelsPerUnit;
         var reach = MaxDragPixelsPerSecond * dt;
         _position.X += Math.Clamp(wanted, -reach, reach);
         world.Input.SetFinger(FingerIndex, _position, true);
+    }
+
+    /// <summary>A lane anywhere across the road, changed every 0.4 to 1.6 seconds.</summary>
+    private float DriftLane(PlayerRootEntity root, float dt)
+    {
+        _driftSeconds -= dt;
+        if (_driftSeconds <= 0f)
+        {
+            _driftLane = ((_drift.NextSingle() * 2f) - 1f) * root.SteerLimit;
+            _driftSeconds = 0.4f + (_drift.NextSingle() * 1.2f);
+        }
+
+        return _driftLane;
     }
 
     private void Lift()

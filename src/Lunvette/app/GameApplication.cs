@@ -57,10 +57,10 @@ public sealed class GameApplication : IDisposable
     public Autoplay? Autoplay { get; private set; }
 
     /// <summary>
-    /// Lets the game play by itself. The random source gets a fixed seed, so with a fixed frame time the
-    /// same command plays the same run every time (wardrobes, thieves, staircases alike).
+    /// Lets the game play by itself in <paramref name="style"/>. The random source gets a fixed seed, so with
+    /// a fixed frame time the same command plays the same run every time (wardrobes, thieves, staircases alike).
     /// </summary>
-    public void EnableAutoplay()
+    public void EnableAutoplay(AutoplayStyle style = AutoplayStyle.Best)
     {
         if (Autoplay != null)
         {
@@ -68,7 +68,7 @@ public sealed class GameApplication : IDisposable
         }
 
         MathUtil.RandomSource = new Random(AutoplaySeed);
-        Autoplay = new Autoplay(World);
+        Autoplay = new Autoplay(World, style);
     }
 
     /// <summary>Every character shown from now on starts carrying <paramref name="count"/> bags (development).</summary>

@@ -19,7 +19,7 @@ public sealed class AutoplayLevelsTests
     public void Autoplay_wins_the_level_in_half_a_minute_to_a_minute_seen_clearly_up_the_stage_and_through_the_dance(int level)
     {
         FinishCameraWatch? watch = null;
-        var result = Play(level, aimToLose: false, world => watch = new FinishCameraWatch(world));
+        var result = Play(level, AutoplayStyle.Best, world => watch = new FinishCameraWatch(world));
 
         Assert.True(result is { Won: true }, $"Level{level}: {Describe(result)}");
         Assert.Equal($"Level{level}", result!.Scene);
@@ -31,27 +31,45 @@ public sealed class AutoplayLevelsTests
     [MemberData(nameof(Levels))]
     public void Steering_into_the_worst_of_the_road_loses_the_level(int level)
     {
-        var result = Play(level, aimToLose: true);
+        var result = Play(level, AutoplayStyle.Worst);
 
         Assert.True(result is { Won: false }, $"Level{level}: {Describe(result)}");
     }
 
-    [Fact]
-    public void A_level_with_random_wardrobes_plays_the_same_run_every_time_it_is_autoplayed()
+    [Theory]
+    [InlineData(AutoplayStyle.Best)]
+    [InlineData(AutoplayStyle.Idle)]
+    [InlineData(AutoplayStyle.Drift)]
+    [InlineData(AutoplayStyle.Worst)]
+    public void A_level_with_random_wardrobes_plays_the_same_run_every_time_in_each_style(AutoplayStyle style)
     {
-        var runs = Enumerable.Range(0, 3).Select(_ =>
+        var runs = Enumerable.Range(0, 2).Select(_ =>
         {
             MathUtil.RandomSource = new Random();
-            return Play(8, aimToLose: false);
+            return Play(8, style);
         }).ToArray();
 
-        Assert.All(runs, run => Assert.Equal((runs[0]!.Bags, runs[0]!.Seconds), (run!.Bags, run.Seconds)));
+        Assert.All(runs, run => Assert.Equal((runs[0]!.Won, runs[0]!.Bags, runs[0]!.Seconds), (run!.Won, run.Bags, run.Seconds)));
     }
+
+    [Fact]
+    public void An_idle_player_never_steers_and_a_drifting_one_roams_the_whole_road()
+    {
+        var idle = new List<float>();
+        var drift = new List<float>();
+        Play(4, AutoplayStyle.Idle, sample: () => idle.Add(Lateral()));
+        Play(4, AutoplayStyle.Drift, sample: () => drift.Add(Lateral()));
+
+        Assert.All(idle, x => Assert.Equal(0f, x));
+        Assert.True(drift.Min() < -1f && drift.Max() > 1f, $"drift kept to {drift.Min():0.0} .. {drift.Max():0.0}");
+    }
+
+    private static float Lateral() => Game.GetInstance().CurrentGame?.Player?.Root?.positionOnTouch.X ?? 0f;
 
     private static string Describe(LevelResult? result) => result == null ? "no result" : $"{(result.Won ? "won" : "lost")} after {result.Seconds:0.0} s with {result.Bags} bags";
 
     /// <summary>Boots the game at <paramref name="level"/> and lets the stand-in player run it to its result.</summary>
-    private static LevelResult? Play(int level, bool aimToLose, Func<World, FinishCameraWatch>? watchFor = null)
+    private static LevelResult? Play(int level, AutoplayStyle style, Func<World, FinishCameraWatch>? watchFor = null, Action? sample = null)
     {
         var folder = Directory.CreateTempSubdirectory("lunvette-test-").FullName;
         try
@@ -60,9 +78,8 @@ public sealed class AutoplayLevelsTests
             store.SetString(Constant.Setting.UserSetting, $"{{\"LevelIndex\": {level - 1}}}");
             Assert.True(store.Save());
             using var game = new GameHarness(folder);
-            game.App.EnableAutoplay();
+            game.App.EnableAutoplay(style);
             var autoplay = game.App.Autoplay!;
-            autoplay.Planner.AimToLose = aimToLose;
             var world = game.App.World;
             var watch = watchFor?.Invoke(world);
             for (var t = 0f; t < MaxSeconds && Game.GetInstance().FinishedLevels.Count == 0; t += FrameTime)
@@ -71,6 +88,7 @@ public sealed class AutoplayLevelsTests
                 autoplay.Drive();
                 world.Tick(FrameTime);
                 watch?.Sample();
+                sample?.Invoke();
             }
 
             return Game.GetInstance().FinishedLevels.FirstOrDefault();
