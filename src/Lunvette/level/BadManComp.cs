@@ -3,6 +3,7 @@ using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
 using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
 
 namespace Lunvette;
 
@@ -17,6 +18,10 @@ public class BadManComp : Component
 
     /// <summary>How far below his last height he looks for ground to land on in one step.</summary>
     private const float LandingReach = 0.5f;
+
+    private static readonly int PlayerLayer = Layers.NameToLayer("Player");
+
+    private readonly List<Collider> _ground = [];
 
     public bool beAttack;
     public float g = 20f;
@@ -126,13 +131,17 @@ public class BadManComp : Component
         return (forward, lateral > 0f ? -right : right, MathF.Abs(lateral));
     }
 
-    /// <summary>The height of the solid ground under <paramref name="point"/>, looked for from <paramref name="top"/> down to a little below the point.</summary>
+    /// <summary>
+    /// The height of the solid ground under <paramref name="point"/>, looked for from <paramref name="top"/>
+    /// down to a little below the point: road and stage, not her or the bags she carries or drops.
+    /// </summary>
     private float? GroundUnder(Vector3 point, float top)
     {
         var origin = new Vector3(point.X, top + LandingReach, point.Z);
-        var reach = origin.Y - point.Y + LandingReach;
-        return PhysicsWorld.Of(World).Raycast(origin, -Vector3.UnitY, out var hit, reach, ~(1 << Layers.NameToLayer("Player")))
-            ? hit.Point.Y
-            : null;
+        var bottom = new Vector3(point.X, point.Y - LandingReach, point.Z);
+        var physics = PhysicsWorld.Of(World);
+        physics.CollectRayTargets(Bounds.FromMinMax(bottom, origin), _ground);
+        _ground.RemoveAll(solid => solid.AttachedRigidbody != null || solid.Layer == PlayerLayer);
+        return PhysicsWorld.Raycast(_ground, origin, -Vector3.UnitY, out var hit, origin.Y - bottom.Y) ? hit.Point.Y : null;
     }
 }

@@ -68,6 +68,7 @@ public sealed class ObjectEffectTests
 
         public LevelRun(int level)
         {
+            MathUtil.RandomSource = new Random(level); // wardrobes, bystanders and staircases draw the same every run
             var store = new SettingsStore(_folder);
             store.SetString(Constant.Setting.UserSetting, $"{{\"LevelIndex\": {level - 1}}}");
             Assert.True(store.Save());
