@@ -4,7 +4,8 @@ namespace Lunvette.Desktop.Window;
 
 /// <summary>
 /// The game's native window: portrait by default, resizable down to <see cref="MinimumWidth"/> ×
-/// <see cref="MinimumHeight"/>, high-DPI aware, F11 or Alt+Enter toggles borderless fullscreen.
+/// <see cref="MinimumHeight"/>, high-DPI aware, borderless fullscreen on request (F11 or Alt+Enter ask
+/// for it, see <see cref="FullscreenKeyPressed"/>).
 /// Raylib crashes the process when no display is reachable, so <see cref="TryOpen"/> checks first.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -35,6 +36,22 @@ public sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public bool IsFocused => _focused;
+
+    /// <summary>F11 or Alt+Enter was pressed in the last frame.</summary>
+    public bool FullscreenKeyPressed { get; private set; }
+
+    /// <summary>Whether the window covers the screen without borders.</summary>
+    public bool Fullscreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+        }
+    }
 
     public static bool TryOpen(WindowOptions options, out GameWindow? window, out string? error)
     {
@@ -87,10 +104,7 @@ public sealed class GameWindow : IDisposable
     public void Update()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        FullscreenKeyPressed = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
 
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)

@@ -9,17 +9,17 @@ namespace Lunvette.Desktop.Window;
 /// <summary>
 /// Runs a world in the window, one frame at a time: window keys and focus, the host's input hook,
 /// <see cref="World.Tick"/>, then drawing (the 3D scene, then the overlay hook, e.g. UI), the screenshot
-/// on the last frame, and the buffer swap. While the window is out of focus the world is paused (no
-/// ticks; <see cref="Application.ApplicationPause"/> is raised) and the clock restarts on return, so
-/// the pause does not count as game time, unless the run keeps going out of focus (autoplay). Every
-/// frame's wall time goes into <see cref="FrameTimes"/>.
+/// on the last frame, and the buffer swap. The window follows <see cref="Application.Fullscreen"/>,
+/// which F11 and Alt+Enter flip. When the window loses or regains the focus
+/// <see cref="Application.ApplicationPause"/> is raised and the world keeps ticking, so the game can
+/// show its pause menu (it stops its own time), unless the run keeps going out of focus (autoplay).
+/// Every frame's wall time goes into <see cref="FrameTimes"/>.
 /// </summary>
 public sealed class WindowLoop : IDisposable
 {
     private readonly GameWindow _window;
     private readonly World _world;
     private readonly SceneRenderer _renderer;
-    private bool _paused;
     private bool _keepRunningOutOfFocus;
 
     public WindowLoop(GameWindow window, World world)
@@ -65,14 +65,11 @@ public sealed class WindowLoop : IDisposable
             var measured = Math.Min(frameStart - last, 0.25);
             last = frameStart;
             _window.Update();
+            FollowFullscreen();
             _world.Input.ScreenWidth = _window.Width;
             _world.Input.ScreenHeight = _window.Height;
-            if (!_paused)
-            {
-                ReadInput?.Invoke(_world);
-                _world.Tick((float)(options.FixedDeltaTime ?? measured));
-            }
-
+            ReadInput?.Invoke(_world);
+            _world.Tick((float)(options.FixedDeltaTime ?? measured));
             FramesRun++;
             var lastFrame = FramesRun == options.Frames || (options.Seconds is { } s && _world.Time.TimeSinceStart >= s);
             Raylib.BeginDrawing();
@@ -95,10 +92,6 @@ public sealed class WindowLoop : IDisposable
             Raylib.EndDrawing();
             FrameTimes.Record((clock.Elapsed.TotalSeconds - frameStart) * 1000);
             Meter.EndFrame(_world);
-            if (_paused)
-            {
-                last = clock.Elapsed.TotalSeconds;
-            }
 
             if (lastFrame || AfterFrame?.Invoke(FramesRun) == false)
             {
@@ -115,14 +108,21 @@ public sealed class WindowLoop : IDisposable
         _renderer.Dispose();
     }
 
-    private void OnFocusPauseChanged(bool paused)
+    private void FollowFullscreen()
     {
-        if (_keepRunningOutOfFocus)
+        if (_window.FullscreenKeyPressed)
         {
-            return;
+            _world.Application.Fullscreen = !_world.Application.Fullscreen;
         }
 
-        _paused = paused;
-        _world.Application.RaiseApplicationPause(paused);
+        _window.Fullscreen = _world.Application.Fullscreen;
+    }
+
+    private void OnFocusPauseChanged(bool paused)
+    {
+        if (!_keepRunningOutOfFocus)
+        {
+            _world.Application.RaiseApplicationPause(paused);
+        }
     }
 }

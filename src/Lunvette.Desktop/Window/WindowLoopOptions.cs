@@ -15,6 +15,6 @@ public sealed record WindowLoopOptions
     /// <summary>Save the last frame as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Keep playing while the window is out of focus: a game that plays itself has nobody to wait for.</summary>
+    /// <summary>Do not tell the game when the window loses the focus: a game that plays itself has nobody to pause for.</summary>
     public bool KeepRunningOutOfFocus { get; init; }
 }

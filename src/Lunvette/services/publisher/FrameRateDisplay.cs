@@ -45,8 +45,8 @@ public sealed class FrameRateDisplay : Component
         var canvas = OverlayUi.CreateCanvas(Game.GetInstance().Transform, "FrameRate", SortingOrder);
         var display = canvas.GameObject.AddComponent<FrameRateDisplay>();
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var pill = OverlayUi.AddRoundedPanel(canvas, "Pill", new Color(0.08f, 0.06f, 0.1f, 0.72f), new Vector2(0.015f, 0.962f), new Vector2(0.33f, 0.992f)).RectTransform;
-        display._label = OverlayUi.AddLabel(pill, "Text", "", 30f, Color.White, Vector2.Zero, Vector2.One, new Vector4(12f, 2f, 12f, 2f));
+        var pill = OverlayUi.AddRoundedPanel(canvas, "Pill", new Color(0.08f, 0.06f, 0.1f, 0.72f), new Vector2(0.015f, 0.976f), new Vector2(0.3f, 0.998f)).RectTransform;
+        display._label = OverlayUi.AddLabel(pill, "Text", "", 26f, Color.White, Vector2.Zero, Vector2.One, new Vector4(12f, 2f, 12f, 2f));
     }
 
     /// <summary>The figures for <paramref name="frames"/> frames that took <paramref name="seconds"/> together.</summary>
