@@ -50,7 +50,7 @@ public sealed class RunReport
         StartupMs = startupMs.HasValue ? Math.Round(startupMs.Value, 1) : null,
         PeakWorkingSetMb = Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1),
         AllocatedBytesPerFrame = AllocationReport.From(allocations),
-        GameSecondsPerWallSecond = gameSecondsPerWallSecond.HasValue ? Math.Round(gameSecondsPerWallSecond.Value, 1) : null,
+        GameSecondsPerWallSecond = gameSecondsPerWallSecond.HasValue ? Math.Round(gameSecondsPerWallSecond.Value, 3) : null,
     };
 
     public void Write(string path)
