@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|headless|hud]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|headless|hud|scenes]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -33,11 +33,14 @@ public static class Program
             case "hud":
                 HudBenchmark.Run(content, frames: 3000);
                 return 0;
+            case "scenes":
+                ScenesBenchmark.Run(content, passes: 11);
+                return 0;
             case "resources":
                 ResourceCheckBenchmark.Run(content, passes: 21);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, headless, hud.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, headless, hud, scenes.");
                 return 2;
         }
     }

@@ -22,9 +22,10 @@ public static class Program
         {
             RoadBagTrim.Write(content);
             var themes = LevelThemes.Read(content);
+            var pieces = SharedPieces.Write(content, (asset, text) => Write(content, asset, text));
             foreach (var level in LevelDescription.ReadAll(Path.Combine(RepositoryRoot(), "tools", "Lunvette.LevelBuilder", "levels")))
             {
-                WriteLevel(content, level, ThemeOf(themes, level));
+                WriteLevel(content, level, ThemeOf(themes, level), pieces);
             }
         }
         catch (InvalidDataException exception)
@@ -66,7 +67,7 @@ public static class Program
         }
     }
 
-    private static void WriteLevel(string content, LevelDescription level, SceneryTheme theme)
+    private static void WriteLevel(string content, LevelDescription level, SceneryTheme theme, SharedPieces pieces)
     {
         var meshAssets = $"Assets/GameMain/Meshes/Levels/{level.SceneName}";
         var meshFolder = Path.Combine(content, meshAssets);
@@ -85,7 +86,9 @@ public static class Program
         var world = new World();
         world.Application.ContentRoot = content;
         var asset = $"Assets/GameMain/Scenes/{level.SceneName}.scene";
-        Write(content, asset, NodeTreeWriter.WriteScene(scene.Build(world, CameraRig)));
+        var roots = scene.Build(world, CameraRig);
+        pieces.Link(roots);
+        Write(content, asset, NodeTreeWriter.WriteScene(roots));
         Validate(content, asset, level.SceneName);
     }
 

@@ -65,7 +65,7 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
     {
         switch (item.Kind)
         {
-            case "Bag": RoadBag(node, 1f); Trigger(node, new Vector3(1.2f, 1.6f, 1f)); break;
+            case "Bag": BagOnTheRoad(node); break;
             case "Bag3": BagBundle(node); break;
             case "Gem": Gem(node); break;
             case "Replace": SkinChanger(node); break;
@@ -99,6 +99,20 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         box.IsTrigger = true;
         box.Size = size;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+    }
+
+    /// <summary>A bag waiting on the road as every level has them, on its own: the prefab the levels' bags are copies of.</summary>
+    public static GameObject RoadBagPiece(World world)
+    {
+        var node = world.CreateGameObject("Bag");
+        BagOnTheRoad(node);
+        return node;
+    }
+
+    private static void BagOnTheRoad(GameObject node)
+    {
+        RoadBag(node, 1f);
+        Trigger(node, new Vector3(1.2f, 1.6f, 1f));
     }
 
     /// <summary>A paper shopping bag in the level's bag texture; its body is the first renderer, its rim and handles one mesh.</summary>

@@ -1,3 +1,5 @@
+using Lunvette.Engine.Serialization;
+
 namespace Lunvette.Engine;
 
 /// <summary>
@@ -31,6 +33,13 @@ public sealed class GameObject
     public string Name { get; set; }
 
     public string Tag { get; set; } = DefaultTag;
+
+    /// <summary>
+    /// The prefab this object is a copy of, set by <see cref="World.Instantiate(Prefab, Transform?)"/>; a
+    /// tool may set it on an object it built the same way. A scene writer writes such an object as a
+    /// reference to the prefab with the differences, where the prefab lies in the content folder.
+    /// </summary>
+    public Prefab? Prefab { get; set; }
 
     /// <summary>Layer number 0..31 (see <see cref="Layers"/>).</summary>
     public int Layer

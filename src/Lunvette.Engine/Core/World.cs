@@ -141,12 +141,11 @@ public sealed class World
     /// A fresh copy of <paramref name="prefab"/> under <paramref name="parent"/> (null: a root of the active
     /// scene), with the prefab's local pose. Awake runs once every field and reference is set.
     /// </summary>
-    public GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
-        NodeTreeBuilder.BuildPrefab(this, prefab.Root, prefab.File, parent, null);
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null) => Linked(prefab, NodeTreeBuilder.BuildPrefab(this, prefab.Root, prefab.File, parent, null));
 
     /// <summary>As <see cref="Instantiate(Prefab, Transform?)"/>, placed at a world position and rotation.</summary>
     public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        NodeTreeBuilder.BuildPrefab(this, prefab.Root, prefab.File, parent, (position, rotation));
+        Linked(prefab, NodeTreeBuilder.BuildPrefab(this, prefab.Root, prefab.File, parent, (position, rotation)));
 
     /// <summary>
     /// A copy of <paramref name="original"/> and its subtree, made as if written to a prefab and read back,
@@ -154,6 +153,12 @@ public sealed class World
     /// </summary>
     public GameObject Instantiate(GameObject original, Transform? parent = null) =>
         NodeTreeBuilder.BuildPrefab(this, NodeCapture.CapturePrefab(original, forClone: true), $"copy of '{original.Name}'", parent, null);
+
+    private static GameObject Linked(Prefab prefab, GameObject copy)
+    {
+        copy.Prefab = prefab;
+        return copy;
+    }
 
     public void AddSystem(IWorldSystem system) => _systems.Add(system);
 

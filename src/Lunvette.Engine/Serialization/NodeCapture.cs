@@ -7,11 +7,13 @@ internal sealed class NodeCapture
 {
     private readonly Dictionary<GameObject, string> _paths = [];
     private readonly bool _forClone;
+    private readonly bool _keepDefaults;
     private readonly ValueWriter _values;
 
-    private NodeCapture(bool forClone)
+    private NodeCapture(bool forClone, bool keepDefaults = false)
     {
         _forClone = forClone;
+        _keepDefaults = keepDefaults;
         _values = new ValueWriter(_paths, forClone);
     }
 
@@ -21,6 +23,18 @@ internal sealed class NodeCapture
         var capture = new NodeCapture(forClone);
         capture.AssignPaths(root, "");
         return capture.CaptureNode(root, root.Name);
+    }
+
+    /// <summary>
+    /// As <see cref="CapturePrefab"/> for a file, with every field written, even at its default, so two
+    /// captures can be compared field by field; null when a reference leads outside the tree.
+    /// </summary>
+    public static NodeData? CaptureForComparison(GameObject root)
+    {
+        var capture = new NodeCapture(forClone: false, keepDefaults: true);
+        capture.AssignPaths(root, "");
+        var node = capture.CaptureNode(root, root.Name);
+        return capture._values.LostReference ? null : node;
     }
 
     /// <summary>A nameless holder whose children are the scene's roots.</summary>
@@ -64,6 +78,7 @@ internal sealed class NodeCapture
             Rotation = transform.LocalRotation,
             Scale = transform.LocalScale,
             Path = path,
+            PrefabCopy = gameObject.Prefab is null || _forClone ? null : gameObject,
         };
         if (transform.GetType() != typeof(Transform))
         {
@@ -87,7 +102,7 @@ internal sealed class NodeCapture
     {
         var type = component.GetType();
         var data = new ComponentData(type, 0) { Enabled = component.Enabled };
-        var defaults = _forClone ? null : CreateDefault(type);
+        var defaults = _forClone || _keepDefaults ? null : CreateDefault(type);
         foreach (var member in SerializedMember.Of(type))
         {
             var item = _values.Write(member.GetValue(component), member.Type);

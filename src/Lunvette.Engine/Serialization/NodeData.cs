@@ -32,6 +32,12 @@ internal sealed class NodeData
 
     public int Line { get; set; }
 
+    /// <summary>For a node read from a prefab reference, the copy's root, which its "@" references start from; else null (the file's base).</summary>
+    public NodeData? ReferenceBase { get; set; }
+
+    /// <summary>For a captured object that is a copy of a prefab (<see cref="GameObject.Prefab"/>), the live object.</summary>
+    public GameObject? PrefabCopy { get; set; }
+
     public Type TransformType => TransformData?.Type ?? typeof(Transform);
 
     /// <summary>The node at <paramref name="path"/> ("a/b") below this one; "" is this node.</summary>
@@ -60,6 +66,28 @@ internal sealed class NodeData
         type == typeof(GameObject)
         || type.IsAssignableFrom(TransformType)
         || Components.Exists(component => type.IsAssignableFrom(component.Type));
+
+    /// <summary>A copy of this subtree whose components can be changed without touching this one; field values are shared.</summary>
+    public NodeData Copy(string name, string parentPath, NodeData? referenceBase)
+    {
+        var copy = new NodeData
+        {
+            Name = name,
+            Tag = Tag,
+            Layer = Layer,
+            Active = Active,
+            Position = Position,
+            Rotation = Rotation,
+            Scale = Scale,
+            TransformData = TransformData?.Copy(),
+            Path = parentPath.Length == 0 ? name : $"{parentPath}/{name}",
+            Line = Line,
+        };
+        copy.ReferenceBase = referenceBase ?? copy;
+        copy.Components.AddRange(Components.Select(component => component.Copy()));
+        copy.Children.AddRange(Children.Select(child => child.Copy(child.Name, copy.Path, copy.ReferenceBase)));
+        return copy;
+    }
 
     public IEnumerable<NodeData> SelfAndDescendants()
     {

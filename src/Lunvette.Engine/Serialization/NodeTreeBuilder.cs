@@ -11,16 +11,18 @@ namespace Lunvette.Engine.Serialization;
 internal sealed class NodeTreeBuilder : IReferenceResolver
 {
     private readonly World _world;
-    private readonly NodeData _base;
-    private readonly bool _baseIsHolder;
+    private readonly NodeData _fileBase;
+    private readonly bool _fileBaseIsHolder;
+    private NodeData _base;
+    private bool _baseIsHolder;
     private readonly ValueReader _values;
     private readonly Dictionary<NodeData, GameObject> _built = [];
 
     private NodeTreeBuilder(World world, NodeData referenceBase, bool baseIsHolder, string file)
     {
         _world = world;
-        _base = referenceBase;
-        _baseIsHolder = baseIsHolder;
+        _fileBase = _base = referenceBase;
+        _fileBaseIsHolder = _baseIsHolder = baseIsHolder;
         _values = new ValueReader(file, this);
     }
 
@@ -128,6 +130,9 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
 
     private void Apply(NodeData node, ComponentData data, Component component)
     {
+        // A copy of a prefab inside the file resolves its own references from its root.
+        _base = node.ReferenceBase ?? _fileBase;
+        _baseIsHolder = node.ReferenceBase is null && _fileBaseIsHolder;
         foreach (var (member, value) in data.Fields)
         {
             member.SetValue(component, _values.Read(value, member.Type, $"node '{node.Path}' {data.Type.Name}.{member.Name}"));

@@ -13,37 +13,51 @@ namespace Lunvette.Engine.Serialization;
 /// path a/b below the prefab root ("@" is the root itself) or, in a scene, below the scene (the first
 /// name is a root's). Comments and trailing commas are allowed. Everything is checked here, references
 /// included, so building a checked tree cannot fail.
+/// <para>
+/// A file may name its materials once, in <c>"materials": { "Name": { material fields } }</c> at the
+/// top of a scene or on a prefab's root, and a renderer then names one (<c>"SharedMaterial": "Name"</c>);
+/// a material written in place is read as before. A scene node may be a copy of a prefab:
+/// <c>{ "prefab": "Assets/….prefab", "name": …, "overrides": [{ "path": "a/b", … }] }</c> (see
+/// <see cref="PrefabReference"/>), read from the content folder; its own "@" references start at the copy.
+/// </para>
 /// </summary>
 internal sealed class NodeTreeReader : IReferenceResolver
 {
     private static readonly string[] NodeKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children"];
 
     private readonly string _file;
+    private readonly string? _contentRoot;
     private readonly ValueReader _values;
+    private readonly Dictionary<string, JsonItem> _materials = [];
+    private JsonItem? _prefabRoot;
     private NodeData _base = new();
     private bool _baseIsHolder;
 
-    private NodeTreeReader(string file)
+    private NodeTreeReader(string file, string? contentRoot)
     {
         _file = file;
+        _contentRoot = contentRoot;
         _values = new ValueReader(file, this);
     }
 
     public static NodeData ReadPrefab(string json, string file)
     {
-        var reader = new NodeTreeReader(file);
-        var root = reader.ReadNode(JsonItemReader.Parse(json, file), "");
+        var reader = new NodeTreeReader(file, contentRoot: null);
+        var document = JsonItemReader.Parse(json, file);
+        reader._prefabRoot = document;
+        reader.ReadMaterials(document);
+        var root = reader.ReadNode(document, "");
         reader.Check(root, root);
         return root;
     }
 
-    /// <summary>The scene's roots, as children of a nameless holder node.</summary>
-    public static NodeData ReadScene(string json, string file) => ReadScene(Encoding.UTF8.GetBytes(json), file);
+    /// <summary>The scene's roots, as children of a nameless holder node; prefab references are read from <paramref name="contentRoot"/>.</summary>
+    public static NodeData ReadScene(string json, string file, string? contentRoot = null) => ReadScene(Encoding.UTF8.GetBytes(json), file, contentRoot);
 
-    /// <summary>As <see cref="ReadScene(string, string)"/>, from UTF-8 text.</summary>
-    public static NodeData ReadScene(ReadOnlySpan<byte> utf8, string file)
+    /// <summary>As <see cref="ReadScene(string, string, string?)"/>, from UTF-8 text.</summary>
+    public static NodeData ReadScene(ReadOnlySpan<byte> utf8, string file, string? contentRoot = null)
     {
-        var reader = new NodeTreeReader(file);
+        var reader = new NodeTreeReader(file, contentRoot);
         var document = JsonItemReader.Parse(utf8, file);
         if (document.Kind != JsonItemKind.Object || document.Get("roots") is not { Kind: JsonItemKind.Array } roots)
         {
@@ -52,11 +66,13 @@ internal sealed class NodeTreeReader : IReferenceResolver
 
         foreach (var (key, value) in document.Members)
         {
-            if (key != "roots")
+            if (key is not ("roots" or "materials"))
             {
-                throw new NodeTreeException(file, value.Line, $"unknown key \"{key}\" in the scene (only \"roots\" is allowed).");
+                throw new NodeTreeException(file, value.Line, $"unknown key \"{key}\" in the scene (only \"materials\" and \"roots\" are allowed).");
             }
         }
+
+        reader.ReadMaterials(document);
 
         var holder = new NodeData { Line = document.Line };
         foreach (var item in roots.Items)
@@ -89,6 +105,11 @@ internal sealed class NodeTreeReader : IReferenceResolver
         if (item.Kind != JsonItemKind.Object)
         {
             throw _values.Fail(item, parentPath.Length == 0 ? "root" : $"a child of node '{parentPath}'", "a node object");
+        }
+
+        if (item.Get("prefab") is { } prefabItem)
+        {
+            return ReadCopy(item, prefabItem, parentPath);
         }
 
         var name = item.Get("name") is { } nameItem
@@ -134,9 +155,17 @@ internal sealed class NodeTreeReader : IReferenceResolver
             case "children":
                 foreach (var child in value.Kind == JsonItemKind.Array ? value.Items : throw _values.Fail(value, where, "an array of nodes"))
                 {
-                    node.Children.Add(ReadNode(child, node.Path));
+                    var added = ReadNode(child, node.Path);
+                    foreach (var part in added.SelfAndDescendants().Where(part => part.ReferenceBase is null))
+                    {
+                        part.ReferenceBase = node.ReferenceBase;
+                    }
+
+                    node.Children.Add(added);
                 }
 
+                break;
+            case "materials" when node.Path == node.Name && _prefabRoot is not null:
                 break;
             default:
                 throw new NodeTreeException(_file, value.Line, $"node '{node.Path}': unknown key \"{key}\" (a node has {string.Join(", ", NodeKeys)}).");
@@ -206,19 +235,157 @@ internal sealed class NodeTreeReader : IReferenceResolver
 
             var member = SerializedMember.Find(type, key)
                 ?? throw new NodeTreeException(_file, value.Line, $"{where}: {type.Name} has no public field or settable property \"{key}\".");
-            component.Fields.Add(new(member, value));
+            component.Fields.Add(new(member, MaterialOf(member, value)));
         }
 
         return component;
     }
 
+    private void ReadMaterials(JsonItem document)
+    {
+        if (document.Kind != JsonItemKind.Object || document.Get("materials") is not { } materials)
+        {
+            return;
+        }
+
+        if (materials.Kind != JsonItemKind.Object)
+        {
+            throw _values.Fail(materials, "materials", "an object of named materials");
+        }
+
+        foreach (var (name, material) in materials.Members)
+        {
+            _materials[name] = material.Kind == JsonItemKind.Object ? material : throw _values.Fail(material, $"material \"{name}\"", "an object of material fields");
+        }
+    }
+
+    /// <summary>A material named from the file's table stands for its fields there.</summary>
+    private JsonItem MaterialOf(SerializedMember member, JsonItem value)
+    {
+        if (member.Type != typeof(Rendering.Material) || value.Kind != JsonItemKind.String)
+        {
+            return value;
+        }
+
+        return _materials.TryGetValue(value.Text, out var material)
+            ? material
+            : throw new NodeTreeException(_file, value.Line, $"no material is named \"{value.Text}\" in the file's \"materials\".");
+    }
+
+    /// <summary>A copy of the prefab <paramref name="prefabItem"/> names, changed as the node's other keys say.</summary>
+    private NodeData ReadCopy(JsonItem item, JsonItem prefabItem, string parentPath)
+    {
+        if (prefabItem.Kind != JsonItemKind.String)
+        {
+            throw _values.Fail(prefabItem, "prefab", "the asset name of a prefab");
+        }
+
+        if (_contentRoot is null)
+        {
+            throw new NodeTreeException(_file, prefabItem.Line, $"prefab \"{prefabItem.Text}\": this file is read without a content folder to find it in.");
+        }
+
+        Prefab prefab;
+        try
+        {
+            prefab = Prefab.Load(Path.Combine(_contentRoot, prefabItem.Text));
+        }
+        catch (NodeTreeException exception)
+        {
+            throw new NodeTreeException(_file, prefabItem.Line, $"prefab \"{prefabItem.Text}\": {exception.Message}");
+        }
+
+        var name = item.Get("name") is { } nameItem
+            ? (nameItem.Kind == JsonItemKind.String ? nameItem.Text : throw _values.Fail(nameItem, "node name", "a string"))
+            : prefab.Name;
+        var copy = prefab.Root.Copy(name, parentPath, referenceBase: null);
+        copy.Line = item.Line;
+        foreach (var (key, value) in item.Members)
+        {
+            switch (key)
+            {
+                case "prefab" or "name":
+                    break;
+                case "overrides":
+                    foreach (var patch in value.Kind == JsonItemKind.Array ? value.Items : throw _values.Fail(value, $"node '{copy.Path}' overrides", "an array"))
+                    {
+                        ReadOverride(copy, patch);
+                    }
+
+                    break;
+                default:
+                    ReadChange(copy, key, value);
+                    break;
+            }
+        }
+
+        return copy;
+    }
+
+    private void ReadOverride(NodeData copy, JsonItem patch)
+    {
+        if (patch.Kind != JsonItemKind.Object || patch.Get("path") is not { Kind: JsonItemKind.String } path)
+        {
+            throw new NodeTreeException(_file, patch.Line, $"node '{copy.Path}': each override is an object with a \"path\" below the copy.");
+        }
+
+        var target = copy.Find(path.Text)
+            ?? throw new NodeTreeException(_file, path.Line, $"node '{copy.Path}': the prefab has no node at \"{path.Text}\".");
+        foreach (var (key, value) in patch.Members)
+        {
+            if (key != "path")
+            {
+                ReadChange(target, key, value);
+            }
+        }
+    }
+
+    /// <summary>One key of a change to a node of a copy: its flags and pose, fields of its components, or children it adds.</summary>
+    private void ReadChange(NodeData node, string key, JsonItem value)
+    {
+        if (key is "name" or "materials")
+        {
+            throw new NodeTreeException(_file, value.Line, $"node '{node.Path}': a copy of a prefab cannot change \"{key}\" there.");
+        }
+
+        if (key != "components")
+        {
+            ReadNodeKey(node, key, value);
+            return;
+        }
+
+        if (value.Kind != JsonItemKind.Array)
+        {
+            throw _values.Fail(value, $"node '{node.Path}' components", "an array of component changes");
+        }
+
+        var components = node.Components.Prepend(node.TransformData).OfType<ComponentData>().ToList();
+        var seen = new Dictionary<Type, int>();
+        foreach (var entry in value.Items)
+        {
+            var change = ReadComponent(node, entry);
+            var index = seen[change.Type] = seen.GetValueOrDefault(change.Type) + 1;
+            var target = components.Where(component => component.Type == change.Type).Skip(index - 1).FirstOrDefault()
+                ?? throw new NodeTreeException(_file, entry.Line, $"node '{node.Path}': the prefab has {(index == 1 ? "no" : $"fewer than {index}")} {change.Type.Name} there.");
+            if (entry.Get("enabled") is not null)
+            {
+                target.Enabled = change.Enabled;
+            }
+
+            foreach (var (member, field) in change.Fields)
+            {
+                target.Set(member, field);
+            }
+        }
+    }
+
     /// <summary>Converts every field once, so wrong values and dangling references fail at load.</summary>
     private void Check(NodeData holder, NodeData? prefabRoot)
     {
-        _base = prefabRoot ?? holder;
-        _baseIsHolder = prefabRoot is null;
         foreach (var node in holder.SelfAndDescendants())
         {
+            _base = node.ReferenceBase ?? prefabRoot ?? holder;
+            _baseIsHolder = node.ReferenceBase is null && prefabRoot is null;
             foreach (var component in node.Components.Append(node.TransformData).OfType<ComponentData>())
             {
                 foreach (var (member, value) in component.Fields)

@@ -3,7 +3,11 @@ using System.Text.Unicode;
 
 namespace Lunvette.Engine.Serialization;
 
-/// <summary>Loads <c>.scene</c> files: <c>{ "roots": [nodes] }</c> in the node-tree format (described on the internal NodeTreeReader).</summary>
+/// <summary>
+/// Loads <c>.scene</c> files: <c>{ "materials": {…}, "roots": [nodes] }</c> in the node-tree format (described on
+/// the internal NodeTreeReader); prefabs the scene refers to are read from the content folder the file
+/// lies in or, for a scene given as text, from the world's.
+/// </summary>
 public static class SceneFile
 {
     /// <summary>
@@ -12,25 +16,39 @@ public static class SceneFile
     /// </summary>
     /// <exception cref="NodeTreeException">The file is missing or not a valid scene; no scene is created.</exception>
     public static Scene Load(World world, string path, string sceneName) =>
-        Parse(world, Prefab.ReadFileBytes(path), path, sceneName);
+        Build(world, NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path, ContentRootOf(path, world)), path, sceneName);
 
     /// <summary>As <see cref="Load"/>, from text; <paramref name="file"/> names it in messages.</summary>
     public static Scene Parse(World world, string json, string file, string sceneName) =>
-        Build(world, NodeTreeReader.ReadScene(json, file), file, sceneName);
+        Build(world, NodeTreeReader.ReadScene(json, file, world.Application.ContentRoot), file, sceneName);
 
     /// <summary>
     /// As <see cref="Parse(World, string, string, string)"/>, from the bytes of a file, read as
     /// <see cref="File.ReadAllText(string)"/> reads them; plain UTF-8 goes to the reader without a round trip through a string.
     /// </summary>
     public static Scene Parse(World world, byte[] fileBytes, string file, string sceneName) =>
-        Build(world, NodeTreeReader.ReadScene(Utf8Text(fileBytes).Span, file), file, sceneName);
+        Build(world, NodeTreeReader.ReadScene(Utf8Text(fileBytes).Span, file, world.Application.ContentRoot), file, sceneName);
 
     /// <summary>Reads <paramref name="path"/> and adds its roots, inactive, to an existing scene.</summary>
     /// <exception cref="NodeTreeException">The file is missing or not a valid scene; nothing is added.</exception>
     public static void LoadInto(Scene scene, string path)
     {
-        var holder = NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path);
+        var holder = NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path, ContentRootOf(path, scene.World));
         NodeTreeBuilder.BuildScene(scene.World, holder, path, scene);
+    }
+
+    /// <summary>The content folder a scene file lies in (the folder holding its "Assets"), else the world's.</summary>
+    private static string ContentRootOf(string path, World world)
+    {
+        for (var folder = Directory.GetParent(Path.GetFullPath(path)); folder?.Parent is not null; folder = folder.Parent)
+        {
+            if (folder.Name == "Assets")
+            {
+                return folder.Parent.FullName;
+            }
+        }
+
+        return world.Application.ContentRoot;
     }
 
     /// <summary>The file's text in UTF-8: its own bytes after a UTF-8 byte order mark, or (another encoding, bytes that are not UTF-8) decoded as text files are and encoded again.</summary>

@@ -14,6 +14,9 @@ internal sealed class ValueWriter(IReadOnlyDictionary<GameObject, string> paths,
 {
     private const int MaxDepth = 16;
 
+    /// <summary>True once a reference to an object outside the tree was written as null.</summary>
+    public bool LostReference { get; private set; }
+
     /// <summary>The JSON for <paramref name="value"/>, or null when the member should be left out.</summary>
     public JsonItem? Write(object? value, Type type, int depth = 0)
     {
@@ -111,6 +114,7 @@ internal sealed class ValueWriter(IReadOnlyDictionary<GameObject, string> paths,
             return JsonItem.OfLive(target);
         }
 
+        LostReference = true;
         Log.Warning("'{0}' is outside the tree being written; the reference is written as null.", gameObject.Name);
         return JsonItem.Null();
     }

@@ -100,9 +100,8 @@ public class NodeTreeWriterTests
     {
         var prefab = NodeTreeWriter.WritePrefab(BuildSample());
         var scene = NodeTreeWriter.WriteScene([BuildSample()]);
-        var handWritten = prefab.Replace("\"name\": \"Hand\",", "// the hand\n\"name\": \"Hand\",", StringComparison.Ordinal).Replace("\n  ]\n}", ",\n  ]\n}", StringComparison.Ordinal);
+        var handWritten = "// by hand\n" + prefab[..^3] + ",]}\n";
 
-        Assert.Contains(",\n  ]\n}", handWritten, StringComparison.Ordinal);
         Assert.Equal(prefab, NodeTreeWriter.RewritePrefab(prefab, "Sample.prefab"));
         Assert.Equal(scene, NodeTreeWriter.RewriteScene(scene, "Sample.scene"));
         AssertSameAsSample(_world.Instantiate(Prefab.Parse(NodeTreeWriter.RewritePrefab(handWritten, "Hand.prefab"), "Rewritten.prefab")));
