@@ -24,7 +24,7 @@ public static class BootBenchmark
             {
                 while (app.ProcedureName != nameof(ProcedureMain))
                 {
-                    app.World.Tick(FrameTime);
+                    app.Frame.Run(FrameTime);
                     frames++;
                 }
 

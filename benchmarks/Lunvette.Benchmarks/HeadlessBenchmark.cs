@@ -1,6 +1,5 @@
-using Lunvette.Desktop.Diagnostics;
-using Lunvette.Desktop.Hosting;
 using Lunvette.Engine.Logging;
+using Lunvette.Hosting;
 
 namespace Lunvette.Benchmarks;
 
@@ -25,7 +24,7 @@ public static class HeadlessBenchmark
             {
                 app.EnableAutoplay();
                 var meter = new FrameMeter();
-                HeadlessHost.Run(app, new RunLimits(null, seconds), FrameTime, new FrameTimeStats(), meter);
+                HeadlessHost.Run(app.Frame, new HeadlessOptions { Seconds = seconds, FrameTime = FrameTime }, new FrameTimeStats(), meter);
                 var speed = meter.GameSecondsPerWallSecond(app.World.Time.TimeSinceStart) ?? 0;
                 var allocations = meter.Allocations.Summarize();
                 speeds.Add(speed);

@@ -19,7 +19,7 @@ public static class HudBenchmark
         {
             while (Game.GetInstance().CurrentGame?.Player == null || SplashView.instance != null)
             {
-                app.World.Tick(FrameTime);
+                app.Frame.Run(FrameTime);
             }
 
             var player = Game.GetInstance().CurrentGame!.Player!;
@@ -35,7 +35,7 @@ public static class HudBenchmark
                     ShowOne(player, shown++);
                 }
 
-                app.World.Tick(FrameTime);
+                app.Frame.Run(FrameTime);
                 mostOnScreen = Math.Max(mostOnScreen, GameEntry.HUD.ActiveItems.Count);
             }
 
@@ -57,7 +57,7 @@ public static class HudBenchmark
                 ShowOne(player, f);
             }
 
-            app.World.Tick(FrameTime);
+            app.Frame.Run(FrameTime);
         }
     }
 

@@ -16,7 +16,7 @@ public static class ProfileBenchmark
             using var app = new GameApplication(contentRoot, dataFolder);
             for (var frame = 0; frame < 600 && app.ProcedureName != nameof(ProcedureMain); frame++)
             {
-                app.World.Tick(1f / 60f);
+                app.Frame.Run(1f / 60f);
             }
 
             var user = GameEntry.User;

@@ -24,7 +24,7 @@ public static class RunBenchmark
                 app.EnableAutoplay();
                 while (Game.GetInstance().CurrentGame?.Player == null)
                 {
-                    Frame(app);
+                    app.Frame.Run(FrameTime);
                 }
 
                 var frames = (int)MathF.Ceiling(seconds / FrameTime);
@@ -33,7 +33,7 @@ public static class RunBenchmark
                 var untilResult = double.NaN;
                 for (var f = 0; f < frames; f++)
                 {
-                    Frame(app);
+                    app.Frame.Run(FrameTime);
                     if (double.IsNaN(untilResult) && Game.GetInstance().FinishedLevels.Count > 0)
                     {
                         untilResult = watch.Elapsed.TotalMilliseconds;
@@ -52,12 +52,5 @@ public static class RunBenchmark
 
         var rest = times.Skip(1).Order().ToArray();
         Console.WriteLine($"run: first {times[0]:0.0} ms, median of the rest {(rest.Length > 0 ? rest[rest.Length / 2] : double.NaN):0.0} ms; errors {Log.Count(LogLevel.Error)}");
-    }
-
-    private static void Frame(GameApplication app)
-    {
-        app.World.Input.BeginFrame(FrameTime);
-        app.Autoplay!.Drive();
-        app.World.Tick(FrameTime);
     }
 }

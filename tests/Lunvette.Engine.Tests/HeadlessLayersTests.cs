@@ -7,7 +7,8 @@ public class HeadlessLayersTests
     [Theory]
     [InlineData("Lunvette.Engine")]
     [InlineData("Lunvette.Framework")]
-    public void Engine_and_framework_never_reference_the_desktop_backend(string assemblyName)
+    [InlineData("Lunvette.Hosting")]
+    public void Engine_framework_and_hosting_never_reference_the_desktop_backend(string assemblyName)
     {
         var seen = new HashSet<string>();
         var pending = new Stack<AssemblyName>([new AssemblyName(assemblyName)]);

@@ -1,11 +1,12 @@
+using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Tests.data;
 
 namespace Lunvette.Tests;
 
 /// <summary>
-/// Boots the real game on the shipped content with a temporary data folder and advances it with a fixed
-/// frame time. The game's registry is process-wide, so tests using this run in <see cref="SerialCollection"/>.
+/// Boots the real game on the shipped content with a temporary data folder and runs its frame step with a
+/// fixed frame time, fingers and keys scripted per frame. The game's registry is process-wide, so tests using this run in <see cref="SerialCollection"/>.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -31,9 +32,15 @@ public sealed class GameHarness : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            App.World.Tick(FrameTime);
-            Frames++;
+            Step(null);
         }
+    }
+
+    /// <summary>One frame whose input <paramref name="script"/> writes (fingers down or lifted, keys), as a device would.</summary>
+    public void Step(Action<Input>? script)
+    {
+        App.Frame.Run(FrameTime, FrameTime, script);
+        Frames++;
     }
 
     /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>

@@ -57,7 +57,7 @@ internal static class Card
     {
         var world = new World();
         world.Application.ContentRoot = contentRoot;
-        world.Input.ScreenWidth = world.Input.ScreenHeight = Size * Supersampling;
+        world.Screen.Resize(Size * Supersampling, Size * Supersampling);
         RenderSettings.Of(world).AmbientLight = new Color(0.62f, 0.58f, 0.66f);
         return world;
     }

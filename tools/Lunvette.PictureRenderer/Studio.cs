@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Lunvette.Desktop.Rendering;
 using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
+using Lunvette.Hosting;
 using Raylib_cs;
 using EngineColor = Lunvette.Engine.Color;
 
@@ -20,9 +21,10 @@ internal sealed class Studio(string contentRoot)
     /// <summary>Steps the world <paramref name="frames"/> times at <see cref="FrameTime"/>, so poses, springs and transforms settle.</summary>
     public static void Settle(World world, int frames)
     {
+        var frame = new FrameStep(world);
         for (var i = 0; i < frames; i++)
         {
-            world.Tick(FrameTime);
+            frame.Run(FrameTime);
         }
     }
 
@@ -45,8 +47,7 @@ internal sealed class Studio(string contentRoot)
     /// <summary>One frame into a fresh target, read back as RGBA rows from the top.</summary>
     private unsafe byte[] Render(World world, int width, int height)
     {
-        world.Input.ScreenWidth = width;
-        world.Input.ScreenHeight = height;
+        world.Screen.Resize(width, height);
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {

@@ -49,8 +49,7 @@ internal static class ThemePictures
     {
         var world = new World();
         world.Application.ContentRoot = contentRoot;
-        world.Input.ScreenWidth = Width * Supersampling;
-        world.Input.ScreenHeight = Height * Supersampling;
+        world.Screen.Resize(Width * Supersampling, Height * Supersampling);
         var level = Tables.Rows(contentRoot, "Level").First(row => row[12] == theme[1]);
         var scene = SceneFile.Load(world, Path.Combine(contentRoot, "Assets/GameMain/Scenes", level[3] + ".scene"), level[3]);
         foreach (var root in scene.RootObjects)

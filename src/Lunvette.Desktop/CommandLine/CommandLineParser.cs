@@ -29,7 +29,7 @@ public static class CommandLineParser
           --form NAME[:ARG]   open a form over the home screen for viewing (development):
                               ShopForm:bag shows the bag tab, GMForm:TEXT types TEXT
           --ads MODE          none | instant | local (default local)
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size, or the headless screen, in pixels (default 540x960)
           --help              show this text
         """;
 

@@ -5,12 +5,13 @@ using Lunvette.Desktop.Window;
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.Sound;
+using Lunvette.Hosting;
 
 namespace Lunvette.Desktop.Hosting;
 
 /// <summary>
 /// What a window adds to a world: the UI drawn over the 3D view with the real fonts, the mouse,
-/// keyboard and gamepad read into the input model each frame, and the sound card behind the world's
+/// keyboard and gamepad read into the frame step's input each frame, and the sound card behind the world's
 /// sound manager. Attach before the first tick.
 /// </summary>
 public sealed class DesktopDevices : IDisposable
@@ -18,12 +19,13 @@ public sealed class DesktopDevices : IDisposable
     private readonly UiRenderer _ui;
     private readonly IDisposable? _audio;
 
-    private DesktopDevices(WindowLoop loop, World world)
+    private DesktopDevices(WindowLoop loop, FrameStep frame)
     {
+        var world = frame.World;
         _ui = new UiRenderer(world.Application.ContentRoot);
         _ui.Attach(world);
         var input = new DesktopInput();
-        loop.ReadInput = input.Read;
+        frame.ReadDevices = input.Read;
         loop.DrawOverlay = _ui.Draw;
         loop.OverlayHidesWorld = _ui.HidesWorld;
         if (FindSound(world) is { } sound)
@@ -32,7 +34,7 @@ public sealed class DesktopDevices : IDisposable
         }
     }
 
-    public static DesktopDevices Attach(WindowLoop loop, World world) => new(loop, world);
+    public static DesktopDevices Attach(WindowLoop loop, FrameStep frame) => new(loop, frame);
 
     public void Dispose()
     {

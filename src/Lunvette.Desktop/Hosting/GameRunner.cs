@@ -1,8 +1,8 @@
 using Lunvette.Desktop.CommandLine;
-using Lunvette.Desktop.Diagnostics;
 using Lunvette.Desktop.Reporting;
 using Lunvette.Desktop.Viewer;
 using Lunvette.Engine.Logging;
+using Lunvette.Hosting;
 
 namespace Lunvette.Desktop.Hosting;
 
@@ -52,8 +52,15 @@ public static class GameRunner
         var exitCode = 0;
         if (options.Headless)
         {
-            var limits = new RunLimits(options.Frames, options.Seconds);
-            frames = HeadlessHost.Run(app, limits, options.FixedDeltaTime ?? HeadlessHost.DefaultFrameTime, frameTimes, meter);
+            var headless = new HeadlessOptions
+            {
+                Frames = options.Frames,
+                Seconds = options.Seconds,
+                FrameTime = options.FixedDeltaTime ?? HeadlessOptions.DefaultFrameTime,
+                Width = options.Width,
+                Height = options.Height,
+            };
+            frames = HeadlessHost.Run(app.Frame, headless, frameTimes, meter);
         }
         else
         {

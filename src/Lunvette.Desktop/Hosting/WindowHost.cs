@@ -1,6 +1,6 @@
 using Lunvette.Desktop.CommandLine;
-using Lunvette.Desktop.Diagnostics;
 using Lunvette.Desktop.Window;
+using Lunvette.Hosting;
 
 namespace Lunvette.Desktop.Hosting;
 
@@ -31,18 +31,8 @@ public static class WindowHost
 
         using (window)
         {
-            using var loop = new WindowLoop(window!, app.World);
-            using var devices = DesktopDevices.Attach(loop, app.World);
-            if (app.Autoplay is { } autoplay)
-            {
-                var readDevices = loop.ReadInput;
-                loop.ReadInput = world =>
-                {
-                    readDevices?.Invoke(world);
-                    autoplay.Drive();
-                };
-            }
-
+            using var loop = new WindowLoop(window!, app.Frame);
+            using var devices = DesktopDevices.Attach(loop, app.Frame);
             loop.AfterFrame = frame =>
             {
                 if (frame == LaunchFrames)

@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Lunvette.Desktop.Input;
 
 /// <summary>
-/// Copies the devices into the world's input once per frame, before the tick: the mouse is finger 1
-/// (left button down: pressed; moves: drags, deltas in screen pixels), touch points beyond the mouse
-/// (where the platform reports them) are fingers 3 and up, every mapped key, typed text, and
-/// steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>),
+/// Copies the devices into the world's input once per frame, after the frame step began it and before
+/// the tick: the mouse is finger 1 (left button down: pressed; moves: drags, deltas in screen pixels),
+/// touch points beyond the mouse (where the platform reports them) are fingers 3 and up, every mapped
+/// key, typed text, and steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>),
 /// and the gamepad's Start button as <see cref="Engine.Key.GamepadStart"/>. raylib reads the buttons
 /// once per frame, so a press and release that both fall between two frames is not seen. While an
 /// input field has the keyboard, the arrows do not steer.
@@ -26,7 +26,6 @@ public sealed class DesktopInput
     {
         var input = world.Input;
         var frameSeconds = Raylib.GetFrameTime();
-        input.BeginFrame(frameSeconds);
         var mouse = Raylib.GetMousePosition();
         input.MousePosition = mouse;
         input.MouseScrollDelta = Raylib.GetMouseWheelMove();
@@ -45,7 +44,7 @@ public sealed class DesktopInput
 
         input.SetKey(Engine.Key.GamepadStart, Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
         ReadText(input);
-        _steer.Update(input, mouseDown || KeyboardTaken(world) ? 0f : SteerPush(), frameSeconds);
+        _steer.Update(input, world.Screen, mouseDown || KeyboardTaken(world) ? 0f : SteerPush(), frameSeconds);
     }
 
     /// <summary>Left/Right arrows, the d-pad and the left stick, summed and clamped to −1..1.</summary>

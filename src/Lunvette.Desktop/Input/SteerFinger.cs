@@ -18,7 +18,7 @@ public sealed class SteerFinger
     private bool _down;
 
     /// <summary>Writes this frame's finger from a push of −1 (left) to 1 (right); 0 lifts it.</summary>
-    public void Update(Engine.Input input, float push, float realDeltaSeconds)
+    public void Update(Engine.Input input, Screen screen, float push, float realDeltaSeconds)
     {
         push = Math.Clamp(push, -1f, 1f);
         if (push == 0f)
@@ -34,7 +34,7 @@ public sealed class SteerFinger
 
         if (!_down)
         {
-            _position = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.75f);
+            _position = new Vector2(screen.Width * 0.5f, screen.Height * 0.75f);
             input.SetFinger(FingerIndex, _position, true);
             _down = true;
             return;

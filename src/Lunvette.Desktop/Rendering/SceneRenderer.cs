@@ -76,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var viewport = ViewportOf(camera);
+        var viewport = ViewportOf(camera, world.Screen);
         if (viewport != null)
         {
             var (x, y, w, h) = viewport.Value;
@@ -120,7 +120,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (viewport != null)
         {
             Rlgl.DisableScissorTest();
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Rlgl.Viewport(0, 0, world.Screen.PixelWidth, world.Screen.PixelHeight);
         }
 
         DrawnLastFrame = _opaque.Count + _transparent.Count;
@@ -152,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The camera's part of the framebuffer in pixels from the bottom left, or null when it fills the screen.</summary>
-    private static (int X, int Y, int Width, int Height)? ViewportOf(Camera camera)
+    private static (int X, int Y, int Width, int Height)? ViewportOf(Camera camera, Screen screen)
     {
         var rect = camera.Rect;
         if (rect == new Vector4(0, 0, 1, 1))
@@ -160,7 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return null;
         }
 
-        float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        float width = screen.PixelWidth, height = screen.PixelHeight;
         return ((int)(rect.X * width), (int)(rect.Y * height), Math.Max(1, (int)(rect.Z * width)), Math.Max(1, (int)(rect.W * height)));
     }
 

@@ -1,4 +1,4 @@
-using Lunvette.Desktop.Diagnostics;
+using Lunvette.Hosting;
 
 namespace Lunvette.Desktop.Reporting;
 

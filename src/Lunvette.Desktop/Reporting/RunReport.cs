@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Lunvette.Desktop.Diagnostics;
 using Lunvette.Engine.Logging;
+using Lunvette.Hosting;
 
 namespace Lunvette.Desktop.Reporting;
 

@@ -141,8 +141,8 @@ public sealed class UiRenderer : IDisposable
         var registry = UiRegistry.Of(world);
         registry.GlyphMetrics = _metrics;
         registry.UpdateLayout();
-        _screenHeight = world.Input.ScreenHeight;
-        _screen = new EngineRect(0f, 0f, world.Input.ScreenWidth, world.Input.ScreenHeight);
+        _screenHeight = world.Screen.Height;
+        _screen = new EngineRect(0f, 0f, world.Screen.Width, world.Screen.Height);
         _prepared = registry.BuildDrawList();
         return _prepared;
     }

@@ -9,6 +9,8 @@ using Lunvette;
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
+using Lunvette.Framework.Base;
+using Lunvette.Hosting;
 
 namespace Lunvette.Desktop.Viewer;
 
@@ -43,7 +45,7 @@ public static class SceneViewer
 
         using var stderr = new StderrLog(LogLevel.Warning);
         ComponentTypes.Register(typeof(GameApplication).Assembly); // level scenes hold game components
-        var world = new World();
+        var world = new World(new FrameworkLoop()); // level scenes hold framework components too
         world.Application.ContentRoot = content;
         if (!TryBuild(world, options.SceneName!, out var error))
         {
@@ -117,10 +119,10 @@ public static class SceneViewer
 
     private static int Show(GameWindow window, World world, CommandLineOptions options)
     {
-        using var loop = new WindowLoop(window, world);
+        var frame = new FrameStep(world);
+        using var loop = new WindowLoop(window, frame);
         using var ui = new UiRenderer(world.Application.ContentRoot);
-        var input = new DesktopInput();
-        loop.ReadInput = input.Read;
+        frame.ReadDevices = new DesktopInput().Read;
         loop.DrawOverlay = ui.Draw;
         long warmBytes = 0;
         var warmCpu = TimeSpan.Zero;

@@ -1,37 +1,39 @@
 using System.Diagnostics;
-using Lunvette.Desktop.Diagnostics;
 using Lunvette.Desktop.Rendering;
 using Lunvette.Engine;
+using Lunvette.Hosting;
 using Raylib_cs;
 
 namespace Lunvette.Desktop.Window;
 
 /// <summary>
-/// Runs a world in the window, one frame at a time: window keys and focus, the host's input hook,
-/// <see cref="World.Tick"/>, then drawing (the 3D scene, then the overlay hook, e.g. UI), the screenshot
-/// on the last frame, and the buffer swap. The window follows <see cref="Application.Fullscreen"/>,
-/// which F11 and Alt+Enter flip. When the window loses or regains the focus
-/// <see cref="Application.ApplicationPause"/> is raised and the world keeps ticking, so the game can
-/// show its pause menu (it stops its own time), unless the run keeps going out of focus (autoplay).
-/// Every frame's wall time goes into <see cref="FrameTimes"/>.
+/// Runs a world's <see cref="FrameStep"/> in the window until it closes or a limit is reached: window
+/// keys and focus, the window's size into the world's <see cref="Screen"/>, then the frame step, whose
+/// present draws the 3D scene, then the overlay hook (e.g. UI), the screenshot on the last frame, and
+/// swaps the buffers. The window follows <see cref="Application.Fullscreen"/>, which F11 and Alt+Enter
+/// flip. When the window loses or regains the focus <see cref="Application.ApplicationPause"/> is raised
+/// and the world keeps ticking, so the game can show its pause menu (it stops its own time), unless the
+/// run keeps going out of focus (autoplay). Every frame's wall time goes into <see cref="FrameTimes"/>.
 /// </summary>
 public sealed class WindowLoop : IDisposable
 {
     private readonly GameWindow _window;
+    private readonly FrameStep _frame;
     private readonly World _world;
     private readonly SceneRenderer _renderer;
-    private bool _keepRunningOutOfFocus;
+    private WindowLoopOptions _options = new();
+    private bool _lastFrame;
+    private string? _screenshotError;
 
-    public WindowLoop(GameWindow window, World world)
+    public WindowLoop(GameWindow window, FrameStep frame)
     {
         _window = window;
-        _world = world;
-        _renderer = new SceneRenderer(() => world.Application.ContentRoot);
+        _frame = frame;
+        _world = frame.World;
+        _renderer = new SceneRenderer(() => _world.Application.ContentRoot);
         _window.FocusPauseChanged += OnFocusPauseChanged;
+        frame.Present = Draw;
     }
-
-    /// <summary>Called before every tick, to copy device input into the world.</summary>
-    public Action<World>? ReadInput { get; set; }
 
     /// <summary>Called after the 3D scene is drawn, to draw over it.</summary>
     public Action<World>? DrawOverlay { get; set; }
@@ -44,6 +46,7 @@ public sealed class WindowLoop : IDisposable
 
     public FrameTimeStats FrameTimes { get; } = new();
 
+    /// <summary>Allocations and wall time of every frame, around all the loop does in it.</summary>
     public FrameMeter Meter { get; } = new();
 
     public int FramesRun { get; private set; }
@@ -54,8 +57,8 @@ public sealed class WindowLoop : IDisposable
     /// <summary>Runs until the window closes or a limit of <paramref name="options"/> is reached; returns the screenshot error, if any.</summary>
     public string? Run(WindowLoopOptions options)
     {
-        string? screenshotError = null;
-        _keepRunningOutOfFocus = options.KeepRunningOutOfFocus;
+        _options = options;
+        _screenshotError = null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         while (!_window.CloseRequested && !_world.Application.QuitRequested)
@@ -66,46 +69,48 @@ public sealed class WindowLoop : IDisposable
             last = frameStart;
             _window.Update();
             FollowFullscreen();
-            _world.Input.ScreenWidth = _window.Width;
-            _world.Input.ScreenHeight = _window.Height;
-            ReadInput?.Invoke(_world);
-            _world.Tick((float)(options.FixedDeltaTime ?? measured));
-            FramesRun++;
-            var lastFrame = FramesRun == options.Frames || (options.Seconds is { } s && _world.Time.TimeSinceStart >= s);
-            Raylib.BeginDrawing();
-            if (OverlayHidesWorld?.Invoke(_world) == true)
-            {
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                _renderer.MergeStatic(_world);
-            }
-            else
-            {
-                _renderer.Draw(_world);
-            }
-
-            DrawOverlay?.Invoke(_world);
-            if (lastFrame && options.ScreenshotPath != null)
-            {
-                screenshotError = ScreenCapture.SavePng(options.ScreenshotPath);
-            }
-
-            Raylib.EndDrawing();
+            _world.Screen.Resize(_window.Width, _window.Height, _window.RenderWidth, _window.RenderHeight);
+            _frame.Run((float)(options.FixedDeltaTime ?? measured), (float)measured);
             FrameTimes.Record((clock.Elapsed.TotalSeconds - frameStart) * 1000);
             Meter.EndFrame(_world);
-
-            if (lastFrame || AfterFrame?.Invoke(FramesRun) == false)
+            if (_lastFrame || AfterFrame?.Invoke(FramesRun) == false)
             {
                 break;
             }
         }
 
-        return screenshotError;
+        return _screenshotError;
     }
 
     public void Dispose()
     {
         _window.FocusPauseChanged -= OnFocusPauseChanged;
+        _frame.Present = null;
         _renderer.Dispose();
+    }
+
+    private void Draw(World world)
+    {
+        FramesRun++;
+        _lastFrame = FramesRun == _options.Frames || (_options.Seconds is { } s && world.Time.TimeSinceStart >= s);
+        Raylib.BeginDrawing();
+        if (OverlayHidesWorld?.Invoke(world) == true)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _renderer.MergeStatic(world);
+        }
+        else
+        {
+            _renderer.Draw(world);
+        }
+
+        DrawOverlay?.Invoke(world);
+        if (_lastFrame && _options.ScreenshotPath != null)
+        {
+            _screenshotError = ScreenCapture.SavePng(_options.ScreenshotPath);
+        }
+
+        Raylib.EndDrawing();
     }
 
     private void FollowFullscreen()
@@ -120,7 +125,7 @@ public sealed class WindowLoop : IDisposable
 
     private void OnFocusPauseChanged(bool paused)
     {
-        if (!_keepRunningOutOfFocus)
+        if (!_options.KeepRunningOutOfFocus)
         {
             _world.Application.RaiseApplicationPause(paused);
         }

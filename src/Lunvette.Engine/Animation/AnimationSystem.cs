@@ -11,24 +11,15 @@ public sealed class AnimationSystem : IWorldSystem
     private readonly List<Animator> _animators = [];
     private readonly List<Animation> _animations = [];
 
-    private AnimationSystem(World world)
+    internal AnimationSystem(World world)
     {
         Clips = new ClipLibrary(() => world.Application.ContentRoot);
     }
 
     public ClipLibrary Clips { get; }
 
-    public static AnimationSystem Of(World world)
-    {
-        var system = world.GetSystem<AnimationSystem>();
-        if (system == null)
-        {
-            system = new AnimationSystem(world);
-            world.AddSystem(system);
-        }
-
-        return system;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static AnimationSystem Of(World world) => world.AnimationSystem;
 
     public void LateUpdate(float dt)
     {

@@ -1,19 +1,39 @@
 using System.Numerics;
+using Lunvette.Engine.Animation;
+using Lunvette.Engine.Gestures;
 using Lunvette.Engine.Logging;
+using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Tweening;
+using Lunvette.Engine.UI;
 using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Engine;
 
 /// <summary>
-/// Owns the scenes, the clock, the input model, the routines and the systems, and runs one frame per
-/// <see cref="Tick"/>. Frame order:
+/// Owns the scenes, the clock, the input model, the screen, the routines and the systems, and runs one
+/// frame per <see cref="Tick"/>. The systems are installed when the world is made, in this order, and
+/// every phase below runs them in it:
+/// <list type="number">
+/// <item>the application's systems given to the constructor, in the order given (the framework's loop:
+/// event pool, procedures, loaders, pools, entities, forms);</item>
+/// <item><see cref="UiRegistry"/>: canvases fitted to the screen;</item>
+/// <item><see cref="EventSystem"/>: this frame's fingers as pointer events on the UI;</item>
+/// <item><see cref="TouchGestures"/>: the fingers that the UI did not take, as gestures;</item>
+/// <item><see cref="PhysicsWorld"/>: in the fixed steps, bodies, contacts and trigger callbacks;</item>
+/// <item><see cref="AnimationSystem"/>: in the late update, animator and animation poses;</item>
+/// <item><see cref="Tweener"/>: in the late update, after the poses, tweens;</item>
+/// <item><see cref="RenderSettings"/> and <see cref="RenderRegistry"/>: what the
+/// renderer reads (they run in no phase).</item>
+/// </list>
+/// Frame order:
 /// <list type="number">
 /// <item>Input: the host has already written this frame's fingers and keys.</item>
 /// <item>Fixed steps: the accumulator gains delta × time scale; while it holds a whole step
 /// (<see cref="Time.FixedDeltaTime"/>, 0.02 s) and fewer than <see cref="MaxFixedStepsPerFrame"/> ran:
 /// every system's FixedStep, then every started component's FixedUpdate. Time left over after the
 /// last allowed step is dropped.</item>
-/// <item>Every system's Update, in the order they were added.</item>
+/// <item>Every system's Update.</item>
 /// <item>Start of every component waiting for it (also those enabled by these Start calls), then
 /// every started component's Update.</item>
 /// <item>Routines resume (see <see cref="RoutineRunner"/>).</item>
@@ -21,8 +41,8 @@ namespace Lunvette.Engine;
 /// <item>End of frame: routines waiting for the end of the frame resume, then queued destroys take
 /// effect (also those queued by OnDestroy).</item>
 /// </list>
-/// Components and systems added during a phase join that phase the next time it runs; what a phase
-/// calls was fixed when it began. Objects created at any point are usable at once; their Start runs
+/// Components added during a phase join that phase the next time it runs; what a phase calls was fixed
+/// when it began. Objects created at any point are usable at once; their Start runs
 /// in phase 4 (this frame if created before it, else the next).
 /// </summary>
 public sealed class World
@@ -33,7 +53,7 @@ public sealed class World
     private const double StepTolerance = 1e-6;
 
     private readonly List<Scene> _scenes = [];
-    private readonly List<IWorldSystem> _systems = [];
+    private readonly IWorldSystem[] _systems;
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _startBatch = [];
     private readonly List<Component> _updating = [];
@@ -42,16 +62,38 @@ public sealed class World
     private bool _ticking;
     private Scene _activeScene;
 
-    public World()
+    public World(params IWorldSystem[] applicationSystems)
     {
         Routines = new RoutineRunner(Time);
         LaunchScene = CreateScene("Launch");
         _activeScene = LaunchScene;
+        UiRegistry = new UiRegistry();
+        EventSystem = new EventSystem(this);
+        TouchGestures = new TouchGestures(Input) { IsOverGui = EventSystem.IsPointerOverUi };
+        PhysicsWorld = new PhysicsWorld();
+        AnimationSystem = new AnimationSystem(this);
+        Tweener = new Tweener(Time);
+        RenderSettings = new RenderSettings();
+        RenderRegistry = new RenderRegistry(this);
+        _systems =
+        [
+            .. applicationSystems,
+            UiRegistry,
+            EventSystem,
+            TouchGestures,
+            PhysicsWorld,
+            AnimationSystem,
+            Tweener,
+            RenderSettings,
+            RenderRegistry,
+        ];
     }
 
     public Time Time { get; } = new();
 
     public Input Input { get; } = new();
+
+    public Screen Screen { get; } = new();
 
     public Application Application { get; } = new();
 
@@ -74,7 +116,24 @@ public sealed class World
     /// <summary>Scenes created or unloaded so far: a host tells the frames of a level change by it.</summary>
     public int SceneChanges { get; private set; }
 
+    /// <summary>Every system in the order the phases run them (see the class comment).</summary>
     public IReadOnlyList<IWorldSystem> Systems => _systems;
+
+    internal UiRegistry UiRegistry { get; }
+
+    internal EventSystem EventSystem { get; }
+
+    internal TouchGestures TouchGestures { get; }
+
+    internal PhysicsWorld PhysicsWorld { get; }
+
+    internal AnimationSystem AnimationSystem { get; }
+
+    internal Tweener Tweener { get; }
+
+    internal RenderSettings RenderSettings { get; }
+
+    internal RenderRegistry RenderRegistry { get; }
 
     public Scene CreateScene(string name)
     {
@@ -159,10 +218,6 @@ public sealed class World
         copy.Prefab = prefab;
         return copy;
     }
-
-    public void AddSystem(IWorldSystem system) => _systems.Add(system);
-
-    public bool RemoveSystem(IWorldSystem system) => _systems.Remove(system);
 
     public T? GetSystem<T>() where T : class
     {
@@ -301,8 +356,7 @@ public sealed class World
 
     private void RunSystemFixedSteps(float fixedDelta)
     {
-        var count = _systems.Count;
-        for (var i = 0; i < count && i < _systems.Count; i++)
+        for (var i = 0; i < _systems.Length; i++)
         {
             Guard(_systems[i], static (s, dt, _) => s.FixedStep(dt), fixedDelta, 0f, nameof(IWorldSystem.FixedStep));
         }
@@ -310,8 +364,7 @@ public sealed class World
 
     private void RunSystemUpdates()
     {
-        var count = _systems.Count;
-        for (var i = 0; i < count && i < _systems.Count; i++)
+        for (var i = 0; i < _systems.Length; i++)
         {
             Guard(_systems[i], static (s, dt, realDt) => s.Update(dt, realDt), Time.DeltaTime, Time.UnscaledDeltaTime, nameof(IWorldSystem.Update));
         }
@@ -319,8 +372,7 @@ public sealed class World
 
     private void RunSystemLateUpdates()
     {
-        var count = _systems.Count;
-        for (var i = 0; i < count && i < _systems.Count; i++)
+        for (var i = 0; i < _systems.Length; i++)
         {
             Guard(_systems[i], static (s, dt, _) => s.LateUpdate(dt), Time.DeltaTime, 0f, nameof(IWorldSystem.LateUpdate));
         }

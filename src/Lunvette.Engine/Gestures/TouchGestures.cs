@@ -19,7 +19,7 @@ public sealed class TouchGestures : IWorldSystem
     private readonly List<GestureFinger> _spare = [];
     private readonly List<GestureFinger> _replaced = [];
 
-    private TouchGestures(Input input) => _input = input;
+    internal TouchGestures(Input input) => _input = input;
 
     public event Action<GestureFinger>? FingerDown;
 
@@ -33,17 +33,8 @@ public sealed class TouchGestures : IWorldSystem
     /// <summary>Fingers of this frame, the ones going up included.</summary>
     public IReadOnlyList<GestureFinger> Fingers => _fingers;
 
-    public static TouchGestures Of(World world)
-    {
-        var gestures = world.GetSystem<TouchGestures>();
-        if (gestures == null)
-        {
-            gestures = new TouchGestures(world.Input);
-            world.AddSystem(gestures);
-        }
-
-        return gestures;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static TouchGestures Of(World world) => world.TouchGestures;
 
     public void Update(float dt, float realDt)
     {

@@ -44,17 +44,8 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Enabled colliders in registration order.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    public static PhysicsWorld Of(World world)
-    {
-        var physics = world.GetSystem<PhysicsWorld>();
-        if (physics == null)
-        {
-            physics = new PhysicsWorld();
-            world.AddSystem(physics);
-        }
-
-        return physics;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static PhysicsWorld Of(World world) => world.PhysicsWorld;
 
     /// <summary>Makes colliders on <paramref name="first"/> and <paramref name="second"/> pass through each other (or not).</summary>
     public void IgnoreLayerCollision(int first, int second, bool ignore = true)

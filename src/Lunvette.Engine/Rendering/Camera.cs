@@ -6,7 +6,7 @@ namespace Lunvette.Engine.Rendering;
 /// Looks along its object's forward axis (+z) with a vertical <see cref="FieldOfView"/> in degrees.
 /// Screen points are in pixels from the bottom-left corner of the screen, with z the distance in front
 /// of the camera; viewport points run 0..1 over the camera's <see cref="Rect"/>. The screen size is
-/// the world's (<see cref="Input.ScreenWidth"/>, <see cref="Input.ScreenHeight"/>).
+/// the world's <see cref="Screen"/>.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -31,9 +31,9 @@ public sealed class Camera : Component
 
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;
 
-    public int PixelWidth => Math.Max(1, (int)MathF.Round(World.Input.ScreenWidth * Rect.Z));
+    public int PixelWidth => Math.Max(1, (int)MathF.Round(World.Screen.Width * Rect.Z));
 
-    public int PixelHeight => Math.Max(1, (int)MathF.Round(World.Input.ScreenHeight * Rect.W));
+    public int PixelHeight => Math.Max(1, (int)MathF.Round(World.Screen.Height * Rect.W));
 
     public float Aspect => (float)PixelWidth / PixelHeight;
 
@@ -128,11 +128,11 @@ public sealed class Camera : Component
         return new Vector3(nx * tan * Aspect * depth, ny * tan * depth, depth);
     }
 
-    private float ViewportX(float x) => (Rect.X * World.Input.ScreenWidth) + (x * PixelWidth);
+    private float ViewportX(float x) => (Rect.X * World.Screen.Width) + (x * PixelWidth);
 
-    private float ViewportY(float y) => (Rect.Y * World.Input.ScreenHeight) + (y * PixelHeight);
+    private float ViewportY(float y) => (Rect.Y * World.Screen.Height) + (y * PixelHeight);
 
-    private float ScreenToViewportX(float x) => (x - (Rect.X * World.Input.ScreenWidth)) / PixelWidth;
+    private float ScreenToViewportX(float x) => (x - (Rect.X * World.Screen.Width)) / PixelWidth;
 
-    private float ScreenToViewportY(float y) => (y - (Rect.Y * World.Input.ScreenHeight)) / PixelHeight;
+    private float ScreenToViewportY(float y) => (y - (Rect.Y * World.Screen.Height)) / PixelHeight;
 }

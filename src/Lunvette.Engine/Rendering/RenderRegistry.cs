@@ -19,7 +19,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<WorldLabel> _labels = [];
 
-    private RenderRegistry(World world)
+    internal RenderRegistry(World world)
     {
         Meshes = new MeshLibrary(() => world.Application.ContentRoot);
     }
@@ -67,17 +67,8 @@ public sealed class RenderRegistry : IWorldSystem
     /// <summary>The first enabled light, or none.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 
-    public static RenderRegistry Of(World world)
-    {
-        var registry = world.GetSystem<RenderRegistry>();
-        if (registry == null)
-        {
-            registry = new RenderRegistry(world);
-            world.AddSystem(registry);
-        }
-
-        return registry;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static RenderRegistry Of(World world) => world.RenderRegistry;
 
     internal void Add(Renderer renderer)
     {

@@ -13,15 +13,6 @@ public sealed class RenderSettings : IWorldSystem
 
     public float FogDensity { get; set; } = 0.01f;
 
-    public static RenderSettings Of(World world)
-    {
-        var settings = world.GetSystem<RenderSettings>();
-        if (settings == null)
-        {
-            settings = new RenderSettings();
-            world.AddSystem(settings);
-        }
-
-        return settings;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static RenderSettings Of(World world) => world.RenderSettings;
 }

@@ -12,7 +12,7 @@ public sealed class Tweener : IWorldSystem
     private readonly Time _time;
     private readonly List<Tween> _tweens = [];
 
-    private Tweener(Time time) => _time = time;
+    internal Tweener(Time time) => _time = time;
 
     /// <summary>Tweens not yet killed and not inside a sequence.</summary>
     public int ActiveCount
@@ -29,17 +29,8 @@ public sealed class Tweener : IWorldSystem
         }
     }
 
-    public static Tweener Of(World world)
-    {
-        var tweener = world.GetSystem<Tweener>();
-        if (tweener == null)
-        {
-            tweener = new Tweener(world.Time);
-            world.AddSystem(tweener);
-        }
-
-        return tweener;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static Tweener Of(World world) => world.Tweener;
 
     public Sequence Sequence() => Add(new Sequence(this));
 

@@ -87,7 +87,7 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
     }
 
-    public float ScaleFactor => RootCanvas.ScaleFactorFor(World.Input.ScreenWidth, World.Input.ScreenHeight);
+    public float ScaleFactor => RootCanvas.ScaleFactorFor(World.Screen.Width, World.Screen.Height);
 
     /// <summary>Fits a root canvas's rect to the screen; nested canvases are laid out by their parents.</summary>
     public void UpdateScreenLayout()
@@ -97,7 +97,7 @@ public sealed class Canvas : Component
             return;
         }
 
-        float width = World.Input.ScreenWidth, height = World.Input.ScreenHeight;
+        float width = World.Screen.Width, height = World.Screen.Height;
         var scale = ScaleFactorFor(width, height);
         var size = new Vector2(width / scale, height / scale);
         if (ScreenMatchMode == ScreenMatchMode.KeepAspect)

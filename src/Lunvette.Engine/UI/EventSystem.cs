@@ -27,24 +27,13 @@ public sealed class EventSystem : IWorldSystem
     private readonly List<int> _lifted = [];
     private readonly PointerEventData _wheel = new() { PointerId = -1 };
 
-    private EventSystem(World world) => _world = world;
+    internal EventSystem(World world) => _world = world;
 
     /// <summary>The object last pressed (an input field keeps the keyboard while it is this).</summary>
     public GameObject? CurrentSelectedGameObject { get; private set; }
 
-    public static EventSystem Of(World world)
-    {
-        var system = world.GetSystem<EventSystem>();
-        if (system is null)
-        {
-            UiRegistry.Of(world);
-            system = new EventSystem(world);
-            world.AddSystem(system);
-            TouchGestures.Of(world).IsOverGui = system.IsPointerOverUi;
-        }
-
-        return system;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static EventSystem Of(World world) => world.EventSystem;
 
     /// <summary>True when a screen point (pixels from the top left, as fingers report them) is over a raycast target.</summary>
     public bool IsPointerOverUi(Vector2 screenPosition)
@@ -103,7 +92,7 @@ public sealed class EventSystem : IWorldSystem
         Execute<IScrollHandler>(_wheel.PointerCurrentRaycast, _wheel, static (h, e) => h.OnScroll(e));
     }
 
-    private Vector2 ToUi(Vector2 screen) => new(screen.X, _world.Input.ScreenHeight - screen.Y);
+    private Vector2 ToUi(Vector2 screen) => new(screen.X, _world.Screen.Height - screen.Y);
 
     private void Process(UiRegistry registry, Finger finger)
     {

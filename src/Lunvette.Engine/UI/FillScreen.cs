@@ -26,7 +26,7 @@ public sealed class FillScreen : Component
             return;
         }
 
-        var screen = new Vector2(World.Input.ScreenWidth, World.Input.ScreenHeight);
+        var screen = new Vector2(World.Screen.Width, World.Screen.Height);
         var below = new Vector2(bounds.X / scale.X, bounds.Y / scale.Y);
         var above = new Vector2((screen.X - bounds.XMax) / scale.X, (screen.Y - bounds.YMax) / scale.Y);
         var size = below + above;

@@ -239,7 +239,7 @@ public sealed class ListView : Component
     /// <summary>True when the topmost raycast target under the point is this list or lies inside it.</summary>
     private bool StartsOnThisList(Vector2 screenPosition)
     {
-        var hit = UiRegistry.Of(World).Raycast(new Vector2(screenPosition.X, World.Input.ScreenHeight - screenPosition.Y));
+        var hit = UiRegistry.Of(World).Raycast(new Vector2(screenPosition.X, World.Screen.Height - screenPosition.Y));
         return hit is not null && (hit.Transform == Transform || hit.Transform.IsChildOf(Transform));
     }
 

@@ -19,23 +19,14 @@ public sealed class UiRegistry : IWorldSystem
     private readonly List<int> _pathB = [];
     private readonly Comparison<Canvas> _compareBatches;
 
-    private UiRegistry() => _compareBatches = CompareBatches;
+    internal UiRegistry() => _compareBatches = CompareBatches;
 
     public IGlyphMetrics GlyphMetrics { get; set; } = FixedGlyphMetrics.Instance;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    public static UiRegistry Of(World world)
-    {
-        var registry = world.GetSystem<UiRegistry>();
-        if (registry is null)
-        {
-            registry = new UiRegistry();
-            world.AddSystem(registry);
-        }
-
-        return registry;
-    }
+    /// <summary>The world's own, installed when it was made.</summary>
+    public static UiRegistry Of(World world) => world.UiRegistry;
 
     public void Update(float dt, float realDt) => UpdateLayout();
 

@@ -5,8 +5,9 @@ using Lunvette.Framework.Events;
 namespace Lunvette.Framework.Base;
 
 /// <summary>
-/// The framework's part of the frame, run as one world system in the world's system update (before the
-/// components' Start and Update). Each frame it ticks the registered framework services in this order,
+/// The framework's part of the frame, run as the first of the world's systems in its system update (before
+/// the UI's pointer events and the components' Start and Update): a world that runs the framework is made
+/// with it, <c>new World(new FrameworkLoop())</c>. Each frame it ticks the registered framework services in this order,
 /// whatever order their components were created in:
 /// <list type="number">
 /// <item>event pool dispatch (<see cref="FrameworkTickOrder.Events"/>): events fired before this point;</item>
@@ -24,25 +25,17 @@ public sealed class FrameworkLoop : IWorldSystem
     private Entry[] _snapshot = [];
     private bool _changed;
 
-    private FrameworkLoop()
+    public FrameworkLoop()
     {
         Register(FrameworkTickOrder.Events, (_, _) => Events.Update());
     }
 
     public EventPool Events { get; } = new();
 
-    /// <summary>The loop of the world, added as a system the first time it is asked for.</summary>
-    public static FrameworkLoop Of(World world)
-    {
-        var loop = world.GetSystem<FrameworkLoop>();
-        if (loop == null)
-        {
-            loop = new FrameworkLoop();
-            world.AddSystem(loop);
-        }
-
-        return loop;
-    }
+    /// <summary>The loop the world was made with.</summary>
+    public static FrameworkLoop Of(World world) =>
+        world.GetSystem<FrameworkLoop>()
+        ?? throw new InvalidOperationException($"This world runs no {nameof(FrameworkLoop)}: the framework's services need a world made with new World(new {nameof(FrameworkLoop)}()).");
 
     /// <summary>Adds a tick, called with the scaled and the real frame time.</summary>
     public void Register(FrameworkTickOrder order, Action<float, float> tick)

@@ -86,11 +86,12 @@ public sealed class Autoplay(World world, AutoplayStyle style = AutoplayStyle.Be
     private void Press()
     {
         var input = world.Input;
+        var screen = world.Screen;
         var gestures = TouchGestures.Of(world);
-        _position = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * PressHeights[0]);
+        _position = new Vector2(screen.Width * 0.5f, screen.Height * PressHeights[0]);
         foreach (var height in PressHeights)
         {
-            var spot = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * height);
+            var spot = new Vector2(screen.Width * 0.5f, screen.Height * height);
             if (gestures.IsOverGui?.Invoke(spot) != true)
             {
                 _position = spot;

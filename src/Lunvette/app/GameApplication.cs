@@ -3,6 +3,7 @@ using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
 using Lunvette.Framework.Procedures;
 using Lunvette.Framework.Settings;
+using Lunvette.Hosting;
 
 namespace Lunvette;
 
@@ -23,7 +24,9 @@ public sealed class GameApplication : IDisposable
     {
         ComponentTypes.Register(typeof(Framework.Base.FrameworkLoop).Assembly);
         ComponentTypes.Register(typeof(GameApplication).Assembly);
-        World = new World();
+        _startupClock = new StartupClock(() => IsReadyToPlay);
+        World = new World(new Framework.Base.FrameworkLoop(), _startupClock);
+        Frame = new FrameStep(World);
         World.Application.ContentRoot = contentRoot;
         World.Application.DataPath = dataFolder;
         Directory.CreateDirectory(dataFolder);
@@ -45,15 +48,16 @@ public sealed class GameApplication : IDisposable
             .Select(root => root.GetComponentInChildren<ProcedureComponent>(includeInactive: true))
             .FirstOrDefault(component => component != null)
             ?? throw new InvalidOperationException($"The launch scene '{LaunchScenePath}' has no procedure component.");
-        _startupClock = new StartupClock(() => IsReadyToPlay);
-        World.AddSystem(_startupClock);
     }
 
     private const int AutoplaySeed = 1;
 
     public World World { get; }
 
-    /// <summary>The stand-in player, when the game plays by itself; hosts call its <see cref="Autoplay.Drive"/> before every tick.</summary>
+    /// <summary>The frame every host runs, with the stand-in player in it once the game plays by itself.</summary>
+    public FrameStep Frame { get; }
+
+    /// <summary>The stand-in player, when the game plays by itself.</summary>
     public Autoplay? Autoplay { get; private set; }
 
     /// <summary>
@@ -69,6 +73,7 @@ public sealed class GameApplication : IDisposable
 
         MathUtil.RandomSource = new Random(AutoplaySeed);
         Autoplay = new Autoplay(World, style);
+        Frame.AddStandInPlayer(Autoplay.Drive);
     }
 
     /// <summary>Every character shown from now on starts carrying <paramref name="count"/> bags (development).</summary>

@@ -44,7 +44,7 @@ public sealed class ResultScreensAutoplay(World world)
 
         _seenSeconds = 0f;
         var ui = button.Transform.Position;
-        _tapAt = new Vector2(ui.X, world.Input.ScreenHeight - ui.Y);
+        _tapAt = new Vector2(ui.X, world.Screen.Height - ui.Y);
         world.Input.SetFinger(FingerIndex, _tapAt, true);
         _down = true;
     }

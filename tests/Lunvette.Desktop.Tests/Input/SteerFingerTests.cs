@@ -6,13 +6,14 @@ namespace Lunvette.Desktop.Tests.Input;
 
 public class SteerFingerTests
 {
-    private readonly Engine.Input _input = new() { ScreenWidth = 540, ScreenHeight = 960 };
+    private readonly Engine.Input _input = new();
+    private readonly Screen _screen = new();
     private readonly SteerFinger _steer = new();
 
     private Finger? Frame(float push, float seconds = 0.5f)
     {
         _input.BeginFrame(seconds);
-        _steer.Update(_input, push, seconds);
+        _steer.Update(_input, _screen, push, seconds);
         return _input.GetFinger(SteerFinger.FingerIndex);
     }
 

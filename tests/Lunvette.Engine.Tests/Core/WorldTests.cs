@@ -1,4 +1,10 @@
 using System.Collections;
+using Lunvette.Engine.Animation;
+using Lunvette.Engine.Gestures;
+using Lunvette.Engine.Physics;
+using Lunvette.Engine.Rendering;
+using Lunvette.Engine.Tweening;
+using Lunvette.Engine.UI;
 
 namespace Lunvette.Engine.Tests.Core;
 
@@ -68,15 +74,15 @@ public class WorldTests
     [Fact]
     public void One_frame_runs_its_phases_in_the_documented_order()
     {
-        _world.AddSystem(new RecordingSystem(_events));
-        _world.CreateGameObject("probe").AddComponent<FrameProbe>().Events = _events;
-        _world.Tick(0f);
+        var world = new World(new RecordingSystem(_events));
+        world.CreateGameObject("probe").AddComponent<FrameProbe>().Events = _events;
+        world.Tick(0f);
         _events.Clear();
-        var late = _world.CreateGameObject("late").AddComponent<Recorder>();
+        var late = world.CreateGameObject("late").AddComponent<Recorder>();
         late.Events = _events;
         late.Label = "n";
 
-        _world.Tick(0.02f);
+        world.Tick(0.02f);
 
         Assert.Equal(
             [
@@ -100,14 +106,14 @@ public class WorldTests
     public void Fixed_steps_follow_the_accumulator(float[] deltas, float timeScale, int[] expectedSteps)
     {
         var system = new RecordingSystem(_events);
-        _world.AddSystem(system);
-        _world.Time.TimeScale = timeScale;
+        var world = new World(system);
+        world.Time.TimeScale = timeScale;
 
         var steps = new List<int>();
         foreach (var delta in deltas)
         {
             var before = system.FixedSteps;
-            _world.Tick(delta);
+            world.Tick(delta);
             steps.Add(system.FixedSteps - before);
         }
 
@@ -118,15 +124,15 @@ public class WorldTests
     public void Fifty_frames_of_a_fixed_step_each_run_fifty_steps()
     {
         var system = new RecordingSystem(_events);
-        _world.AddSystem(system);
+        var world = new World(system);
 
         for (var i = 0; i < 50; i++)
         {
-            _world.Tick(0.02f);
+            world.Tick(0.02f);
         }
 
         Assert.Equal(50, system.FixedSteps);
-        Assert.Equal(1f, _world.Time.TimeSinceStart, 4);
+        Assert.Equal(1f, world.Time.TimeSinceStart, 4);
     }
 
     [Fact]
@@ -134,18 +140,20 @@ public class WorldTests
     {
         float fixedDelta = 0;
         var inFixed = false;
-        _world.AddSystem(new DelegateSystem(fixedStep: _ => (fixedDelta, inFixed) = (_world.Time.DeltaTime, _world.Time.InFixedStep)));
-        _world.Time.TimeScale = 0.5f;
+        var time = default(Time);
+        var world = new World(new DelegateSystem(fixedStep: _ => (fixedDelta, inFixed) = (time!.DeltaTime, time.InFixedStep)));
+        time = world.Time;
+        world.Time.TimeScale = 0.5f;
 
-        _world.Tick(0.1f);
+        world.Tick(0.1f);
 
-        Assert.Equal(0.05f, _world.Time.DeltaTime, 5);
-        Assert.Equal(0.1f, _world.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(0.05f, world.Time.DeltaTime, 5);
+        Assert.Equal(0.1f, world.Time.UnscaledDeltaTime, 5);
         Assert.Equal(0.02f, fixedDelta);
         Assert.True(inFixed);
-        Assert.False(_world.Time.InFixedStep);
-        Assert.Equal(1, _world.Time.FrameCount);
-        Assert.Equal(0.1f, _world.Time.UnscaledTimeSinceStart, 5);
+        Assert.False(world.Time.InFixedStep);
+        Assert.Equal(1, world.Time.FrameCount);
+        Assert.Equal(0.1f, world.Time.UnscaledTimeSinceStart, 5);
     }
 
     [Theory]
@@ -156,35 +164,50 @@ public class WorldTests
         Assert.Throws<ArgumentOutOfRangeException>(() => _world.Tick(delta));
 
     [Fact]
+    public void The_world_is_made_with_its_systems_in_the_order_its_comment_gives()
+    {
+        var application = new IdleSystem();
+        var world = new World(application);
+
+        Assert.Equal(
+            [
+                typeof(IdleSystem), typeof(UiRegistry), typeof(EventSystem), typeof(TouchGestures), typeof(PhysicsWorld),
+                typeof(AnimationSystem), typeof(Tweener), typeof(RenderSettings), typeof(RenderRegistry),
+            ],
+            world.Systems.Select(system => system.GetType()));
+        Assert.Same(application, world.Systems[0]);
+        Assert.Same(world.Systems[2], EventSystem.Of(world));
+    }
+
+    [Fact]
     public void Systems_are_found_by_type()
     {
         var system = new RecordingSystem(_events);
-        _world.AddSystem(new IdleSystem());
-        _world.AddSystem(system);
+        var world = new World(new IdleSystem(), system);
 
-        Assert.Same(system, _world.GetSystem<RecordingSystem>());
-        Assert.Null(_world.GetSystem<DelegateSystem>());
+        Assert.Same(system, world.GetSystem<RecordingSystem>());
+        Assert.Null(world.GetSystem<DelegateSystem>());
     }
 
     [Fact]
     public void The_steady_state_frame_allocates_nothing()
     {
-        _world.AddSystem(new IdleSystem());
-        var root = _world.CreateGameObject("root");
+        var world = new World(new IdleSystem());
+        var root = world.CreateGameObject("root");
         for (var i = 0; i < 50; i++)
         {
-            _world.CreateGameObject("child" + i, root.Transform).AddComponent<Idle>();
+            world.CreateGameObject("child" + i, root.Transform).AddComponent<Idle>();
         }
 
         for (var i = 0; i < 10; i++)
         {
-            _world.Tick(0.016f);
+            world.Tick(0.016f);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++)
         {
-            _world.Tick(0.016f);
+            world.Tick(0.016f);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

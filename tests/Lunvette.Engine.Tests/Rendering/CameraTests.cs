@@ -7,8 +7,7 @@ public class CameraTests
 {
     private static Camera MakeCamera(World world, bool orthographic = false)
     {
-        world.Input.ScreenWidth = 540;
-        world.Input.ScreenHeight = 960;
+        world.Screen.Resize(540, 960);
         var camera = world.CreateGameObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 5, -10);
         camera.Transform.LocalEulerAngles = new Vector3(20, 15, 0);

@@ -37,8 +37,7 @@ public class EventSystemTests
     public void A_world_that_shows_a_canvas_delivers_pointer_events_without_being_asked()
     {
         var world = new World();
-        world.Input.ScreenWidth = 1080;
-        world.Input.ScreenHeight = 1920;
+        world.Screen.Resize(1080, 1920);
         var canvas = world.CreateGameObject<RectTransform>("canvas");
         canvas.AddComponent<Canvas>();
         var button = world.CreateGameObject<RectTransform>("button", canvas.Transform);

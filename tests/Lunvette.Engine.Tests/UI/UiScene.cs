@@ -8,8 +8,7 @@ internal sealed class UiScene
 {
     public UiScene(int width = 1080, int height = 1920)
     {
-        World.Input.ScreenWidth = width;
-        World.Input.ScreenHeight = height;
+        World.Screen.Resize(width, height);
         EventSystem = EventSystem.Of(World);
     }
 
@@ -58,7 +57,7 @@ internal sealed class UiScene
 
     /// <summary>Screen point (top-left origin, as fingers report) of a UI point given from the screen centre, y up.</summary>
     public Vector2 Screen(Vector2 fromCentre) =>
-        new(World.Input.ScreenWidth / 2f + fromCentre.X, World.Input.ScreenHeight / 2f - fromCentre.Y);
+        new(World.Screen.Width / 2f + fromCentre.X, World.Screen.Height / 2f - fromCentre.Y);
 
     public void Frame(Action? input = null)
     {

@@ -22,7 +22,7 @@ public class BaseComponentTests
     [Fact]
     public void Pausing_stops_game_time_and_resuming_gives_back_the_speed_set_before()
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         var launch = world.CreateGameObject("Launch");
         var baseComponent = launch.AddComponent<BaseComponent>();
         var timer = launch.AddComponent<Timer>();

@@ -35,7 +35,7 @@ public class FrameworkLoopTests
     [Fact]
     public void Services_tick_in_the_fixed_order_whatever_order_they_registered_in()
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         var loop = FrameworkLoop.Of(world);
         var calls = new List<string>();
         loop.Register(FrameworkTickOrder.Forms, (_, _) => calls.Add("forms"));
@@ -56,7 +56,7 @@ public class FrameworkLoopTests
     public void A_frame_dispatches_events_then_updates_the_procedure_then_the_components()
     {
         Order.Clear();
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         var launch = world.CreateGameObject("Launch");
         launch.AddComponent<RecordingComponent>();
         var procedures = launch.AddComponent<ProcedureComponent>();
@@ -105,7 +105,7 @@ public class FrameworkLoopTests
     [Fact]
     public void A_procedure_loading_the_shipped_configuration_hears_of_it_two_frames_after_entering()
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         world.Application.ContentRoot = ContentFolder.Root;
         var launch = world.CreateGameObject("Launch");
         PreloadLike.Launch = launch;

@@ -42,7 +42,7 @@ public sealed class LaunchSceneTests : IDisposable
     public void The_framework_components_load_from_a_launch_scene_and_run_the_procedure_chain()
     {
         ComponentTypes.Register(typeof(FrameworkLoop).Assembly);
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         world.Application.DataPath = _data.Path;
         var scene = SceneFile.Parse(world, LaunchScene, "Launch.scene", "Launch");
         var framework = scene.GetRootGameObjects()[0];

@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.DataTable;
 using Lunvette.Framework.Events;
 
@@ -13,7 +14,7 @@ public sealed class DataTableComponentTests : IDisposable
     [Fact]
     public void A_read_through_the_world_is_heard_on_the_event_pool_frames_later()
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         world.Application.ContentRoot = _content.Root;
         var launch = world.CreateGameObject("Launch");
         var events = launch.AddComponent<EventComponent>();

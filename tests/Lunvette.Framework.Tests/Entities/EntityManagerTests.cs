@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.Entities;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.ObjectPool;
@@ -17,7 +18,7 @@ public sealed class EntityManagerTests : IDisposable
         .With(Bag, """{ "name": "Bag", "active": false }""")
         .With(Hand, """{ "name": "Hand", "children": [{ "name": "Palm", "position": [0, 1, 0] }] }""");
 
-    private readonly World _world = new();
+    private readonly World _world = new(new FrameworkLoop());
     private readonly EntityComponent _entities;
     private readonly List<string> _events = [];
 

@@ -16,7 +16,7 @@ public sealed class ResourceComponentTests : IDisposable
     [InlineData(FrameworkTickOrder.Forms)]
     public void A_request_completes_on_the_next_frame_wherever_in_its_frame_it_was_made(FrameworkTickOrder askedAt)
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         world.Application.ContentRoot = _content.Root;
         var resources = world.CreateGameObject("Launch").AddComponent<ResourceComponent>();
         var loop = FrameworkLoop.Of(world);

@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
 using Lunvette.Framework.Scene;
@@ -25,7 +26,7 @@ public sealed class SceneComponentTests : IDisposable
         .With(Level2, LevelJson)
         .With(Broken, "{\n  \"roots\": [\n    { \"name\": \"Track\", \"components\": [{ \"type\": \"NoSuchComponent\" }] }\n  ]\n}\n");
 
-    private readonly World _world = new();
+    private readonly World _world = new(new FrameworkLoop());
     private readonly SceneComponent _scenes;
     private readonly List<string> _events = [];
 

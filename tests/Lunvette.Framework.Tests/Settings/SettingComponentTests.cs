@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.Settings;
 
 namespace Lunvette.Framework.Tests.Settings;
@@ -12,7 +13,7 @@ public sealed class SettingComponentTests : IDisposable
 
     private static SettingComponent Launch(string dataPath)
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         world.Application.DataPath = dataPath;
         return world.CreateGameObject("Launch").AddComponent<SettingComponent>();
     }

@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Base;
 using Lunvette.Engine.Serialization;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.Resource;
@@ -32,7 +33,7 @@ public sealed class SoundComponentTests
             ] } ] }
             """;
         ComponentTypes.Register(typeof(SoundComponent).Assembly);
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         var scene = SceneFile.Parse(world, json, "Launch.scene", "Launch");
         scene.RootObjects[0].SetActive(true);
 
@@ -81,7 +82,7 @@ public sealed class SoundComponentTests
     [Fact]
     public void Without_a_resource_component_the_error_says_what_is_missing()
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         var sound = world.CreateGameObject("Launch").AddComponent<SoundComponent>();
 
         var error = Assert.Throws<FrameworkException>(() => sound.Manager);
@@ -91,7 +92,7 @@ public sealed class SoundComponentTests
 
     private static GameObject Launch()
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         world.Application.ContentRoot = ContentFolder.Root;
         var launch = world.CreateGameObject("Launch");
         launch.AddComponent<EventComponent>();

@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Base;
 using Lunvette.Engine.Serialization;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.ObjectPool;
@@ -18,7 +19,7 @@ public sealed class UIManagerTests : IDisposable
         .With(Shop, """{ "name": "ShopForm", "components": [{ "type": "RectTransform" }, { "type": "RecordingForm" }] }""")
         .With(Plain, """{ "name": "Plain" }""");
 
-    private readonly World _world = new();
+    private readonly World _world = new(new FrameworkLoop());
     private readonly UIComponent _ui;
     private readonly List<string> _events = [];
 

@@ -79,14 +79,10 @@ public sealed class AutoplayLevelsTests
             Assert.True(store.Save());
             using var game = new GameHarness(folder);
             game.App.EnableAutoplay(style);
-            var autoplay = game.App.Autoplay!;
-            var world = game.App.World;
-            var watch = watchFor?.Invoke(world);
+            var watch = watchFor?.Invoke(game.App.World);
             for (var t = 0f; t < MaxSeconds && Game.GetInstance().FinishedLevels.Count == 0; t += FrameTime)
             {
-                world.Input.BeginFrame(FrameTime);
-                autoplay.Drive();
-                world.Tick(FrameTime);
+                game.App.Frame.Run(FrameTime);
                 watch?.Sample();
                 sample?.Invoke();
             }

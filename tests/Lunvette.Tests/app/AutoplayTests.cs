@@ -21,9 +21,7 @@ public sealed class AutoplayTests : IDisposable
     {
         for (var i = 0; i < seconds / GameHarness.FrameTime; i++)
         {
-            _level.World.Input.BeginFrame(GameHarness.FrameTime);
-            _autoplay.Drive();
-            _level.World.Tick(GameHarness.FrameTime);
+            _level.Frame();
         }
     }
 

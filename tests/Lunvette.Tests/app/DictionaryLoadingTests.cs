@@ -1,4 +1,5 @@
 using Lunvette.Engine;
+using Lunvette.Framework.Base;
 using Lunvette.Framework.Events;
 using Lunvette.Framework.Localization;
 using Lunvette.Framework.Resource;
@@ -13,7 +14,7 @@ public sealed class DictionaryLoadingTests
     [InlineData(Language.ChineseSimplified, "第 3 关")]
     public void The_shipped_dictionary_loads_through_the_launch_object_on_a_later_frame(Language language, string expected)
     {
-        var world = new World();
+        var world = new World(new FrameworkLoop());
         world.Application.ContentRoot = ShippedContent.Root;
         var launch = world.CreateGameObject("Launch");
         var events = launch.AddComponent<EventComponent>();

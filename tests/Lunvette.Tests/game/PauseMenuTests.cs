@@ -134,13 +134,10 @@ public sealed class PauseMenuTests : IDisposable
     private void StartRun()
     {
         Assert.True(_game.StepUntil(() => SplashView.instance == null), "the splash view still covers the level");
-        var input = _game.App.World.Input;
-        input.BeginFrame();
-        input.SetFinger(0, new Vector2(270, 700), isDown: true);
-        _game.Step(20);
-        input.BeginFrame();
-        input.SetFinger(0, new Vector2(270, 700), isDown: false);
-        _game.Step(20);
+        _game.Step(input => input.SetFinger(0, new Vector2(270, 700), isDown: true));
+        _game.Step(19);
+        _game.Step(input => input.SetFinger(0, new Vector2(270, 700), isDown: false));
+        _game.Step(19);
         Assert.True(Driver.GameStart);
     }
 

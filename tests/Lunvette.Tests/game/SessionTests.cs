@@ -50,9 +50,7 @@ public sealed class SessionTests : IDisposable
         BootIntoLevel();
         _game.App.DevKeys = devKeys;
 
-        _game.App.World.Input.BeginFrame();
-        _game.App.World.Input.SetKey(key, true);
-        _game.Step();
+        _game.Step(input => input.SetKey(key, true));
 
         Assert.Equal(result, string.Join(",", Game.GetInstance().FinishedLevels.Select(l => l.Won ? "won" : "lost")));
     }
@@ -66,9 +64,8 @@ public sealed class SessionTests : IDisposable
         Assert.True(_game.StepUntil(() => Game.GetInstance().CurrentGame!.Player != null));
         TouchGestures.Of(_game.App.World).IsOverGui = _ => overForm;
 
-        _game.App.World.Input.BeginFrame();
-        _game.App.World.Input.SetFinger(0, new System.Numerics.Vector2(270, 600), isDown: true);
-        _game.Step(3);
+        _game.Step(input => input.SetFinger(0, new System.Numerics.Vector2(270, 600), isDown: true));
+        _game.Step(2);
 
         Assert.Equal(starts, Game.GetInstance().GameStart);
         Assert.Equal(starts ? GameState.Running : GameState.Loaded, Game.GetInstance().CurrentGame!.State);

@@ -156,10 +156,10 @@ public class ADComponentTests
 
         Assert.True(BootedGame.AdManager.IsBannerShown);
         var strip = BootedGame.AdManager.GetComponentsInChildren<Image>().First(image => image.Name == "Strip").RectTransform.GetWorldBounds();
-        var input = game.App.World.Input;
+        var screen = game.App.World.Screen;
         Assert.Equal(0f, strip.YMin, 1f);
-        Assert.Equal(MathF.Min(input.ScreenWidth, input.ScreenHeight * 9f / 16f), strip.Width, 1f);
-        Assert.Equal(input.ScreenWidth / 2f, strip.Center.X, 1f);
+        Assert.Equal(MathF.Min(screen.Width, screen.Height * 9f / 16f), strip.Width, 1f);
+        Assert.Equal(screen.Width / 2f, strip.Center.X, 1f);
     }
 
     private static Button FindButton(Engine.Transform root, string name) =>

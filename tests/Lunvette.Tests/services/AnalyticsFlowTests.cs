@@ -13,7 +13,6 @@ public class AnalyticsFlowTests
         game.App.EnableAutoplay();
         for (var frame = 0; frame < 60 * 60 && AnalyticsEventsFile.AdLines(game).Count < 2; frame++)
         {
-            game.App.Autoplay!.Drive();
             game.Step();
         }
 
@@ -28,8 +27,6 @@ public class AnalyticsFlowTests
         game.App.EnableAutoplay();
         for (var frame = 0; frame < 60 * 150 && AnalyticsEventsFile.ProgressionLines(game).Count < 4; frame++)
         {
-            game.App.World.Input.BeginFrame(GameHarness.FrameTime);
-            game.App.Autoplay!.Drive();
             game.Step();
         }
 

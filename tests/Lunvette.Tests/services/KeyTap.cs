@@ -7,12 +7,7 @@ public static class KeyTap
 {
     public static void On(GameHarness game, Key key)
     {
-        var input = game.App.World.Input;
-        input.BeginFrame();
-        input.SetKey(key, true);
-        game.Step();
-        input.BeginFrame();
-        input.SetKey(key, false);
-        game.Step();
+        game.Step(input => input.SetKey(key, true));
+        game.Step(input => input.SetKey(key, false));
     }
 }

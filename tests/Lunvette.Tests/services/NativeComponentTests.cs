@@ -71,7 +71,7 @@ public class NativeComponentTests
         Assert.True(first.IsDestroyed);
         Assert.Equal("Not enough diamonds", device.CurrentToast!.Text);
         var pill = device.CurrentToast.GetComponentsInChildren<Engine.UI.Image>().Single().RectTransform.GetWorldBounds();
-        Assert.True(pill.YMax < game.App.World.Input.ScreenHeight * 0.5f);
+        Assert.True(pill.YMax < game.App.World.Screen.Height * 0.5f);
 
         game.Step(40);
         Assert.Null(device.CurrentToast);

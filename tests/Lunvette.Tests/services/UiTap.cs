@@ -8,16 +8,10 @@ public static class UiTap
 {
     public static void On(GameHarness game, RectTransform target)
     {
-        var input = game.App.World.Input;
         var centre = target.GetWorldBounds().Center;
-        var screen = new Vector2(centre.X, input.ScreenHeight - centre.Y);
-        input.BeginFrame();
-        input.SetFinger(0, screen, isDown: true);
-        game.Step();
-        input.BeginFrame();
-        input.SetFinger(0, screen, isDown: false);
-        game.Step();
-        input.BeginFrame();
+        var screen = new Vector2(centre.X, game.App.World.Screen.Height - centre.Y);
+        game.Step(input => input.SetFinger(0, screen, isDown: true));
+        game.Step(input => input.SetFinger(0, screen, isDown: false));
     }
 
     public static void On(GameHarness game, Button button) => On(game, (RectTransform)button.Transform);

@@ -152,11 +152,7 @@ public sealed class FormPlacementTests : IDisposable
 
     private static bool Apart(Engine.UI.Rect a, Engine.UI.Rect b) => a.Intersect(b) is { Width: 0f } or { Height: 0f };
 
-    private void SetScreen(int width, int height)
-    {
-        var input = _game.App.World.Input;
-        (input.ScreenWidth, input.ScreenHeight) = (width, height);
-    }
+    private void SetScreen(int width, int height) => _game.App.World.Screen.Resize(width, height);
 
     private UGuiForm Open(UIFormId id)
     {

@@ -11,8 +11,19 @@ public sealed class ResultFormsTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();
     private readonly ResultScreensAutoplay _taps;
+    private bool _tapping;
 
-    public ResultFormsTests() => _taps = new ResultScreensAutoplay(_game.App.World);
+    public ResultFormsTests()
+    {
+        _taps = new ResultScreensAutoplay(_game.App.World);
+        _game.App.Frame.AddStandInPlayer(() =>
+        {
+            if (_tapping)
+            {
+                _taps.Drive();
+            }
+        });
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -255,13 +266,8 @@ public sealed class ResultFormsTests : IDisposable
                 return true;
             }
 
-            _game.App.World.Input.BeginFrame(GameHarness.FrameTime);
-            if (taps)
-            {
-                _taps.Drive();
-            }
-
-            _game.App.World.Tick(GameHarness.FrameTime);
+            _tapping = taps;
+            _game.Step();
         }
 
         return condition();

@@ -132,14 +132,10 @@ public sealed class SettingsFormTests : IDisposable
         _game.Step(2);
 
         var root = Game.GetInstance().CurrentGame!.Player!.Root!;
-        var input = _game.App.World.Input;
-        input.BeginFrame();
-        input.SetFinger(0, new Vector2(270, 700), isDown: true);
-        _game.Step(3);
+        _game.Step(input => input.SetFinger(0, new Vector2(270, 700), isDown: true));
+        _game.Step(2);
         var before = root.positionOnTouch.X;
-        input.BeginFrame();
-        input.SetFinger(0, new Vector2(315, 700), isDown: true);
-        _game.Step();
+        _game.Step(input => input.SetFinger(0, new Vector2(315, 700), isDown: true));
 
         Assert.Equal(45f * sensitivity / PlayerRootEntity.PixelsPerUnit, root.positionOnTouch.X - before, 3);
     }
@@ -206,12 +202,9 @@ public sealed class SettingsFormTests : IDisposable
     /// <summary>Presses a finger at <paramref name="fraction"/> of the slider's width, through the real event system.</summary>
     private void TapAt(Slider slider, float fraction, bool release = true)
     {
-        var input = _game.App.World.Input;
         var bounds = ((RectTransform)slider.Transform).GetWorldBounds();
-        var point = new Vector2(bounds.X + (bounds.Width * fraction), input.ScreenHeight - bounds.Center.Y);
-        input.BeginFrame();
-        input.SetFinger(0, point, isDown: true);
-        _game.Step();
+        var point = new Vector2(bounds.X + (bounds.Width * fraction), _game.App.World.Screen.Height - bounds.Center.Y);
+        _game.Step(input => input.SetFinger(0, point, isDown: true));
         if (release)
         {
             Release();
@@ -220,11 +213,9 @@ public sealed class SettingsFormTests : IDisposable
 
     private void Release()
     {
-        var input = _game.App.World.Input;
-        var finger = input.GetFinger(0)!;
-        input.BeginFrame();
-        input.SetFinger(0, finger.ScreenPosition, isDown: false);
-        _game.Step(2);
+        var finger = _game.App.World.Input.GetFinger(0)!;
+        _game.Step(input => input.SetFinger(0, finger.ScreenPosition, isDown: false));
+        _game.Step();
     }
 
     private SettingsStore StoredOnDisk()

@@ -139,8 +139,7 @@ public sealed class ShopFormTests : IDisposable
     [Fact]
     public void On_a_portrait_screen_she_stands_whole_between_the_header_and_the_shelf_with_the_bag_hanging_from_her_hand()
     {
-        var input = _game.App.World.Input;
-        (input.ScreenWidth, input.ScreenHeight) = (540, 960);
+        _game.App.World.Screen.Resize(540, 960);
         var shop = OpenShop();
         Tap(Button(shop, "BagBtn"));
         _game.Step(240);
@@ -181,19 +180,11 @@ public sealed class ShopFormTests : IDisposable
 
     private void Swipe(RectTransform target, float dx)
     {
-        var input = _game.App.World.Input;
         var centre = target.GetWorldBounds().Center;
-        var start = new Vector2(centre.X, input.ScreenHeight - centre.Y);
-        input.BeginFrame();
-        input.SetFinger(0, start, isDown: true);
-        _game.Step();
-        input.BeginFrame();
-        input.SetFinger(0, start + new Vector2(dx, 0f), isDown: true);
-        _game.Step();
-        input.BeginFrame();
-        input.SetFinger(0, start + new Vector2(dx, 0f), isDown: false);
-        _game.Step();
-        input.BeginFrame();
+        var start = new Vector2(centre.X, _game.App.World.Screen.Height - centre.Y);
+        _game.Step(input => input.SetFinger(0, start, isDown: true));
+        _game.Step(input => input.SetFinger(0, start + new Vector2(dx, 0f), isDown: true));
+        _game.Step(input => input.SetFinger(0, start + new Vector2(dx, 0f), isDown: false));
         _game.Step(30);
     }
 

@@ -4,9 +4,9 @@ using System.Text;
 namespace Lunvette.Engine;
 
 /// <summary>
-/// This frame's fingers, keys, mouse and typed text. The host calls <see cref="BeginFrame"/> and then
-/// writes the state (<see cref="SetFinger"/>, <see cref="SetKey"/> …) before each tick; tests script it
-/// the same way.
+/// This frame's fingers, keys, mouse and typed text. The host's frame step calls <see cref="BeginFrame"/>,
+/// then the devices (or a test's script) and the stand-in players write the state (<see cref="SetFinger"/>,
+/// <see cref="SetKey"/> …) before the tick.
 /// </summary>
 public sealed class Input
 {
@@ -29,10 +29,6 @@ public sealed class Input
 
     /// <summary>Wheel movement this frame (positive: away from the user).</summary>
     public float MouseScrollDelta { get; set; }
-
-    public int ScreenWidth { get; set; } = 1280;
-
-    public int ScreenHeight { get; set; } = 720;
 
     /// <summary>Text typed this frame.</summary>
     public string TypedText => _typedText ??= _typed.ToString();

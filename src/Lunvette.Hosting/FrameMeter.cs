@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Lunvette.Engine;
 
-namespace Lunvette.Desktop.Diagnostics;
+namespace Lunvette.Hosting;
 
 /// <summary>
 /// Measures a run frame by frame, around everything the host does in a frame: the managed bytes the game

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lunvette.Desktop.Diagnostics;
+namespace Lunvette.Hosting;
 
 /// <summary>Frame-time percentiles in milliseconds over <see cref="Frames"/> frames.</summary>
 public readonly record struct FrameTimeSummary(int Frames, double P50, double P95, double P99, double Max)

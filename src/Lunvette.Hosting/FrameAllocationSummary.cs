@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lunvette.Desktop.Diagnostics;
+namespace Lunvette.Hosting;
 
 /// <summary>Managed bytes allocated per frame over <see cref="Frames"/> steady frames.</summary>
 public readonly record struct FrameAllocationSummary(int Frames, long P50, double Mean)

@@ -1,7 +1,7 @@
-using Lunvette.Desktop.Diagnostics;
+using Lunvette.Hosting;
 using Lunvette.Engine;
 
-namespace Lunvette.Desktop.Tests.Diagnostics;
+namespace Lunvette.Engine.Tests.Hosting;
 
 public sealed class FrameMeterTests
 {

@@ -1,4 +1,4 @@
-namespace Lunvette.Desktop.Diagnostics;
+namespace Lunvette.Hosting;
 
 /// <summary>
 /// Keeps the managed bytes allocated in each of the last <see cref="Capacity"/> measured frames in a

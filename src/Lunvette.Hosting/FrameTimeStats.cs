@@ -1,4 +1,4 @@
-namespace Lunvette.Desktop.Diagnostics;
+namespace Lunvette.Hosting;
 
 /// <summary>
 /// Keeps the last <see cref="Capacity"/> frame times (milliseconds) in a fixed ring, so recording never
