@@ -75,7 +75,7 @@ public sealed class ObjectEffectTests
             _game = new GameHarness(_folder);
             Assert.True(_game.StepUntil(() => LevelReader.instance?.World == World && Game.GetInstance().CurrentGame?.Player?.FSM != null), "the level did not load");
             _track = LevelReader.instance!.TrackSpline!;
-            World.Input.SetFinger(4, new Vector2(World.Input.ScreenWidth * 0.5f, World.Input.ScreenHeight * 0.8f), true);
+            _game.Step(input => input.SetFinger(4, new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.8f), true));
             Assert.True(FrameUntil(() => Game.GetInstance().GameStart, 120), "the press did not start the run");
             foreach (var root in new[] { LevelReader.ObjectRootName, LevelReader.EndName })
             {
@@ -316,11 +316,7 @@ public sealed class ObjectEffectTests
 
         private void Frame(int count = 1)
         {
-            for (var i = 0; i < count; i++)
-            {
-                World.Input.BeginFrame(GameHarness.FrameTime);
-                World.Tick(GameHarness.FrameTime);
-            }
+            _game.Step(count);
         }
 
         private bool FrameUntil(Func<bool> condition, int maxFrames)
