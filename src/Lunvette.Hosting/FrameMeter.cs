@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lunvette.Engine;
 
 namespace Lunvette.Hosting;
@@ -21,18 +20,18 @@ public sealed class FrameMeter
 
     public FrameAllocationStats Allocations { get; } = new();
 
-    public TimeSpan WallTime => Stopwatch.GetElapsedTime(0, _wallTicks);
+    public TimeSpan WallTime => TimeProvider.System.GetElapsedTime(0, _wallTicks);
 
     public void BeginFrame(World world)
     {
         _sceneChangesAtStart = world.SceneChanges;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        _frameStart = Stopwatch.GetTimestamp();
+        _frameStart = TimeProvider.System.GetTimestamp();
     }
 
     public void EndFrame(World world)
     {
-        var end = Stopwatch.GetTimestamp();
+        var end = TimeProvider.System.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         _wallTicks += end - _frameStart;
         _frames++;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Lunvette.Hosting;
 
 /// <summary>
@@ -17,11 +15,11 @@ public static class HeadlessHost
         var frames = 0;
         while (!options.Reached(frames, world.Time.TimeSinceStart) && !world.Application.QuitRequested)
         {
-            var start = Stopwatch.GetTimestamp();
+            var start = TimeProvider.System.GetTimestamp();
             meter.BeginFrame(world);
             frame.Run((float)options.FrameTime);
             meter.EndFrame(world);
-            frameTimes.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frameTimes.Record(TimeProvider.System.GetElapsedTime(start).TotalMilliseconds);
             frames++;
         }
 

@@ -18,11 +18,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const long DefaultMaxBytes = 1024 * 1024;
 
     private readonly object _gate = new();
+    private readonly TimeProvider _clock;
     private FileStream? _stream;
     private bool _disposed;
 
-    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes, TimeProvider? clock = null)
     {
+        _clock = clock ?? TimeProvider.System;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         Path = path;
         PreviousPath = path + ".1";
@@ -121,5 +123,5 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _stream = null;
     }
 
-    private static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+    private string Stamp() => _clock.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
 }

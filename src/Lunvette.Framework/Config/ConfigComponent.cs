@@ -15,7 +15,7 @@ public sealed class ConfigComponent : Component
 
     public ConfigComponent() => _tick = (_, _) => Store.Update();
 
-    public ConfigStore Store => _store ??= new ConfigStore(World.Application.ContentRoot, FrameworkLoop.Of(World).Events);
+    public ConfigStore Store => _store ??= new ConfigStore(World.Application.ContentRoot, FrameworkLoop.Of(World).Events, World.Application.Clock);
 
     public int Count => Store.Count;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Lunvette.Framework.Events;
 
@@ -15,8 +14,9 @@ namespace Lunvette.Framework.Config;
 /// pool, which delivers it on the following dispatch. A failed asset adds nothing.
 /// </para>
 /// </summary>
-public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
+public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null, TimeProvider? clock = null)
 {
+    private readonly TimeProvider _clock = clock ?? TimeProvider.System;
     private readonly Dictionary<string, string> _configs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _origins = new(StringComparer.Ordinal);
     private readonly List<ReadRequest> _pending = [];
@@ -47,7 +47,7 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
     public void ReadData(string configAssetName, object? userData = null, LoadConfigCallbacks? callbacks = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(configAssetName);
-        _pending.Add(new ReadRequest(configAssetName, userData, callbacks, Stopwatch.GetTimestamp()));
+        _pending.Add(new ReadRequest(configAssetName, userData, callbacks, _clock.GetTimestamp()));
     }
 
     /// <summary>Completes the requests made before the previous update; later ones wait.</summary>
@@ -117,7 +117,7 @@ public sealed class ConfigStore(string contentRoot, EventPool? eventPool = null)
         var error = ReadAsset(request.AssetName);
         if (error == null)
         {
-            var duration = (float)Stopwatch.GetElapsedTime(request.StartTimestamp).TotalSeconds;
+            var duration = (float)_clock.GetElapsedTime(request.StartTimestamp).TotalSeconds;
             request.Callbacks?.Success?.Invoke(request.AssetName, duration, request.UserData);
             eventPool?.Fire(this, LoadConfigSuccessEventArgs.Create(request.AssetName, duration, request.UserData));
         }

@@ -16,7 +16,7 @@ public sealed class DataTableComponent : Component
     public DataTableComponent() => _tick = (dt, realDt) => Manager.Update(dt, realDt);
 
     public DataTableManager Manager =>
-        _manager ??= new DataTableManager(World.Application.ContentRoot, FrameworkLoop.Of(World).Events);
+        _manager ??= new DataTableManager(World.Application.ContentRoot, FrameworkLoop.Of(World).Events, World.Application.Clock);
 
     public int Count => Manager.Count;
 

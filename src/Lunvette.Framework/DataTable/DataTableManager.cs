@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Lunvette.Framework.Events;
 
@@ -11,8 +10,9 @@ namespace Lunvette.Framework.DataTable;
 /// <see cref="LoadDataTableSuccessEventArgs"/> or <see cref="LoadDataTableFailureEventArgs"/> on the
 /// event pool, which delivers it on its next dispatch.
 /// </summary>
-public sealed class DataTableManager(string contentRoot, EventPool? eventPool = null)
+public sealed class DataTableManager(string contentRoot, EventPool? eventPool = null, TimeProvider? clock = null)
 {
+    private readonly TimeProvider _clock = clock ?? TimeProvider.System;
     private readonly string _contentRoot = Path.GetFullPath(contentRoot);
     private readonly Dictionary<string, DataTableBase> _tables = [];
     private readonly List<ReadRequest> _asked = [];
@@ -96,7 +96,7 @@ public sealed class DataTableManager(string contentRoot, EventPool? eventPool = 
         string.IsNullOrEmpty(name) ? dataRowType.FullName! : dataRowType.FullName + "." + name;
 
     internal void EnqueueRead(DataTableBase table, string assetName, int priority, object? userData) =>
-        _asked.Add(new ReadRequest(table, assetName, priority, userData, Stopwatch.GetTimestamp()));
+        _asked.Add(new ReadRequest(table, assetName, priority, userData, _clock.GetTimestamp()));
 
     private void Read(ReadRequest read)
     {
@@ -111,7 +111,7 @@ public sealed class DataTableManager(string contentRoot, EventPool? eventPool = 
 
         eventPool?.Fire(this, error is null
             ? LoadDataTableSuccessEventArgs.Create(read.AssetName,
-                (float)Stopwatch.GetElapsedTime(read.AskedTimestamp).TotalSeconds, read.UserData)
+                (float)_clock.GetElapsedTime(read.AskedTimestamp).TotalSeconds, read.UserData)
             : LoadDataTableFailureEventArgs.Create(read.AssetName, error, read.UserData));
     }
 

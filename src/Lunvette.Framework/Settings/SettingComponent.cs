@@ -49,7 +49,7 @@ public sealed class SettingComponent : Component
 
     private SettingsStore LoadStore()
     {
-        var store = new SettingsStore(World.Application.DataPath);
+        var store = new SettingsStore(World.Application.DataPath, World.Application.Clock);
         store.Load();
         return store;
     }

@@ -29,8 +29,11 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
-    public SettingsStore(string? folder)
+    private readonly TimeProvider _clock;
+
+    public SettingsStore(string? folder, TimeProvider? clock = null)
     {
+        _clock = clock ?? TimeProvider.System;
         if (string.IsNullOrEmpty(folder))
         {
             return;
@@ -306,7 +309,7 @@ public sealed class SettingsStore
     private string MoveAside()
     {
         var folder = Folder!;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = Path.Combine(folder, $"settings.corrupt-{stamp}.json");
         for (var n = 2; File.Exists(target); n++)
         {

@@ -30,7 +30,7 @@ public sealed class GameApplication : IDisposable
         World.Application.ContentRoot = contentRoot;
         World.Application.DataPath = dataFolder;
         Directory.CreateDirectory(dataFolder);
-        _logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        _logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName), clock: World.Application.Clock);
         Log.AddSink(_logFile);
         if (_logFile.Problem != null)
         {

@@ -14,7 +14,7 @@ internal sealed class StartupClock(Func<bool> isReady) : IWorldSystem
     {
         if (StartupMs == null && isReady())
         {
-            StartupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            StartupMs = (TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
             Log.Info("Ready to play {0:0} ms after the start.", StartupMs);
         }
     }

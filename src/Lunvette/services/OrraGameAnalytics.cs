@@ -58,7 +58,7 @@ public sealed class OrraGameAnalytics : Component
         instance = this;
         var dataPath = World.Application.DataPath;
         string? InDataFolder(string name) => dataPath.Length == 0 ? null : Path.Combine(dataPath, name);
-        Sdk = new LocalAnalyticsSdk(InDataFolder(EventsFileName), InDataFolder(RemoteConfigFileName), () => World.Time.UnscaledTimeSinceStart);
+        Sdk = new LocalAnalyticsSdk(InDataFolder(EventsFileName), InDataFolder(RemoteConfigFileName), () => World.Time.UnscaledTimeSinceStart, World.Application.Clock);
         AnalyticsProviders.Add(new SdkAnalyticsProvider(Sdk));
         World.Application.ApplicationPause += OnApplicationPause;
     }

@@ -18,12 +18,14 @@ public sealed class LocalAnalyticsSdk
     private readonly string? _eventsPath;
     private readonly string? _remoteConfigPath;
     private readonly Func<double> _clock;
+    private readonly TimeProvider _wallClock;
     private readonly Dictionary<string, AnalyticsTimer> _timers = [];
     private Dictionary<string, string>? _remoteConfig;
     private bool _writeFailed;
 
-    public LocalAnalyticsSdk(string? eventsPath, string? remoteConfigPath, Func<double> clock)
+    public LocalAnalyticsSdk(string? eventsPath, string? remoteConfigPath, Func<double> clock, TimeProvider? wallClock = null)
     {
+        _wallClock = wallClock ?? TimeProvider.System;
         _eventsPath = eventsPath;
         _remoteConfigPath = remoteConfigPath;
         _clock = clock;
@@ -104,7 +106,7 @@ public sealed class LocalAnalyticsSdk
         }
 
         record["seconds"] = Math.Round(_clock(), 3);
-        record["utc"] = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture);
+        record["utc"] = _wallClock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
         try
         {
             File.AppendAllText(_eventsPath, record.ToJsonString() + "\n");
