@@ -3,30 +3,38 @@ using System.Globalization;
 namespace Lunvette.Engine.Logging;
 
 /// <summary>
-/// The one log of the application. Messages are composite formats ("{0}") formatted with the
-/// invariant culture. Lines reach every attached sink; counters per level feed the run report.
+/// The log of the application. Messages are composite formats ("{0}") formatted with the invariant
+/// culture. A line goes to the current <see cref="LogScope"/> of the flow of execution that writes it
+/// (a running game opens one for itself, so its log file and counters hold its own lines only) and from
+/// there to every enclosing scope, up to the process's; each scope counts the lines per level that
+/// reached it, for the run report.
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = [];
-    private static readonly int[] Counts = new int[4];
+    private static readonly LogScope Process = new(null);
+    private static readonly AsyncLocal<LogScope?> Scope = new();
 
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+    /// <summary>The innermost open scope of this flow of execution, or the process's.</summary>
+    public static LogScope Current => Scope.Value ?? Process;
 
-    /// <summary>Text of the first error logged since the last <see cref="ResetCounters"/>.</summary>
-    public static string? FirstError { get; private set; }
+    /// <summary>Text of the first error that reached the current scope since its <see cref="ResetCounters"/>.</summary>
+    public static string? FirstError => Current.FirstError;
 
-    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
-
-    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
-
-    public static int Count(LogLevel level) => Counts[(int)level];
-
-    public static void ResetCounters()
+    /// <summary>Opens a scope inside the current one, current for this flow until it is disposed.</summary>
+    public static LogScope BeginScope()
     {
-        Array.Clear(Counts);
-        FirstError = null;
+        var scope = new LogScope(Current);
+        Scope.Value = scope;
+        return scope;
     }
+
+    public static void AddSink(ILogSink sink) => Current.AddSink(sink);
+
+    public static void RemoveSink(ILogSink sink) => Current.RemoveSink(sink);
+
+    public static int Count(LogLevel level) => Current.Count(level);
+
+    public static void ResetCounters() => Current.ResetCounters();
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -44,22 +52,14 @@ public static class Log
 
     public static void Error(string format, params object?[] args) => Write(LogLevel.Error, Format(format, args));
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => Current.Write(level, message);
+
+    /// <summary>Called by a scope being disposed: its flow goes back to the enclosing one.</summary>
+    internal static void Close(LogScope scope)
     {
-        Counts[(int)level]++;
-        if (level == LogLevel.Error)
+        if (Scope.Value == scope)
         {
-            FirstError ??= message;
-        }
-
-        if (level < MinimumLevel)
-        {
-            return;
-        }
-
-        foreach (var sink in Sinks)
-        {
-            sink.Write(level, message);
+            Scope.Value = scope.Parent == Process ? null : scope.Parent;
         }
     }
 
