@@ -5,21 +5,26 @@ namespace Lunvette.Engine.Physics;
 /// <summary>
 /// Broad phase for trigger contacts: colliders kept sorted by the low end of their bounds along the axis
 /// on which they spread most, then swept once per step. The order barely changes between steps, so an
-/// insertion sort keeps it in near-linear time.
+/// insertion sort keeps it in near-linear time. Only pairs with a mover (a collider with a rigidbody) are
+/// looked at, so the sweep keeps the movers and the rest in separate active sets.
 /// </summary>
 internal sealed class SweepAndPrune
 {
     private readonly List<Entry> _entries = [];
-    private readonly List<int> _active = [];
+    private readonly List<int> _activeMovers = [];
+    private readonly List<int> _activeOthers = [];
 
     public void Add(Collider collider) => _entries.Add(new Entry(collider));
 
     public void Remove(Collider collider)
     {
-        var index = _entries.FindIndex(entry => entry.Collider == collider);
-        if (index >= 0)
+        for (var i = 0; i < _entries.Count; i++)
         {
-            _entries.RemoveAt(index);
+            if (_entries[i].Collider == collider)
+            {
+                _entries.RemoveAt(i);
+                return;
+            }
         }
     }
 
@@ -28,27 +33,40 @@ internal sealed class SweepAndPrune
     {
         var axis = RefreshEntries();
         SortAlong(axis);
-        _active.Clear();
+        _activeMovers.Clear();
+        _activeOthers.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
             var low = Component(entry.Bounds.Min, axis);
-            for (var k = _active.Count - 1; k >= 0; k--)
+            Pair(entry, _activeMovers, low, axis, pairs);
+
+            // Two colliders that do not move never set off a trigger: most of the level is never tested against itself.
+            if (entry.IsMover)
             {
-                var other = _entries[_active[k]];
-                if (Component(other.Bounds.Max, axis) < low)
-                {
-                    // The order of the active set does not matter, and the last one was already looked at.
-                    _active[k] = _active[^1];
-                    _active.RemoveAt(_active.Count - 1);
-                }
-                else if ((entry.IsTrigger || other.IsTrigger) && BoundsTouch(entry.Bounds, other.Bounds) && (entry.Collider.IsMover || other.Collider.IsMover))
-                {
-                    pairs.Add(ContactPair.Ordered(entry.Collider, other.Collider));
-                }
+                Pair(entry, _activeOthers, low, axis, pairs);
             }
 
-            _active.Add(i);
+            (entry.IsMover ? _activeMovers : _activeOthers).Add(i);
+        }
+    }
+
+    /// <summary>Pairs <paramref name="entry"/> with the active entries that reach it, dropping those left behind.</summary>
+    private void Pair(Entry entry, List<int> active, float low, int axis, List<ContactPair> pairs)
+    {
+        for (var k = active.Count - 1; k >= 0; k--)
+        {
+            var other = _entries[active[k]];
+            if (Component(other.Bounds.Max, axis) < low)
+            {
+                // The order of the active set does not matter, and the last one was already looked at.
+                active[k] = active[^1];
+                active.RemoveAt(active.Count - 1);
+            }
+            else if ((entry.IsTrigger || other.IsTrigger) && BoundsTouch(entry.Bounds, other.Bounds))
+            {
+                pairs.Add(ContactPair.Ordered(entry.Collider, other.Collider));
+            }
         }
     }
 
@@ -61,7 +79,7 @@ internal sealed class SweepAndPrune
             var collider = _entries[i].Collider;
             var shape = collider.CurrentShape;
             collider.Shape = shape;
-            var entry = new Entry(collider) { Bounds = collider.Bounds, IsTrigger = collider.IsTrigger };
+            var entry = new Entry(collider) { Bounds = collider.Bounds, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
             _entries[i] = entry;
             sum += entry.Bounds.Center;
             sumSquares += entry.Bounds.Center * entry.Bounds.Center;
@@ -99,5 +117,7 @@ internal sealed class SweepAndPrune
         public Bounds Bounds { get; init; }
 
         public bool IsTrigger { get; init; }
+
+        public bool IsMover { get; init; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Unicode;
 
@@ -10,6 +11,8 @@ namespace Lunvette.Engine.Serialization;
 /// </summary>
 public static class SceneFile
 {
+    private static readonly ConcurrentDictionary<string, ParsedScene> Parsed = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Reads <paramref name="path"/> into a new scene named <paramref name="sceneName"/>. Every root is
     /// left inactive (whatever the file says) until the game activates it.
@@ -28,6 +31,30 @@ public static class SceneFile
     /// </summary>
     public static Scene Parse(World world, byte[] fileBytes, string file, string sceneName) =>
         Build(world, NodeTreeReader.ReadScene(Utf8Text(fileBytes).Span, file, world.Application.ContentRoot), file, sceneName);
+
+    /// <summary>
+    /// As <see cref="Load"/>, naming the file <paramref name="file"/> in messages, but each file is read and
+    /// parsed once per process: loading it again while it is unchanged (same size and time of writing)
+    /// builds the new scene from the tree parsed the first time.
+    /// </summary>
+    /// <exception cref="NodeTreeException">The file is missing or not a valid scene; no scene is created.</exception>
+    public static Scene LoadParsedOnce(World world, string path, string file, string sceneName)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists)
+        {
+            Prefab.ReadFileBytes(path); // throws the reader's message for a missing file
+        }
+
+        var key = info.FullName;
+        if (!Parsed.TryGetValue(key, out var parsed) || parsed.WrittenUtc != info.LastWriteTimeUtc || parsed.Length != info.Length)
+        {
+            parsed = new ParsedScene(info.LastWriteTimeUtc, info.Length, NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, file, world.Application.ContentRoot));
+            Parsed[key] = parsed;
+        }
+
+        return Build(world, parsed.Holder, file, sceneName);
+    }
 
     /// <summary>Reads <paramref name="path"/> and adds its roots, inactive, to an existing scene.</summary>
     /// <exception cref="NodeTreeException">The file is missing or not a valid scene; nothing is added.</exception>
@@ -63,6 +90,8 @@ public static class SceneFile
         using var reader = new StreamReader(new MemoryStream(fileBytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return Encoding.UTF8.GetBytes(reader.ReadToEnd());
     }
+
+    private sealed record ParsedScene(DateTime WrittenUtc, long Length, NodeData Holder);
 
     private static Scene Build(World world, NodeData holder, string file, string sceneName)
     {

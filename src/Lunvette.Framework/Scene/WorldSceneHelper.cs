@@ -13,8 +13,8 @@ internal sealed class WorldSceneHelper(World world) : ISceneHelper
 
     public object Load(string fullPath, string sceneAssetName)
     {
-        // Parsed from text so that errors name the content path rather than this machine's folder.
-        var scene = SceneFile.Parse(world, File.ReadAllBytes(fullPath), sceneAssetName, Path.GetFileNameWithoutExtension(sceneAssetName));
+        // Errors name the content path rather than this machine's folder.
+        var scene = SceneFile.LoadParsedOnce(world, fullPath, sceneAssetName, Path.GetFileNameWithoutExtension(sceneAssetName));
         _scenes.Add(scene);
         world.ActiveScene = scene;
         return scene;

@@ -5,7 +5,8 @@ namespace Lunvette.Framework.Settings;
 /// <summary>
 /// The settings store on the launch object, kept in the application's data folder and loaded when the
 /// component wakes (or when first used, if that comes sooner). Values change in memory;
-/// <see cref="Save"/> writes them.
+/// <see cref="Save"/> writes them off the frame (see <see cref="SettingsStore.SaveInBackground"/>), and
+/// the write is waited for when the component goes or <see cref="Flush"/> is called.
 /// </summary>
 public sealed class SettingComponent : Component
 {
@@ -17,7 +18,11 @@ public sealed class SettingComponent : Component
 
     public bool Load() => Store.Load();
 
-    public bool Save() => Store.Save();
+    /// <summary>Queues a write of the values; false (with a warning) when there is no data folder.</summary>
+    public bool Save() => Store.SaveInBackground();
+
+    /// <summary>Waits until what <see cref="Save"/> queued is written.</summary>
+    public void Flush() => _store?.Flush();
 
     public bool HasSetting(string settingName) => Store.HasSetting(settingName);
 
@@ -46,6 +51,8 @@ public sealed class SettingComponent : Component
     public string? GetValueText(string settingName) => Store.GetValueText(settingName);
 
     protected override void Awake() => _ = Store;
+
+    protected override void OnDestroy() => Flush();
 
     private SettingsStore LoadStore()
     {

@@ -22,12 +22,23 @@ namespace Lunvette.Framework.Settings;
 /// A store made without a folder keeps its values in memory only: loading finds nothing and saving
 /// reports failure with a warning.
 /// </para>
+/// <para>
+/// <see cref="SaveInBackground"/> takes a copy of the values and writes it the same way on a worker
+/// thread, so the frame does not wait for the disk; saves asked for while one is written are folded into
+/// one write of the newest values. A failed background write is logged, and the next save writes again.
+/// <see cref="Flush"/> waits for it; <see cref="Load"/> and <see cref="Save"/> flush first, so the
+/// file never goes back to older values.
+/// </para>
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Lock _queueLock = new();
+    private KeyValuePair<string, object>[]? _queued;
+    private bool _writing;
+    private Task _writer = Task.CompletedTask;
 
     private readonly TimeProvider _clock;
 
@@ -121,6 +132,7 @@ public sealed class SettingsStore
     /// </summary>
     public bool Load()
     {
+        Flush();
         _values.Clear();
         if (!IsPersistent || !File.Exists(FilePath))
         {
@@ -152,16 +164,81 @@ public sealed class SettingsStore
     /// <summary>Writes every value to the settings file atomically; false (and an error logged) if it failed.</summary>
     public bool Save()
     {
+        Flush();
+        return Folder == null ? NotSaved() : Write(Snapshot());
+    }
+
+    /// <summary>
+    /// Queues a write of the values as they are now and returns at once; false (with a warning) when
+    /// there is no data folder. The file is written as <see cref="Save"/> writes it, on a worker thread.
+    /// </summary>
+    public bool SaveInBackground()
+    {
         if (Folder == null)
         {
-            Log.Warning("Settings are not saved: no data folder was given.");
-            return false;
+            return NotSaved();
         }
 
+        var snapshot = Snapshot();
+        lock (_queueLock)
+        {
+            _queued = snapshot;
+            if (!_writing)
+            {
+                _writing = true;
+                _writer = Task.Run(WriteQueued);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Waits until every queued background write is on disk (or has failed and been logged).</summary>
+    public void Flush()
+    {
+        Task writer;
+        lock (_queueLock)
+        {
+            writer = _writer;
+        }
+
+        writer.Wait();
+    }
+
+    private static bool NotSaved()
+    {
+        Log.Warning("Settings are not saved: no data folder was given.");
+        return false;
+    }
+
+    private KeyValuePair<string, object>[] Snapshot() => [.. _values.OrderBy(pair => pair.Key, StringComparer.Ordinal)];
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            KeyValuePair<string, object>[] snapshot;
+            lock (_queueLock)
+            {
+                if (_queued == null)
+                {
+                    _writing = false;
+                    return;
+                }
+
+                (snapshot, _queued) = (_queued, null);
+            }
+
+            Write(snapshot);
+        }
+    }
+
+    private bool Write(KeyValuePair<string, object>[] values)
+    {
         try
         {
-            Directory.CreateDirectory(Folder);
-            WriteTemp();
+            Directory.CreateDirectory(Folder!);
+            WriteTemp(values);
             if (File.Exists(FilePath))
             {
                 File.Copy(FilePath, BackupPath, overwrite: true);
@@ -197,13 +274,13 @@ public sealed class SettingsStore
         _values[settingName] = value;
     }
 
-    private void WriteTemp()
+    private void WriteTemp(KeyValuePair<string, object>[] values)
     {
         using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var (name, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+            foreach (var (name, value) in values)
             {
                 WriteValue(writer, name, value);
             }

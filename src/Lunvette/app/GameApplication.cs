@@ -147,8 +147,14 @@ public sealed class GameApplication : IDisposable
     /// <summary>The data folder: the option's value, or $XDG_DATA_HOME/lunvette (~/.local/share/lunvette).</summary>
     public static string ResolveDataFolder(string? dataDirOption) => DataFolder.Resolve(dataDirOption);
 
+    /// <summary>Waits for the settings being written in the background, then closes the log.</summary>
     public void Dispose()
     {
+        foreach (var root in World.LaunchScene.RootObjects)
+        {
+            root.GetComponentInChildren<SettingComponent>(includeInactive: true)?.Flush();
+        }
+
         Log.RemoveSink(_logFile);
         _logFile.Dispose();
     }

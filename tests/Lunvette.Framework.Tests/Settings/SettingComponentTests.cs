@@ -25,6 +25,7 @@ public sealed class SettingComponentTests : IDisposable
         first.SetString("Setting.Language", "ChineseSimplified");
         first.SetFloat("Setting.MusicVolume", 0.3f);
         Assert.True(first.Save());
+        first.Flush();
 
         var second = Launch(_data.Path);
 

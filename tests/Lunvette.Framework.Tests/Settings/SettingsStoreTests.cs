@@ -217,4 +217,41 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains(log.Errors, line => line.Contains(store.FilePath));
         Assert.Equal(2, store.GetInt("Level"));
     }
+
+    [Fact]
+    public void A_background_save_writes_the_newest_values_and_changes_made_after_it_wait_for_the_next()
+    {
+        var store = SavedStore(1);
+        for (var level = 2; level <= 5; level++)
+        {
+            store.SetInt("Level", level);
+            Assert.True(store.SaveInBackground());
+        }
+
+        store.SetInt("Level", 6);
+        store.Flush();
+
+        Assert.Equal(5, Reopened().GetInt("Level"));
+        Assert.False(File.Exists(store.TempPath));
+    }
+
+    [Fact]
+    public void A_background_save_that_fails_is_logged_leaves_no_temporary_file_and_the_next_save_writes()
+    {
+        var store = SavedStore(1);
+        Directory.CreateDirectory(store.BackupPath);
+        store.SetInt("Level", 2);
+
+        using var log = new LogCapture();
+        Assert.True(store.SaveInBackground());
+        store.Flush();
+
+        Assert.Single(log.Errors);
+        Assert.False(File.Exists(store.TempPath));
+        Assert.Equal(1, Reopened().GetInt("Level"));
+        Directory.Delete(store.BackupPath);
+        store.SaveInBackground();
+        store.Flush();
+        Assert.Equal(2, Reopened().GetInt("Level"));
+    }
 }

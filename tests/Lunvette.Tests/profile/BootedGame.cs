@@ -31,9 +31,10 @@ public static class BootedGame
         return folder;
     }
 
-    /// <summary>What the settings file in the folder holds now.</summary>
+    /// <summary>What the settings file in the folder holds now, once the game's background write is done.</summary>
     public static SettingsStore ReadSettings(string folder)
     {
+        GameEntry.Setting?.Flush();
         var store = new SettingsStore(folder);
         Assert.True(store.Load());
         return store;

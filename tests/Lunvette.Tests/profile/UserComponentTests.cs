@@ -166,6 +166,7 @@ public sealed class UserComponentTests : IDisposable
     public void Choosing_the_skin_or_bag_already_worn_returns_false_and_writes_nothing()
     {
         var settingsFile = Path.Combine(_game.DataFolder, SettingsStore.FileName);
+        GameEntry.Setting.Flush();
         var written = File.GetLastWriteTimeUtc(settingsFile);
         var before = File.ReadAllText(settingsFile);
 
@@ -173,6 +174,7 @@ public sealed class UserComponentTests : IDisposable
         Assert.False(User.SetBagIdSelect(2000));
 
         Assert.Equal(0, User.GetPlayerIdSelected());
+        GameEntry.Setting.Flush();
         Assert.Equal((written, before), (File.GetLastWriteTimeUtc(settingsFile), File.ReadAllText(settingsFile)));
 
         Assert.True(User.SetPlayerIdSelect(1002));

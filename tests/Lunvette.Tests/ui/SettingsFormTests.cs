@@ -220,6 +220,7 @@ public sealed class SettingsFormTests : IDisposable
 
     private SettingsStore StoredOnDisk()
     {
+        GameEntry.Setting.Flush();
         var store = new SettingsStore(_game.DataFolder);
         store.Load();
         return store;
