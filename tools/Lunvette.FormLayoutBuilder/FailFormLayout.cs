@@ -12,8 +12,9 @@ internal static class FailFormLayout
         .. Backdrop(),
         DiamondCounter("diamond", (-36, -56), "diamondIcon"),
         Label("Title", Rect((0, -360), (1000, 170), Anchors.Top), "fail_title", 120, White, outline: (8, Purple)),
-        Label("levelText", Rect((0, -480), (800, 80), Anchors.Top), "", 56, White, outline: (4, Pink)),
-        Picture("Panel", Rect((0, 160), (800, 600)), "Forms/Panel", White, CardBorder, children:
+        Label("levelText", Rect((0, -470), (800, 70), Anchors.Top), "", 56, White, outline: (4, Pink)),
+        // The card keeps below the caption when a banner lifts the form's bottom edge (the centre moves up by half of it).
+        Picture("Panel", Rect((0, 100), (800, 560)), "Forms/Panel", White, CardBorder, children:
         [
             Picture("Broken", Rect((0, 60), (300, 300)), "Forms/ShopBag", "#C9BBD8"),
             Label("Hint", Rect((0, -190), (700, 120)), "fail_hint", 44, SoftInk, shadow: false),

@@ -13,9 +13,10 @@ internal static class SuccessFormLayout
         DiamondCounter("diamond", (-36, -56), "diamondIcon"),
         Label("Title", Rect((0, -330), (1000, 170), Anchors.Top), "success_title", 120, White, outline: (8, Pink)),
         Label("levelText", Rect((0, -450), (800, 80), Anchors.Top), "", 56, White, outline: (4, Purple)),
-        Picture("Panel", Rect((0, 120), (900, 760)), "Forms/Panel", White, CardBorder, children:
+        // The card keeps below the caption when a banner lifts the form's bottom edge (the centre moves up by half of it).
+        Picture("Panel", Rect((0, 40), (900, 680)), "Forms/Panel", White, CardBorder, children:
         [
-            Picture("Dial", Rect((0, 150), (720, 400)), "Forms/Dial"),
+            Picture("Dial", Rect((0, 140), (720, 400)), "Forms/Dial"),
             Node("Pointer", Rect((0, -20), (40, 340), pivot: (0.5, 0)), [Image(White), Sprite("Forms/DialPointer")]),
             Label("success_multiple", Rect((0, -110), (400, 110)), "", 96, Pink, shadow: false),
             Picture("Gain", Rect((0, -250), (560, 120)), "Forms/Capsule", "#FFF1F8", CapsuleBorder, children:
@@ -24,7 +25,7 @@ internal static class SuccessFormLayout
                 Label("success_multipleGet", Rect((40, 0), (360, 100)), "", 72, Ink, "Left", shadow: false),
             ]),
         ]),
-        Button("VideoBtn", Rect((0, -420), (700, 190)), "Forms/ButtonGreen", "success_video", 60,
+        Button("VideoBtn", Rect((0, -450), (700, 190)), "Forms/ButtonGreen", "success_video", 60,
             textRect: Rect((40, 0), (560, 120)), children: [Picture("Play", Rect((-250, 0), (90, 90)), "Forms/Star")]),
         Button("diamondBtn", Rect((0, -650), (520, 150)), "Forms/ButtonPurple", "", 56, children:
         [

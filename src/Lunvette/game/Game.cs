@@ -202,6 +202,15 @@ public sealed class Game : Component
         GameEntry.User.Save(true);
     }
 
+    /// <summary>Notes what the reward screen paid for the level won last.</summary>
+    public void RecordReward(int diamonds)
+    {
+        if (FinishedLevels.Count > 0)
+        {
+            FinishedLevels[^1].Reward += diamonds;
+        }
+    }
+
     public void ShutdownGame()
     {
         if (m_currentGame == null)

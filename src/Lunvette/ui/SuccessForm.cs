@@ -146,7 +146,7 @@ public class SuccessForm : UGuiForm
         }
 
         IsClick = true;
-        GameEntry.User.AddDiamond(SuccessGet);
+        Pay(SuccessGet);
         GameEntry.UI.OpenUIForm(UIFormId.RankForm, this);
     }
 
@@ -190,7 +190,7 @@ public class SuccessForm : UGuiForm
         CachedmultipleGet = multipleGet;
         RefreshGoldUI();
         FlyDiamondsAround(VideoBtn.Transform.Position);
-        GameEntry.User.AddDiamond(multipleGet);
+        Pay(multipleGet);
         diamondBtn.GameObject.SetActive(false);
         StartRoutine(OpenRankLater());
     }
@@ -202,6 +202,12 @@ public class SuccessForm : UGuiForm
             var angle = i * 36f * MathF.PI / 180f;
             GameEntry.DiamondHud.ShowDiamonHudFrom2D(new Vector2(center.X + MathF.Cos(angle), center.Y + MathF.Sin(angle)));
         }
+    }
+
+    private static void Pay(int diamonds)
+    {
+        GameEntry.User.AddDiamond(diamonds);
+        Game.GetInstance().RecordReward(diamonds);
     }
 
     private void ClickFeedback()

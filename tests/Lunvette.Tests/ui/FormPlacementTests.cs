@@ -22,6 +22,7 @@ public sealed class FormPlacementTests : IDisposable
     [InlineData(UIFormId.GameForm)]
     [InlineData(UIFormId.ShopForm)]
     [InlineData(UIFormId.FailForm)]
+    [InlineData(UIFormId.SuccessForm)]
     [InlineData(UIFormId.DialogForm)]
     public void While_the_banner_shows_every_button_and_text_of_a_form_stays_above_its_strip(UIFormId id)
     {
@@ -49,6 +50,11 @@ public sealed class FormPlacementTests : IDisposable
         if (id == UIFormId.ShopForm)
         {
             Assert.Contains(Controls(form), control => control.Name.EndsWith("/RandomBuyGoldLable", StringComparison.Ordinal));
+        }
+
+        if (form.Transform.Find("levelText") is { } caption)
+        {
+            Assert.True(Apart(Bounds(caption), Bounds(form.Transform.Find("Panel")!)), $"{id}: the card covers the level caption");
         }
     }
 

@@ -68,6 +68,7 @@ public sealed class ResultFormsTests : IDisposable
 
         var rank = Await<RankForm>(UIFormId.RankForm);
         Assert.Equal(diamonds + 30, GameEntry.User.GetDiamond());
+        Assert.Equal(30, Game.GetInstance().FinishedLevels[^1].Reward);
         Assert.True(PlayUntil(() => rank.ContinueButton.GameObject.ActiveInHierarchy), "the climb never ended");
         Assert.Equal(score + (30 * RankForm.ScorePerDiamond), GameEntry.User.GetRankScore());
         Assert.Equal("Collect 33K points", rank.ContinueButton.GetComponentInChildren<Label>()!.Text);
@@ -125,6 +126,7 @@ public sealed class ResultFormsTests : IDisposable
         Await<RankForm>(UIFormId.RankForm);
         Assert.InRange(success.CurMultiple, 2, 5);
         Assert.Equal(diamonds + (30 * success.CurMultiple), GameEntry.User.GetDiamond());
+        Assert.Equal(30 * success.CurMultiple, Game.GetInstance().FinishedLevels[^1].Reward);
     }
 
     /// <summary>

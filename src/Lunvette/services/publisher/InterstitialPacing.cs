@@ -20,7 +20,7 @@ public sealed class InterstitialPacing
         _failSeen |= position == FailPosition;
         if (level < firstLevel)
         {
-            return $"level {level} comes before the first level with interstitials, {firstLevel}";
+            return $"level {level} comes before level {firstLevel}, the first that has them";
         }
 
         if (firstFail)

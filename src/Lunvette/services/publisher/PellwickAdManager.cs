@@ -67,13 +67,13 @@ public sealed class PellwickAdManager : Component
 
         if (IsInterstitialShowing || IsVideoShowing)
         {
-            Log.Info("Interstitial '{0}' at '{1}' not shown: another ad is on screen.", interId, position);
+            Log.Info("Ad pacing: no full-window ad '{0}' at '{1}': another ad is on screen.", interId, position);
             return;
         }
 
         if (Refusal(position) is { } reason)
         {
-            Log.Info("Interstitial '{0}' at '{1}' not shown: {2}.", interId, position, reason);
+            Log.Info("Ad pacing: no full-window ad '{0}' at '{1}': {2}.", interId, position, reason);
             return;
         }
 
