@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Lunvette.Engine;
 using Lunvette.Framework.Settings;
 
@@ -64,12 +65,71 @@ public sealed class AutoplayLevelsTests
         Assert.True(drift.Min() < -1f && drift.Max() > 1f, $"drift kept to {drift.Min():0.0} .. {drift.Max():0.0}");
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(13)]
+    public void A_level_plays_the_same_as_from_its_scene_with_every_prefab_copy_and_material_written_in_place(int level)
+    {
+        using var content = new ContentCopy();
+        var scene = content.PathOf($"Assets/GameMain/Scenes/Level{level}.scene");
+        File.WriteAllText(scene, InPlace(JsonNode.Parse(File.ReadAllText(scene))!.AsObject(), content.Root).ToJsonString());
+
+        var shipped = Play(level, AutoplayStyle.Best);
+        var inPlace = Play(level, AutoplayStyle.Best, contentRoot: content.Root);
+
+        Assert.True(shipped is { Won: true }, Describe(shipped));
+        Assert.Equal(shipped! with { WorkingSetMb = 0 }, inPlace! with { WorkingSetMb = 0 });
+    }
+
+    /// <summary>
+    /// A scene or prefab document in the older form, worked out here apart from the game's reader: each
+    /// material named from the file's table written where it is used, and each prefab a node names
+    /// copied in its place, with the node's name, flags and pose.
+    /// </summary>
+    private static JsonObject InPlace(JsonObject document, string contentRoot)
+    {
+        var materials = document["materials"]?.AsObject();
+        document.Remove("materials");
+        foreach (var renderer in All(document).OfType<JsonObject>().Where(o => o["SharedMaterial"] is JsonValue))
+        {
+            renderer["SharedMaterial"] = materials![(string)renderer["SharedMaterial"]!]!.DeepClone();
+        }
+
+        foreach (var list in All(document).OfType<JsonArray>().ToList())
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is JsonObject { } node && node["prefab"] is { } prefab)
+                {
+                    var copy = InPlace(JsonNode.Parse(File.ReadAllText(Path.Combine(contentRoot, (string)prefab!)))!.AsObject(), contentRoot);
+                    foreach (var (key, value) in node.Where(pair => pair.Key != "prefab").ToList())
+                    {
+                        Assert.True(key is "name" or "tag" or "layer" or "active" or "position" or "rotation" or "scale", $"this test copies node keys only, not \"{key}\"");
+                        copy[key] = value!.DeepClone();
+                    }
+
+                    list[i] = copy;
+                }
+            }
+        }
+
+        return document;
+    }
+
+    private static List<JsonNode> All(JsonNode node) => node switch
+    {
+        JsonObject o => [o, .. o.Select(pair => pair.Value).OfType<JsonNode>().SelectMany(All)],
+        JsonArray a => [a, .. a.OfType<JsonNode>().SelectMany(All)],
+        _ => [node],
+    };
+
     private static float Lateral() => Game.GetInstance().CurrentGame?.Player?.Root?.positionOnTouch.X ?? 0f;
 
     private static string Describe(LevelResult? result) => result == null ? "no result" : $"{(result.Won ? "won" : "lost")} after {result.Seconds:0.0} s with {result.Bags} bags";
 
     /// <summary>Boots the game at <paramref name="level"/> and lets the stand-in player run it to its result.</summary>
-    private static LevelResult? Play(int level, AutoplayStyle style, Func<World, FinishCameraWatch>? watchFor = null, Action? sample = null)
+    private static LevelResult? Play(int level, AutoplayStyle style, Func<World, FinishCameraWatch>? watchFor = null, Action? sample = null, string? contentRoot = null)
     {
         var folder = Directory.CreateTempSubdirectory("lunvette-test-").FullName;
         try
@@ -77,7 +137,7 @@ public sealed class AutoplayLevelsTests
             var store = new SettingsStore(folder);
             store.SetString(Constant.Setting.UserSetting, $"{{\"LevelIndex\": {level - 1}}}");
             Assert.True(store.Save());
-            using var game = new GameHarness(folder);
+            using var game = new GameHarness(folder, contentRoot);
             game.App.EnableAutoplay(style);
             var watch = watchFor?.Invoke(game.App.World);
             for (var t = 0f; t < MaxSeconds && Game.GetInstance().FinishedLevels.Count == 0; t += FrameTime)
