@@ -1,3 +1,5 @@
+using Lunvette.Pictures;
+
 namespace Lunvette.BagTextureBuilder;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Lunvette.BagTextureBuilder;
+using Lunvette.Pictures;
 
 namespace Lunvette.LevelBuilder;
 

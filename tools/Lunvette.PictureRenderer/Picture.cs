@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Lunvette.Pictures;
 
 namespace Lunvette.PictureRenderer;
 
@@ -160,33 +160,22 @@ internal sealed class Picture
     }
 
     /// <summary>Writes the picture as a PNG with straight alpha.</summary>
-    public unsafe void Save(string path)
+    public void Save(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var image = Raylib.GenImageColor(Width, Height, Color.Blank);
-        try
+        var bytes = new byte[Width * Height * 4];
+        for (var i = 0; i < Width * Height; i++)
         {
-            var bytes = (byte*)image.Data;
-            for (var i = 0; i < Width * Height; i++)
+            var a = _pixels[(i * 4) + 3];
+            for (var c = 0; c < 3; c++)
             {
-                var a = _pixels[(i * 4) + 3];
-                for (var c = 0; c < 3; c++)
-                {
-                    bytes[(i * 4) + c] = ToByte(a > 0f ? _pixels[(i * 4) + c] / a : 0f);
-                }
-
-                bytes[(i * 4) + 3] = ToByte(a);
+                bytes[(i * 4) + c] = ToByte(a > 0f ? _pixels[(i * 4) + c] / a : 0f);
             }
 
-            if (!Raylib.ExportImage(image, path))
-            {
-                throw new IOException($"The picture could not be written to '{path}'.");
-            }
+            bytes[(i * 4) + 3] = ToByte(a);
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+
+        File.WriteAllBytes(path, PngWriter.Encode(Width, Height, bytes));
     }
 
     private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);

@@ -8,15 +8,16 @@ namespace Lunvette.PictureRenderer;
 /// Renders the pictures of the forms that show game content with the game's own 3D renderer: the shop
 /// icons of every skin and bag and the home screen's theme pictures. Needs a display (run it under
 /// xvfb-run); it opens a small hidden window for the GL context and renders off screen.
+/// Usage: Lunvette.PictureRenderer [content folder]; by default the repository's content/.
 /// </summary>
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
         string content;
         try
         {
-            content = GameApplication.LocateContentRoot();
+            content = args.Length > 0 ? args[0] : GameApplication.LocateContentRoot();
         }
         catch (DirectoryNotFoundException e)
         {

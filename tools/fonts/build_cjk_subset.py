@@ -54,7 +54,7 @@ def main():
     options.name_IDs = ["*"]
     options.notdef_outline = True
     options.hinting = False
-    font = TTFont(SOURCE)
+    font = TTFont(SOURCE, recalcTimestamp=False)  # keeps the source font's date, so a rebuild writes the same bytes
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=sorted(wanted))
     subsetter.subset(font)

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Lunvette.BagTextureBuilder;
+namespace Lunvette.Pictures;
 
 /// <summary>Writes 8-bit RGBA pixels as a PNG file: one IHDR, one zlib-compressed IDAT, IEND; no filtering.</summary>
 public static class PngWriter
