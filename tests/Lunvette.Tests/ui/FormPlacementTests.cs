@@ -19,6 +19,7 @@ public sealed class FormPlacementTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
+    [InlineData(UIFormId.HomeForm)]
     [InlineData(UIFormId.GameForm)]
     [InlineData(UIFormId.ShopForm)]
     [InlineData(UIFormId.FailForm)]

@@ -84,5 +84,5 @@ public static class AdPlaceholders
 
     /// <summary>Covers the sides a wide window leaves beside the ad's column.</summary>
     private static void AddScreenFill(RectTransform canvas, Color color) =>
-        OverlayUi.AddPanel(canvas, "ScreenFill", color, Vector2.Zero, Vector2.One).GameObject.AddComponent<FillScreen>();
+        OverlayUi.AddPanel(canvas, "ScreenFill", color with { A = 1f }, Vector2.Zero, Vector2.One).GameObject.AddComponent<FillScreen>();
 }
