@@ -55,6 +55,9 @@ public class RectTransformTests
     [InlineData(1080, 1080, ScreenMatchMode.Expand, 0f, 0.5625f, 1920, 1920)]
     [InlineData(540, 1920, ScreenMatchMode.Expand, 0f, 0.5f, 1080, 3840)]
     [InlineData(1080, 1080, ScreenMatchMode.Shrink, 0f, 1f, 1080, 1080)]
+    [InlineData(1280, 640, ScreenMatchMode.KeepAspect, 0.5f, 0.33333f, 1080, 1920)]
+    [InlineData(800, 600, ScreenMatchMode.KeepAspect, 0.5f, 0.3125f, 1080, 1920)]
+    [InlineData(540, 1200, ScreenMatchMode.KeepAspect, 0.5f, 0.5f, 1080, 2400)]
     public void A_root_canvas_scales_the_reference_resolution_to_the_screen(int width, int height, ScreenMatchMode mode, float match, float scale, float canvasWidth, float canvasHeight)
     {
         var ui = new UiScene(width, height);
@@ -68,6 +71,21 @@ public class RectTransformTests
         Assert.Equal(canvasWidth, rect.Size.X, 1);
         Assert.Equal(canvasHeight, rect.Size.Y, 1);
         Assert.Equal(new Vector3(width / 2f, height / 2f, 0), rect.Position);
+    }
+
+    [Fact]
+    public void A_filling_rect_covers_the_whole_screen_beside_a_canvas_that_keeps_its_shape()
+    {
+        var ui = new UiScene(1280, 640);
+        var canvas = ui.AddCanvas("canvas", 0);
+        canvas.ScreenMatchMode = ScreenMatchMode.KeepAspect;
+        UiRegistry.Of(ui.World).UpdateLayout();
+        var fill = ui.AddRect("fill", canvas.Transform, new Vector2(100, 100), new Vector2(10, 10));
+
+        fill.GameObject.AddComponent<FillScreen>();
+
+        var bounds = fill.GetWorldBounds();
+        Assert.Equal((0f, 0f, 1280f, 640f), (MathF.Round(bounds.X), MathF.Round(bounds.Y), MathF.Round(bounds.XMax), MathF.Round(bounds.YMax)));
     }
 
     [Fact]
