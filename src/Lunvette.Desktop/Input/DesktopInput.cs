@@ -8,8 +8,9 @@ namespace Lunvette.Desktop.Input;
 /// touch points beyond the mouse (where the platform reports them) are fingers 3 and up, every mapped
 /// key, typed text, and steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>),
 /// and the gamepad's Start button as <see cref="Engine.Key.GamepadStart"/>. raylib reads the buttons
-/// once per frame, so a press and release that both fall between two frames is not seen. While an
-/// input field has the keyboard, the arrows do not steer.
+/// once per frame, so a mouse press and release that both fall between two frames is not seen; a key
+/// tapped that quickly reads as down for one frame. While an input field has the keyboard, the arrows
+/// do not steer.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -20,6 +21,7 @@ public sealed class DesktopInput
     private const int Gamepad = 0;
 
     private readonly SteerFinger _steer = new();
+    private readonly HashSet<KeyboardKey> _tapped = [];
     private readonly TouchFingers _touches = new();
 
     public void Read(Engine.World world)
@@ -37,9 +39,10 @@ public sealed class DesktopInput
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetFinger(MouseFinger, mouse, mouseDown);
         ReadTouches(input, mouseDown);
+        ReadTappedKeys();
         foreach (var (key, raylibKey) in KeyboardMap.Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            input.SetKey(key, Raylib.IsKeyDown(raylibKey) || _tapped.Contains(raylibKey));
         }
 
         input.SetKey(Engine.Key.GamepadStart, Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
@@ -62,6 +65,19 @@ public sealed class DesktopInput
         }
 
         return Math.Clamp(push, -1f, 1f);
+    }
+
+    /// <summary>
+    /// The keys pressed since the last frame, released or not: a tap quicker than a frame (a slow frame)
+    /// then still reads as down for one frame.
+    /// </summary>
+    private void ReadTappedKeys()
+    {
+        _tapped.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _tapped.Add((KeyboardKey)key);
+        }
     }
 
     /// <summary>Touch points other than the one raylib makes from the mouse.</summary>

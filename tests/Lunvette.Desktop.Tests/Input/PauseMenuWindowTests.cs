@@ -42,22 +42,22 @@ public sealed class PauseMenuWindowTests : IDisposable
 
             Drag(display, window);
             WaitForLog("The run of level 1 started.", 1);
-            display.XDoTool("key --delay 200 Escape");
+            Key(display, "Escape");
             WaitForLog("The run is paused.", 1);
 
-            display.XDoTool("key --delay 200 m");
+            Key(display, "m");
             WaitForSetting("Setting.MusicMuted", TimeSpan.FromSeconds(1));
 
             display.Click(window, CentreX, SettingsY);
             Thread.Sleep(800);
             display.Click(window, FrameRateSwitchX, FrameRateSwitchY);
             WaitForSetting("Setting.ShowFrameRate", TimeSpan.FromSeconds(3));
-            display.XDoTool("key --delay 200 Escape");
+            Key(display, "Escape");
             Thread.Sleep(800);
-            display.XDoTool("key --delay 200 Escape");
+            Key(display, "Escape");
             WaitForLog("The run goes on.", 1);
 
-            display.XDoTool("key --delay 200 Escape");
+            Key(display, "Escape");
             WaitForLog("The run is paused.", 2);
             Thread.Sleep(800);
             display.Click(window, CentreX, QuitY);
@@ -80,6 +80,15 @@ public sealed class PauseMenuWindowTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A key held for a few frames, as a player presses it.</summary>
+    private static void Key(PrivateDisplay display, string key)
+    {
+        display.XDoTool("keydown " + key);
+        Thread.Sleep(250);
+        display.XDoTool("keyup " + key);
+        Thread.Sleep(250);
+    }
 
     /// <summary>Holds the left button down in the lower middle and slides right, as a player starts a run.</summary>
     private static void Drag(PrivateDisplay display, string window)
