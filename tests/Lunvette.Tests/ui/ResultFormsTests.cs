@@ -127,6 +127,8 @@ public sealed class ResultFormsTests : IDisposable
         Assert.InRange(success.CurMultiple, 2, 5);
         Assert.Equal(diamonds + (30 * success.CurMultiple), GameEntry.User.GetDiamond());
         Assert.Equal(30 * success.CurMultiple, Game.GetInstance().FinishedLevels[^1].Reward);
+        var timed = AnalyticsEventsFile.AdLines(_game).Single(line => line.StartsWith("Show RewardedVideo 'UI_RankForm_MultiTimesDiamond' ", StringComparison.Ordinal));
+        Assert.InRange(long.Parse(timed.Split(' ')[^1], CultureInfo.InvariantCulture), 4900, 5100);
     }
 
     /// <summary>
