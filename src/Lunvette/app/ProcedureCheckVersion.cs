@@ -44,6 +44,12 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         }
 
         var uri = string.Format(CultureInfo.InvariantCulture, checkVersionUrl, GetPlatformPath(RunningPlatform()));
+        if (!WebAddress.IsAllowed(uri))
+        {
+            StartupFailure.Report("Check version failure, error message is '{0}'.", $"The version check address '{uri}' is not an https address.");
+            return;
+        }
+
         GameEntry.WebRequest.AddWebRequest(uri, OnWebRequestSuccess, OnWebRequestFailure, this);
     }
 
@@ -93,9 +99,9 @@ public sealed class ProcedureCheckVersion : ProcedureBase
         }
 
         var updatePrefixUri = m_VersionInfo.UpdatePrefixUri.Replace('\\', '/');
-        if (!IsWebAddress(updatePrefixUri))
+        if (!WebAddress.IsAllowed(updatePrefixUri))
         {
-            StartupFailure.Report("Check version failure, error message is '{0}'.", $"The update address '{updatePrefixUri}' is not an http or https address.");
+            StartupFailure.Report("Check version failure, error message is '{0}'.", $"The update address '{updatePrefixUri}' is not an https address.");
             return;
         }
 
@@ -138,14 +144,11 @@ public sealed class ProcedureCheckVersion : ProcedureBase
             "MacOS" => buildInfo.MacOSAppUrl,
             _ => "",
         };
-        if (IsWebAddress(url))
+        if (WebAddress.IsAllowed(url))
         {
             Process.Start(new ProcessStartInfo(new Uri(url).AbsoluteUri) { UseShellExecute = true })?.Dispose();
         }
     }
-
-    private static bool IsWebAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 
     internal static OSPlatform RunningPlatform() =>
         new[] { OSPlatform.Linux, OSPlatform.Windows, OSPlatform.OSX, OSPlatform.FreeBSD }.FirstOrDefault(

@@ -122,6 +122,7 @@ public sealed class UpdatableResourcesTests : IDisposable
     [Theory]
     [InlineData("server down", "ProcedureCheckVersion", "Check version failure, error message is '")]
     [InlineData("not json", "ProcedureCheckVersion", "Parse VersionInfo failure.")]
+    [InlineData("plain http elsewhere", "ProcedureCheckVersion", "Check version failure, error message is 'The update address 'http://updates.example.com/res/' is not an https address.'")]
     [InlineData("list broken", "ProcedureUpdateVersion", "Update version list from '")]
     [InlineData("resource missing", "ProcedureUpdateResources", "Update resources complete with errors.")]
     public void A_failed_step_stops_the_start_up_there_and_shows_why_on_the_splash(string fault, string stuckIn, string error)
@@ -134,6 +135,9 @@ public sealed class UpdatableResourcesTests : IDisposable
                 break;
             case "not json":
                 _server.Serve(_versionPath, "<html>maintenance</html>");
+                break;
+            case "plain http elsewhere":
+                _server.Serve(_versionPath, JsonSerializer.Serialize(new VersionInfo { InternalResourceVersion = 5, UpdatePrefixUri = "http://updates.example.com/res/" }));
                 break;
             case "list broken":
                 _server.Serve($"res/version-list.{VersionListHash():x8}.json", []);
