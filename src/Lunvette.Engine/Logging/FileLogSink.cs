@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Lunvette.Engine.Storage;
 
 namespace Lunvette.Engine.Logging;
 
@@ -94,7 +95,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private FileStream Open()
     {
-        if (new FileInfo(Path).LinkTarget != null)
+        if (SymbolicLinks.IsLink(Path))
         {
             throw new IOException($"The log file '{Path}' is a symbolic link; it is not written through.");
         }

@@ -4,7 +4,8 @@ namespace Lunvette.Framework.Resource;
 /// Compares a version list with the files at hand. A resource is current when its copy in the read-write
 /// folder, or else the shipped one in the content folder, has the listed length and hash; every other one
 /// must be downloaded. Read-write files that would shadow a current shipped copy, and files the list no
-/// longer names, are deleted, so loading never picks up an outdated copy.
+/// longer names, are deleted, so loading never picks up an outdated copy. Nothing behind a symbolic link
+/// is read or deleted: such a copy counts as missing.
 /// </summary>
 internal static class ResourceChecker
 {
@@ -16,14 +17,15 @@ internal static class ResourceChecker
         {
             var readWriteCopy = Path.GetFullPath(Path.Combine(readWritePath, resource.Name));
             listed.Add(readWriteCopy);
-            if (Matches(readWriteCopy, resource))
+            var refused = ReadWriteFolder.Refuses(readWritePath, readWriteCopy);
+            if (!refused && Matches(readWriteCopy, resource))
             {
                 continue;
             }
 
             if (Matches(Path.Combine(contentRoot, resource.Name), resource))
             {
-                if (File.Exists(readWriteCopy))
+                if (!refused && File.Exists(readWriteCopy))
                 {
                     File.Delete(readWriteCopy);
                 }
@@ -59,12 +61,7 @@ internal static class ResourceChecker
 
     private static void DeleteUnlisted(string readWritePath, HashSet<string> listed)
     {
-        if (!Directory.Exists(readWritePath))
-        {
-            return;
-        }
-
-        foreach (var file in Directory.EnumerateFiles(readWritePath, "*", SearchOption.AllDirectories))
+        foreach (var file in ReadWriteFolder.Files(readWritePath).ToArray())
         {
             if (!listed.Contains(Path.GetFullPath(file)))
             {

@@ -299,7 +299,8 @@ public sealed class ResourceManager : IDisposable
     {
         errorMessage = string.Empty;
         if (IsUpdatable && _readWritePath != null
-            && ContentPath.TryResolve(_readWritePath, assetName, out var downloaded) && File.Exists(downloaded))
+            && ContentPath.TryResolve(_readWritePath, assetName, out var downloaded) && File.Exists(downloaded)
+            && !ReadWriteFolder.Refuses(_readWritePath, downloaded))
         {
             fullPath = downloaded;
             return true;

@@ -47,7 +47,7 @@ internal sealed class ResourceUpdater : IDisposable
 
     public CheckVersionListResult CheckVersionList(int latestInternalResourceVersion)
     {
-        if (!File.Exists(VersionListPath))
+        if (!File.Exists(VersionListPath) || ReadWriteFolder.Refuses(ReadWritePath, VersionListPath))
         {
             return CheckVersionListResult.NeedUpdate;
         }
@@ -82,7 +82,7 @@ internal sealed class ResourceUpdater : IDisposable
             {
                 var data = await VerifiedDownload.FetchAsync(_client, uri, expected, null, token).ConfigureAwait(false);
                 var list = ResourceVersionList.Parse(data);
-                AtomicFile.Write(VersionListPath, data);
+                ReadWriteFolder.Write(ReadWritePath, VersionListPath, data);
                 return list;
             },
             list =>
@@ -180,7 +180,7 @@ internal sealed class ResourceUpdater : IDisposable
             async token =>
             {
                 var data = await VerifiedDownload.FetchAsync(_client, uri, resource, active.SetReceived, token).ConfigureAwait(false);
-                AtomicFile.Write(path, data);
+                ReadWriteFolder.Write(ReadWritePath, path, data);
                 return data.Length;
             },
             _ =>

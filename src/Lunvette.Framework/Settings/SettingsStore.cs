@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Lunvette.Engine.Logging;
+using Lunvette.Engine.Storage;
 
 namespace Lunvette.Framework.Settings;
 
@@ -17,6 +18,11 @@ namespace Lunvette.Framework.Settings;
 /// logs a warning naming it, and falls back to the backup if that reads, else starts empty. Nothing is
 /// written until the next <see cref="Save"/>. Text that is not valid UTF-8 or Unicode makes a file unreadable
 /// too. A setting whose value is null is skipped with a warning; the others are read.
+/// </para>
+/// <para>
+/// No file of the store is read or written through a symbolic link: a linked settings file or backup
+/// counts as unreadable, and a link in the place of the backup or the temporary file is removed, not
+/// written through.
 /// </para>
 /// <para>
 /// A store made without a folder keeps its values in memory only: loading finds nothing and saving
@@ -238,9 +244,11 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Folder!);
+            RemoveLink(TempPath);
             WriteTemp(values);
             if (File.Exists(FilePath))
             {
+                RemoveLink(BackupPath);
                 File.Copy(FilePath, BackupPath, overwrite: true);
             }
 
@@ -252,6 +260,15 @@ public sealed class SettingsStore
             DeleteTemp();
             Log.Error("Can not save settings to '{0}': {1}", FilePath, exception.Message);
             return false;
+        }
+    }
+
+    private static void RemoveLink(string path)
+    {
+        if (SymbolicLinks.IsLink(path))
+        {
+            Log.Warning("'{0}' is a symbolic link; it is removed instead of written through.", path);
+            File.Delete(path);
         }
     }
 
@@ -312,6 +329,12 @@ public sealed class SettingsStore
 
     private bool TryRead(string path, out string error)
     {
+        if (SymbolicLinks.IsLink(path))
+        {
+            error = "the file is a symbolic link, which is not followed";
+            return false;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));

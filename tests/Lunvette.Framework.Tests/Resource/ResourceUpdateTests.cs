@@ -130,6 +130,32 @@ public sealed class ResourceUpdateTests : IDisposable
         Assert.Equal(CheckVersionListResult.NeedUpdate, _resources.CheckVersionList(1));
     }
 
+    [Fact]
+    public void Links_in_the_resource_folder_are_never_followed_out_of_it_to_read_delete_or_write()
+    {
+        using var outside = new TempFolder();
+        var foreign = Path.Combine(outside.Path, "Assets", "Old", "keep me.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(foreign)!);
+        File.WriteAllText(foreign, "not the game's");
+        File.WriteAllText(Path.Combine(outside.Path, "changed.txt"), "updated text");
+        Directory.CreateDirectory(ReadWrite("Linked"));
+        Directory.CreateSymbolicLink(ReadWrite("Linked/Old"), Path.Combine(outside.Path, "Assets", "Old"));
+        Directory.CreateDirectory(Path.GetDirectoryName(ReadWrite(Changed))!);
+        File.CreateSymbolicLink(ReadWrite(Changed), Path.Combine(outside.Path, "changed.txt")); // would match the list if read
+        Directory.CreateSymbolicLink(ReadWrite("Assets/GameMain/Data"), outside.Path); // where the new table would be written
+        UpdateVersionList(ServeThreeResources(version: 7));
+
+        Assert.Equal(2, CheckResources().Count);
+        UpdateResources();
+
+        Assert.Equal("not the game's", File.ReadAllText(foreign));
+        Assert.Equal("updated text", File.ReadAllText(Path.Combine(outside.Path, "changed.txt")));
+        Assert.False(File.Exists(Path.Combine(outside.Path, "Added Table.txt")));
+        Assert.Contains(_events, e => e.StartsWith($"failure {Added}", StringComparison.Ordinal) && e.Contains("symbolic link", StringComparison.Ordinal));
+        Assert.Contains(_events, e => e.StartsWith($"failure {Changed}", StringComparison.Ordinal) && e.Contains("symbolic link", StringComparison.Ordinal));
+        Assert.Equal("shipped text", LoadText(Changed));
+    }
+
     private UpdatableResource ServeThreeResources(int version) => _server.ServeVersionList(
         version,
         _server.ServeResource(Same, "same everywhere"),

@@ -203,6 +203,43 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, Reopened().GetInt("Level"));
     }
 
+    [Theory]
+    [InlineData(".tmp")]
+    [InlineData(".bak")]
+    public void A_link_in_the_place_of_the_temporary_file_or_the_backup_is_not_written_through(string suffix)
+    {
+        using var outside = new TempFolder();
+        var target = outside.File("precious.txt");
+        File.WriteAllText(target, "not the game's");
+        var store = SavedStore(1);
+        File.CreateSymbolicLink(store.FilePath + suffix, target);
+
+        store.SetInt("Level", 2);
+        using var log = new LogCapture();
+        Assert.True(store.Save());
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Equal(2, Reopened().GetInt("Level"));
+        Assert.Contains(log.Warnings, line => line.Contains("symbolic link", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_a_link_is_not_read_and_the_link_is_moved_aside()
+    {
+        using var outside = new TempFolder();
+        var target = outside.File("other.json");
+        File.WriteAllText(target, "{\"Level\": 9}");
+        var store = new SettingsStore(_folder.Path);
+        File.CreateSymbolicLink(store.FilePath, target);
+
+        using var log = new LogCapture();
+        Assert.False(store.Load());
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal("{\"Level\": 9}", File.ReadAllText(target));
+        Assert.Contains(log.Warnings, line => line.Contains("symbolic link", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_save_that_can_not_write_reports_an_error_and_keeps_the_values()
     {

@@ -64,6 +64,28 @@ public sealed class LocalAnalyticsSdkTests : IDisposable
         Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("analytics.jsonl"));
     }
 
+    [Fact]
+    public void An_events_file_that_is_a_link_is_not_written_through()
+    {
+        var outside = Directory.CreateTempSubdirectory("lunvette-outside-").FullName;
+        try
+        {
+            var target = Path.Combine(outside, "precious.txt");
+            File.WriteAllText(target, "not the game's");
+            File.CreateSymbolicLink(Path.Combine(_folder, "analytics.jsonl"), target);
+            using var log = new LogCapture();
+
+            Sdk(null).AddProgressionEvent(AnalyticsProgressionStatus.Start, "Level1", null, null, 0);
+
+            Assert.Equal("not the game's", File.ReadAllText(target));
+            Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("symbolic link", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private LocalAnalyticsSdk Sdk(string? remoteText)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lunvette.Engine.Logging;
+using Lunvette.Engine.Storage;
 
 namespace Lunvette;
 
@@ -109,6 +110,11 @@ public sealed class LocalAnalyticsSdk
         record["utc"] = _wallClock.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
         try
         {
+            if (SymbolicLinks.IsLink(_eventsPath))
+            {
+                throw new IOException("the file is a symbolic link, which is not written through");
+            }
+
             File.AppendAllText(_eventsPath, record.ToJsonString() + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -125,6 +131,12 @@ public sealed class LocalAnalyticsSdk
     {
         if (_remoteConfigPath == null || !File.Exists(_remoteConfigPath))
         {
+            return [];
+        }
+
+        if (SymbolicLinks.IsLink(_remoteConfigPath))
+        {
+            Log.Warning("Remote configuration '{0}' is a symbolic link, which is not followed; the defaults are used.", _remoteConfigPath);
             return [];
         }
 
