@@ -2,6 +2,7 @@ using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Reporting;
 using Lunvette.Desktop.Viewer;
 using Lunvette.Engine.Logging;
+using Lunvette.Framework.Settings;
 using Lunvette.Hosting;
 
 namespace Lunvette.Desktop.Hosting;
@@ -23,7 +24,7 @@ public static class GameRunner
             return 1;
         }
 
-        using var app = new GameApplication(contentRoot, GameApplication.ResolveDataFolder(options.DataDir));
+        using var app = new GameApplication(contentRoot, UsableDataFolder(options.DataDir));
         app.AdFill = Enum.Parse<AdFill>(options.Ads, ignoreCase: true);
         app.DevKeys = options.Dev;
         if (options.Autoplay)
@@ -91,5 +92,19 @@ public static class GameRunner
         }
 
         return exitCode;
+    }
+
+    /// <summary>The data folder, or null (saving off, said plainly on stderr) when it can not be written.</summary>
+    private static string? UsableDataFolder(string? dataDirOption)
+    {
+        var folder = GameApplication.ResolveDataFolder(dataDirOption);
+        if (DataFolder.Problem(folder) is not { } problem)
+        {
+            return folder;
+        }
+
+        Console.Error.WriteLine($"The game can not keep your progress: the data folder {problem}.");
+        Console.Error.WriteLine("It runs with saving off; to keep your progress, give a folder you can write with --data-dir.");
+        return null;
     }
 }

@@ -34,6 +34,34 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", ApplicationFolderName);
     }
 
+    /// <summary>
+    /// Why the game can not keep its data in <paramref name="folder"/> (a file stands there, it can not be
+    /// made, or it can not be written), or null when it can. The folder is made when missing; the check
+    /// leaves nothing else behind.
+    /// </summary>
+    public static string? Problem(string folder)
+    {
+        if (File.Exists(folder))
+        {
+            return $"'{folder}' is a file, not a folder";
+        }
+
+        var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"'{folder}' can not be written ({exception.Message})";
+        }
+    }
+
     /// <summary>Resolves the folder and creates it if it does not exist yet.</summary>
     public static string Ensure(string? dataDirOption)
     {

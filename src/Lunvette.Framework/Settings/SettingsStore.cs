@@ -26,7 +26,7 @@ namespace Lunvette.Framework.Settings;
 /// </para>
 /// <para>
 /// A store made without a folder keeps its values in memory only: loading finds nothing and saving
-/// reports failure with a warning.
+/// reports failure, with a warning the first time.
 /// </para>
 /// <para>
 /// <see cref="SaveInBackground"/> takes a copy of the values and writes it the same way on a worker
@@ -45,6 +45,7 @@ public sealed class SettingsStore
     private KeyValuePair<string, object>[]? _queued;
     private bool _writing;
     private Task _writer = Task.CompletedTask;
+    private bool _toldNotSaved;
 
     private readonly TimeProvider _clock;
 
@@ -211,9 +212,14 @@ public sealed class SettingsStore
         writer.Wait();
     }
 
-    private static bool NotSaved()
+    private bool NotSaved()
     {
-        Log.Warning("Settings are not saved: no data folder was given.");
+        if (!_toldNotSaved)
+        {
+            _toldNotSaved = true;
+            Log.Warning("Settings are not saved: no data folder was given.");
+        }
+
         return false;
     }
 

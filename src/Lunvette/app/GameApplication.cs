@@ -16,28 +16,37 @@ public sealed class GameApplication : IDisposable
     public const string LaunchScenePath = "Assets/GameMain/Scenes/Launch.scene";
     public const string LogFileName = "lunvette.log";
 
-    private readonly FileLogSink _logFile;
+    private readonly FileLogSink? _logFile;
     private readonly ProcedureComponent _procedures;
     private readonly StartupClock _startupClock;
 
-    public GameApplication(string contentRoot, string dataFolder)
+    /// <summary>
+    /// A game whose profile, log and analytics live in <paramref name="dataFolder"/>; without one (the
+    /// folder can not be written) it runs with saving off and tells the player so once the home screen shows.
+    /// </summary>
+    public GameApplication(string contentRoot, string? dataFolder)
     {
         ComponentTypes.Register(typeof(Framework.Base.FrameworkLoop).Assembly);
         ComponentTypes.Register(typeof(GameApplication).Assembly);
         _startupClock = new StartupClock(() => IsReadyToPlay);
-        World = new World(new Framework.Base.FrameworkLoop(), _startupClock);
+        World = dataFolder == null
+            ? new World(new Framework.Base.FrameworkLoop(), _startupClock, new SavingOffNotice(() => IsReadyToPlay))
+            : new World(new Framework.Base.FrameworkLoop(), _startupClock);
         Frame = new FrameStep(World);
         World.Application.ContentRoot = contentRoot;
-        World.Application.DataPath = dataFolder;
-        Directory.CreateDirectory(dataFolder);
-        _logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName), clock: World.Application.Clock);
-        Log.AddSink(_logFile);
-        if (_logFile.Problem != null)
+        World.Application.DataPath = dataFolder ?? "";
+        if (dataFolder != null)
         {
-            Log.Warning("The log file can not be written: {0}", _logFile.Problem);
+            Directory.CreateDirectory(dataFolder);
+            _logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName), clock: World.Application.Clock);
+            Log.AddSink(_logFile);
+            if (_logFile.Problem != null)
+            {
+                Log.Warning("The log file can not be written: {0}", _logFile.Problem);
+            }
         }
 
-        Log.Info("Lunvette starting; content '{0}', data '{1}'.", contentRoot, dataFolder);
+        Log.Info("Lunvette starting; content '{0}', data '{1}'.", contentRoot, dataFolder ?? "none, saving is off");
         SceneFile.LoadInto(World.LaunchScene, Path.Combine(contentRoot, LaunchScenePath));
         foreach (var root in World.LaunchScene.RootObjects.ToArray())
         {
@@ -155,7 +164,10 @@ public sealed class GameApplication : IDisposable
             root.GetComponentInChildren<SettingComponent>(includeInactive: true)?.Flush();
         }
 
-        Log.RemoveSink(_logFile);
-        _logFile.Dispose();
+        if (_logFile != null)
+        {
+            Log.RemoveSink(_logFile);
+            _logFile.Dispose();
+        }
     }
 }

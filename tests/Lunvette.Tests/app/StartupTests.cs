@@ -23,4 +23,23 @@ public class StartupTests
         Assert.Contains("Load font 'LiberationSans SDF' OK.", messages);
         Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void Without_a_data_folder_the_game_plays_and_tells_the_player_progress_is_not_kept()
+    {
+        using var log = new LogCapture();
+        using var app = new GameApplication(data.ShippedContent.Root, dataFolder: null);
+        for (var frame = 0; frame < 600 && !app.IsReadyToPlay; frame++)
+        {
+            app.World.Tick(GameHarness.FrameTime);
+        }
+
+        app.World.Tick(GameHarness.FrameTime);
+
+        Assert.True(app.IsReadyToPlay);
+        Assert.Equal(GameEntry.Localization.GetString("saving_off"), GameEntry.Native.Plugin!.CurrentToast!.Text);
+        GameEntry.User.AddLevel(1);
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("not saved", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+    }
 }
