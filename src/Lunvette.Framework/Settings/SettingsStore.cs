@@ -376,7 +376,12 @@ public sealed class SettingsStore
             error = string.Empty;
             return true;
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException exception)
+        {
+            error = $"line {(exception.LineNumber ?? 0) + 1}: {exception.Message}";
+            return false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             error = exception.Message;
             return false;

@@ -36,8 +36,9 @@ public static class UserSettingJson
         {
             user = Deserialize(text, repairs);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
+            // ArgumentException: a member written twice, which the field-by-field reading does not take.
             (user, error) = (null, exception.Message);
             return false;
         }

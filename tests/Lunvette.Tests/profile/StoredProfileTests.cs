@@ -24,6 +24,7 @@ public sealed class StoredProfileTests : IDisposable
     [InlineData("{\"Diamond\": \"lots\"}")]
     [InlineData("{\"LevelIndex\": 2.5}")]
     [InlineData("{\"PlayerSkinInfo\": {\"Id\": 1000}}")]
+    [InlineData("{\"Diamond\": \"lots\", \"Rank\": 1, \"Rank\": 2}")] // a member twice, found by the parser fuzz
     public void An_unreadable_profile_is_kept_under_its_own_key_and_the_game_starts_fresh(string unreadable)
     {
         var folder = Remember(BootedGame.FolderWithSettings((Constant.Setting.UserSetting, unreadable)));
