@@ -22,6 +22,7 @@ public sealed class SceneManagerComponent : Component
     private LoadModule m_LoadModule = LoadModule.LaunchLoad;
     private string? m_RelayName;
     private string? _loadedLevel;
+    private string? _standInAfterUnload;
 
     public bool IsPreloaded;
     public bool IsReadLevel;
@@ -98,6 +99,13 @@ public sealed class SceneManagerComponent : Component
         Log.Error("Level scene '{0}' can not be loaded: {1}; the first level '{2}' is played instead.", failed.SceneAssetName, failed.ErrorMessage, first.SceneName);
         var text = GameEntry.Localization.GetString("level_load_failed");
         GameEntry.Native.ShowToast(string.Format(CultureInfo.InvariantCulture, text, Path.GetFileNameWithoutExtension(failed.SceneAssetName)), 1);
+        if (GameEntry.Scene.SceneIsLoaded(AssetUtility.GetSceneAsset(first.SceneName)))
+        {
+            // The first level is the one being left after a win: it loads again once it is unloaded.
+            _standInAfterUnload = first.SceneName;
+            return;
+        }
+
         LoadScene(first.SceneName);
     }
 
@@ -146,6 +154,12 @@ public sealed class SceneManagerComponent : Component
 
     private void OnUnloadSceneSuccess(object? sender, GameEventArgs e)
     {
+        if (_standInAfterUnload is { } standIn)
+        {
+            _standInAfterUnload = null;
+            LoadScene(standIn);
+        }
+
         switch (m_LoadModule)
         {
             case LoadModule.ReplayLoad:

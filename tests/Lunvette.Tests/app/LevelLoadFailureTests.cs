@@ -40,4 +40,22 @@ public sealed class LevelLoadFailureTests : IDisposable
         Assert.True(game.StepUntil(() => game.App.World.GetScene("Level1") != standIn && game.App.IsReadyToPlay), "stuck after the stand-in level");
         Assert.Equal(LevelReader.instance!.World, game.App.World);
     }
+
+    [Fact]
+    public void A_next_level_that_fails_after_a_win_of_the_first_level_loads_the_first_again_once_it_is_unloaded()
+    {
+        File.WriteAllText(_content.PathOf("Assets/GameMain/Scenes/Level2.scene"), "not a scene");
+        using var log = new LogCapture();
+        using var game = new GameHarness(contentRoot: _content.Root);
+        Assert.True(game.StepUntil(() => game.App.IsReadyToPlay), "the first level did not load");
+        var first = game.App.World.GetScene("Level1");
+
+        Game.GetInstance().SuccessGame(null);
+        game.Step(3);
+        Game.GetInstance().CompleteGame(null);
+
+        Assert.True(game.StepUntil(() => game.App.IsReadyToPlay && game.App.World.GetScene("Level1") is { } again && again != first), "stuck after the failed level");
+        var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error).Message;
+        Assert.Contains("Level2.scene", error, StringComparison.Ordinal);
+    }
 }
