@@ -171,6 +171,7 @@ public sealed class Game : Component
             return;
         }
 
+        ResumeGame();
         Record(m_currentGame, won: true);
         GameEntry.Analytics.LevelSuccess(ProgressionName(), 0);
         m_currentGame.Success(args);
@@ -183,6 +184,7 @@ public sealed class Game : Component
             return;
         }
 
+        ResumeGame();
         Record(m_currentGame, won: false);
         GameEntry.Analytics.LevelFail(ProgressionName(), 0);
         m_currentGame.Fail(args);

@@ -100,6 +100,24 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(!restart, GameEntry.UI.HasUIForm(UIFormId.HomeForm));
     }
 
+    [Theory]
+    [InlineData(Key.R, UIFormId.FailForm)]
+    [InlineData(Key.N, UIFormId.SuccessForm)]
+    public void A_level_ended_while_paused_closes_the_pause_menu_and_lets_time_run(Key devKey, UIFormId result)
+    {
+        _game.App.DevKeys = true;
+        StartRun();
+        KeyTap.On(_game, Key.Escape);
+        WaitForPauseMenu();
+
+        KeyTap.On(_game, devKey);
+        Assert.True(_game.StepUntil(() => GameEntry.UI.GetUIForm(result) != null, 30), $"no {result}");
+
+        Assert.Null(GameEntry.UI.GetUIForm(UIFormId.PauseForm));
+        Assert.False(Driver.IsPaused);
+        Assert.False(GameEntry.Base.IsGamePaused);
+    }
+
     [Fact]
     public void Settings_open_over_the_pause_menu_and_Esc_closes_them_first()
     {
