@@ -30,6 +30,24 @@ public sealed class LanguageSwitchTests : IDisposable
         Assert.Equal(english, Snapshot(forms));
     }
 
+    [Fact]
+    public void A_form_closed_before_the_switch_opens_again_in_the_new_language()
+    {
+        GameEntry.UI.OpenUIForm(UIFormId.ShopForm);
+        Assert.True(_game.StepUntil(() => GameEntry.UI.GetUIForm(UIFormId.ShopForm) != null, 30));
+        _game.Step(5);
+        GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(UIFormId.ShopForm)!);
+        _game.Step(2);
+
+        Switch(Language.ChineseSimplified);
+        GameEntry.UI.OpenUIForm(UIFormId.ShopForm);
+        Assert.True(_game.StepUntil(() => GameEntry.UI.GetUIForm(UIFormId.ShopForm) != null, 30));
+        _game.Step(5);
+
+        AssertEveryTextIsIn(Language.ChineseSimplified, [GameEntry.UI.GetUIForm(UIFormId.ShopForm)!]);
+        Assert.Contains(GameEntry.UI.GetUIForm(UIFormId.ShopForm)!.GetComponentsInChildren<Label>(), label => label.Text == "商店");
+    }
+
     private List<UGuiForm> OpenEveryForm()
     {
         var rows = GameEntry.DataTable.GetDataTable<DRUIForm>()!.GetAllDataRows();
