@@ -25,12 +25,12 @@ public static class Primitives
     /// </summary>
     public static Mesh Arch(float ring, float tube, float top, int steps, int sides)
     {
-        const float Sunk = 0.2f; // radians of ring carried on below the ends of the half ring
+        const float sunk = 0.2f; // radians of ring carried on below the ends of the half ring
         var squash = top / ring;
         var arch = new MeshBuilder();
         arch.AddSurface(steps, sides, (u, v) =>
         {
-            var angle = -Sunk + (u * (MathF.PI + (2 * Sunk)));
+            var angle = -sunk + (u * (MathF.PI + (2 * sunk)));
             var turn = v * MathF.Tau;
             var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
             var n = (outward * MathF.Cos(turn)) + new Vector3(0f, 0f, MathF.Sin(turn));
