@@ -3,7 +3,9 @@ using Lunvette.Engine;
 namespace Lunvette.Hosting;
 
 /// <summary>
-/// One frame of a running world, the same in every host (window, headless, tests, benchmarks, tools):
+/// One frame of a running world, the same in every host (window, headless, tests, benchmarks, tools).
+/// The world is made current first (<see cref="World.Current"/>, which the game's static accessors read),
+/// then:
 /// <list type="number">
 /// <item>Input begins: lifted fingers go, key and button edges reset, typed text clears.</item>
 /// <item>The host's devices (mouse, keys, a test's scripted fingers) are written into it.</item>
@@ -36,6 +38,7 @@ public sealed class FrameStep(World world)
     /// <summary>As <see cref="Run(float, float)"/>, with <paramref name="script"/> writing this frame's input after the devices.</summary>
     public void Run(float deltaSeconds, float realSeconds, Action<Input>? script)
     {
+        world.MakeCurrent();
         world.Input.BeginFrame(realSeconds);
         ReadDevices?.Invoke(world);
         script?.Invoke(world.Input);

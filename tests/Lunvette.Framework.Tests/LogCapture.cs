@@ -2,12 +2,17 @@ using Lunvette.Engine.Logging;
 
 namespace Lunvette.Framework.Tests;
 
-/// <summary>Collects the log lines written while it is alive. Use it only in the <see cref="LogCollection"/>.</summary>
+/// <summary>Collects the log lines written in this test while it is alive, in a log scope of its own.</summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = [];
+    private readonly LogScope _scope;
 
-    public LogCapture() => Log.AddSink(this);
+    public LogCapture()
+    {
+        _scope = Log.BeginScope();
+        _scope.AddSink(this);
+    }
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
 
@@ -23,5 +28,9 @@ public sealed class LogCapture : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose()
+    {
+        _scope.RemoveSink(this);
+        _scope.Dispose();
+    }
 }

@@ -6,7 +6,8 @@ namespace Lunvette.Tests;
 
 /// <summary>
 /// Boots the real game on the shipped content with a temporary data folder and runs its frame step with a
-/// fixed frame time, fingers and keys scripted per frame. The game's registry is process-wide, so tests using this run in <see cref="SerialCollection"/>.
+/// fixed frame time, fingers and keys scripted per frame. The game's registry, log and random source are
+/// its own, so tests using it run side by side.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -18,7 +19,6 @@ public sealed class GameHarness : IDisposable
     {
         _ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("lunvette-test-").FullName;
-        Log.ResetCounters();
         App = new GameApplication(contentRoot ?? ShippedContent.Root, DataFolder);
     }
 

@@ -32,7 +32,7 @@ public sealed class FormOpener : Component
             return;
         }
 
-        if (SplashView.instance != null || GameEntry.UI?.GetUIForm(UIFormId.HomeForm) == null)
+        if (SplashView.instance != null || !GameEntry.IsRunningIn(World) || GameEntry.UI.GetUIForm(UIFormId.HomeForm) == null)
         {
             return;
         }

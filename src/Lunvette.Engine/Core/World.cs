@@ -52,6 +52,8 @@ public sealed class World
     /// <summary>Slack for float frame times that should add up to a whole fixed step.</summary>
     private const double StepTolerance = 1e-6;
 
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
     private readonly List<Scene> _scenes = [];
     private readonly IWorldSystem[] _systems;
     private readonly List<Component> _startQueue = [];
@@ -88,6 +90,12 @@ public sealed class World
             RenderRegistry,
         ];
     }
+
+    /// <summary>
+    /// The world that the host runs on this flow of execution, which the game's static accessors read:
+    /// the last one made current here (see <see cref="MakeCurrent"/>), or null.
+    /// </summary>
+    public static World? Current => CurrentWorld.Value;
 
     public Time Time { get; } = new();
 
@@ -134,6 +142,9 @@ public sealed class World
     internal RenderSettings RenderSettings { get; }
 
     internal RenderRegistry RenderRegistry { get; }
+
+    /// <summary>Makes this the <see cref="Current"/> world of this flow of execution (a host does, before it runs a frame).</summary>
+    public void MakeCurrent() => CurrentWorld.Value = this;
 
     public Scene CreateScene(string name)
     {

@@ -57,10 +57,18 @@ public static class Log
     /// <summary>Called by a scope being disposed: its flow goes back to the enclosing one.</summary>
     internal static void Close(LogScope scope)
     {
-        if (Scope.Value == scope)
+        if (Scope.Value != scope)
         {
-            Scope.Value = scope.Parent == Process ? null : scope.Parent;
+            return;
         }
+
+        var open = scope.Parent;
+        while (open is { IsClosed: true })
+        {
+            open = open.Parent;
+        }
+
+        Scope.Value = open == Process ? null : open;
     }
 
     private static string Format(string format, object?[] args) =>

@@ -15,6 +15,9 @@ public sealed class LogScope : IDisposable
 
     public LogScope? Parent { get; }
 
+    /// <summary>Disposed: no longer the current scope of any flow that closed it.</summary>
+    public bool IsClosed { get; private set; }
+
     /// <summary>Text of the first error that reached this scope since <see cref="ResetCounters"/>.</summary>
     public string? FirstError { get; private set; }
 
@@ -53,7 +56,11 @@ public sealed class LogScope : IDisposable
         }
     }
 
-    public void Dispose() => Log.Close(this);
+    public void Dispose()
+    {
+        IsClosed = true;
+        Log.Close(this);
+    }
 
     private void Take(LogLevel level, string message)
     {

@@ -9,7 +9,10 @@ namespace Lunvette;
 
 /// <summary>
 /// Builds a running game in a fresh world: the content and data folders, the log file, and the launch
-/// scene with its framework services, registry, game components and driver. Hosts then tick the world.
+/// scene with its framework services, registry, game components and driver. The world is made current
+/// (the game's static accessors read it) and the game logs into a scope of its own, so that several games
+/// in one process (tests running side by side) each keep their own log file, counters and registry.
+/// Hosts then run its <see cref="Frame"/>.
 /// </summary>
 public sealed class GameApplication : IDisposable
 {
@@ -17,6 +20,7 @@ public sealed class GameApplication : IDisposable
     public const string LogFileName = "lunvette.log";
 
     private readonly FileLogSink? _logFile;
+    private readonly LogScope _log;
     private readonly ProcedureComponent _procedures;
     private readonly StartupClock _startupClock;
 
@@ -33,13 +37,15 @@ public sealed class GameApplication : IDisposable
             ? new World(new Framework.Base.FrameworkLoop(), _startupClock, new SavingOffNotice(() => IsReadyToPlay))
             : new World(new Framework.Base.FrameworkLoop(), _startupClock);
         Frame = new FrameStep(World);
+        World.MakeCurrent();
+        _log = Log.BeginScope();
         World.Application.ContentRoot = contentRoot;
         World.Application.DataPath = dataFolder ?? "";
         if (dataFolder != null)
         {
             Directory.CreateDirectory(dataFolder);
             _logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName), clock: World.Application.Clock);
-            Log.AddSink(_logFile);
+            _log.AddSink(_logFile);
             if (_logFile.Problem != null)
             {
                 Log.Warning("The log file can not be written: {0}", _logFile.Problem);
@@ -166,8 +172,10 @@ public sealed class GameApplication : IDisposable
 
         if (_logFile != null)
         {
-            Log.RemoveSink(_logFile);
+            _log.RemoveSink(_logFile);
             _logFile.Dispose();
         }
+
+        _log.Dispose();
     }
 }

@@ -82,7 +82,7 @@ public static class GameSettings
     /// <summary>No camera shake and no punching of the interface.</summary>
     public static bool ReduceMotion
     {
-        get => GameEntry.Setting?.GetBool(Constant.Setting.ReduceMotion) ?? false;
+        get => GameEntry.IsRunning && GameEntry.Setting.GetBool(Constant.Setting.ReduceMotion);
         set => Store(Constant.Setting.ReduceMotion, value);
     }
 

@@ -74,7 +74,9 @@ public sealed class LevelReader : Component
         ("Gem", "SceneGem"),
     ];
 
-    public static LevelReader? instance;
+    private static readonly WorldLocal<LevelReader> Instances = new();
+
+    public static LevelReader? instance => Instances.Current;
 
     /// <summary>The groups wired by name, each with the component its direct children get.</summary>
     public static IReadOnlyList<(string Group, string Component)> Groups => GroupComponents;
@@ -118,8 +120,8 @@ public sealed class LevelReader : Component
 
     protected override void Awake()
     {
-        instance = this;
-        if (GameEntry.Procedure == null)
+        Instances.Set(World, this);
+        if (!GameEntry.IsRunningIn(World))
         {
             return; // the level was opened on its own
         }
@@ -179,10 +181,7 @@ public sealed class LevelReader : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 
     private static void AddToGroup(string componentName, string groupName, GameObject? root)

@@ -3,11 +3,18 @@ namespace Lunvette;
 /// <summary>Random draws, shuffles, a triangle wave and the K/M/G/T number abbreviation.</summary>
 public static class MathUtil
 {
+    private static readonly AsyncLocal<Random?> Source = new();
+
     /// <summary>
-    /// The one random source behind every draw here. Unseeded by the game; tests and replays put a
+    /// The random source behind every draw here, one for each flow of execution (a game and the host that
+    /// runs it), so games side by side draw independently. Unseeded by the game; tests and replays put a
     /// seeded one in its place.
     /// </summary>
-    public static Random RandomSource { get; set; } = new();
+    public static Random RandomSource
+    {
+        get => Source.Value ??= new Random();
+        set => Source.Value = value;
+    }
 
     /// <summary><paramref name="min"/> + u × (<paramref name="max"/> − <paramref name="min"/>), u uniform in [0, 1).</summary>
     public static float Random(float min, float max) => (float)(min + RandomSource.NextDouble() * ((double)max - min));

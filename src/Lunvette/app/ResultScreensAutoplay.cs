@@ -51,7 +51,7 @@ public sealed class ResultScreensAutoplay(World world)
 
     private static CommonButton? ButtonToTap()
     {
-        if (GameEntry.UI == null)
+        if (!GameEntry.IsRunning)
         {
             return null;
         }

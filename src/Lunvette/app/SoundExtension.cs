@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.Sound;
 
@@ -13,8 +14,8 @@ public static class SoundExtension
     private const float SinglePlayFadeOutSeconds = 0.2f;
     private const int MusicPriority = 64;
 
-    private static readonly Dictionary<int, int> SinglePlaySerialIds = [];
-    private static int? s_MusicSerialId;
+    /// <summary>What each sound manager is playing for these helpers: its music and its single-play sounds.</summary>
+    private static readonly ConditionalWeakTable<SoundComponent, Playing> PlayingBy = new();
 
     public static int? PlayMusic(this SoundComponent soundComponent, int musicId, object? userData = null)
     {
@@ -34,20 +35,22 @@ public static class SoundExtension
             FadeInSeconds = MusicFadeInSeconds,
             SpatialBlend = 0f,
         };
-        s_MusicSerialId = soundComponent.PlaySound(
+        var playing = PlayingBy.GetOrCreateValue(soundComponent);
+        playing.MusicSerialId = soundComponent.PlaySound(
             AssetUtility.GetMusicAsset(drMusic.AssetName), "Music", Constant.AssetPriority.MusicAsset, playSoundParams, null, userData);
-        return s_MusicSerialId;
+        return playing.MusicSerialId;
     }
 
     public static void StopMusic(this SoundComponent soundComponent)
     {
-        if (!s_MusicSerialId.HasValue)
+        var playing = PlayingBy.GetOrCreateValue(soundComponent);
+        if (!playing.MusicSerialId.HasValue)
         {
             return;
         }
 
-        soundComponent.StopSound(s_MusicSerialId.Value, MusicFadeOutSeconds);
-        s_MusicSerialId = null;
+        soundComponent.StopSound(playing.MusicSerialId.Value, MusicFadeOutSeconds);
+        playing.MusicSerialId = null;
     }
 
     public static int? PlaySound(this SoundComponent soundComponent, int soundId, object? bindingEntity = null, object? userData = null)
@@ -79,8 +82,9 @@ public static class SoundExtension
         }
 
         // A sound that ended on its own frees its id too; otherwise it could never be played again.
-        SinglePlaySerialIds.TryAdd(soundId, 0);
-        if (SinglePlaySerialIds[soundId] != 0 && soundComponent.IsPlayingSound(SinglePlaySerialIds[soundId]))
+        var singlePlaySerialIds = PlayingBy.GetOrCreateValue(soundComponent).SinglePlaySerialIds;
+        singlePlaySerialIds.TryAdd(soundId, 0);
+        if (singlePlaySerialIds[soundId] != 0 && soundComponent.IsPlayingSound(singlePlaySerialIds[soundId]))
         {
             return null;
         }
@@ -89,7 +93,7 @@ public static class SoundExtension
         var serialId = soundComponent.PlaySound(soundId, bindingEntity, userData);
         if (serialId.HasValue)
         {
-            SinglePlaySerialIds[soundId] = serialId.Value;
+            singlePlaySerialIds[soundId] = serialId.Value;
         }
 
         return serialId;
@@ -102,7 +106,8 @@ public static class SoundExtension
             return null;
         }
 
-        if (!SinglePlaySerialIds.TryGetValue(soundId, out var serialId))
+        var singlePlaySerialIds = PlayingBy.GetOrCreateValue(soundComponent).SinglePlaySerialIds;
+        if (!singlePlaySerialIds.TryGetValue(soundId, out var serialId))
         {
             Log.Warning("SoundId {0} is not play", soundId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return null;
@@ -113,7 +118,7 @@ public static class SoundExtension
             return false;
         }
 
-        SinglePlaySerialIds[soundId] = 0;
+        singlePlaySerialIds[soundId] = 0;
         return true;
     }
 
@@ -169,13 +174,6 @@ public static class SoundExtension
         GameEntry.Setting.Save();
     }
 
-    /// <summary>Forgets the single-play and music serial ids (a new application run starts clean).</summary>
-    internal static void Reset()
-    {
-        SinglePlaySerialIds.Clear();
-        s_MusicSerialId = null;
-    }
-
     private static SoundGroup? GetGroup(SoundComponent soundComponent, string soundGroupName)
     {
         if (string.IsNullOrEmpty(soundGroupName))
@@ -191,5 +189,12 @@ public static class SoundExtension
         }
 
         return soundGroup;
+    }
+
+    private sealed class Playing
+    {
+        public int? MusicSerialId { get; set; }
+
+        public Dictionary<int, int> SinglePlaySerialIds { get; } = [];
     }
 }

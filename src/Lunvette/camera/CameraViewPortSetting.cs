@@ -5,7 +5,9 @@ namespace Lunvette;
 /// <summary>The level's camera views, read by the <see cref="CameraFollower"/> through <see cref="instance"/>.</summary>
 public sealed class CameraViewPortSetting : Component
 {
-    public static CameraViewPortSetting? instance;
+    private static readonly WorldLocal<CameraViewPortSetting> Instances = new();
+
+    public static CameraViewPortSetting? instance => Instances.Current;
 
     public CameraViewPortSettingSo Move = new();
     public CameraViewPortSettingSo Stage = new();
@@ -13,13 +15,10 @@ public sealed class CameraViewPortSetting : Component
     public CameraViewPortSettingSo Dance = new();
     public CameraViewPortSettingSo Shop = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instances.Set(World, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 }

@@ -14,7 +14,7 @@ namespace Lunvette;
 /// </summary>
 public sealed class Game : Component
 {
-    private static Game? instance;
+    private static readonly WorldLocal<Game> Instances = new();
 
     /// <summary>-1 follows the player's progress; N above 0 plays the scene "Level{N}" and level row N.</summary>
     public int levelIndex = -1;
@@ -43,12 +43,13 @@ public sealed class Game : Component
 
     public static Game GetInstance()
     {
-        if (instance == null || instance.IsDestroyed)
+        var game = Instances.Current;
+        if (game == null || game.IsDestroyed)
         {
-            instance = GameEntry.GameWorld.CreateGameObject("Game", GameEntry.GameWorld.LaunchScene).AddComponent<Game>();
+            game = GameEntry.GameWorld.CreateGameObject("Game", GameEntry.GameWorld.LaunchScene).AddComponent<Game>();
         }
 
-        return instance;
+        return game;
     }
 
     public void InitGame()
@@ -274,7 +275,7 @@ public sealed class Game : Component
         }
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instances.Set(World, this);
 
     protected override void OnEnable() => World.Application.ApplicationPause += OnApplicationPause;
 
@@ -282,10 +283,7 @@ public sealed class Game : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 
     /// <summary>The window lost or regained the focus: a run pauses with its menu; anywhere else only time stops.</summary>

@@ -12,7 +12,7 @@ public static class EntityExtension
     private static int s_SerialId;
 
     /// <summary>The next serial id of the run; ids are never reused.</summary>
-    public static int GenerateSerialId() => --s_SerialId;
+    public static int GenerateSerialId() => Interlocked.Decrement(ref s_SerialId);
 
     public static int GenerateSerialId(this EntityComponent entityComponent) => GenerateSerialId();
 

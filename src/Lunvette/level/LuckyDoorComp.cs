@@ -14,7 +14,20 @@ namespace Lunvette;
 /// </summary>
 public class LuckyDoorComp : Component, IAddBagAble, IColliderAble, IShouldEffect
 {
-    public static bool CanTrigger = true;
+    private static readonly WorldLocal<DoorLock> Locks = new();
+
+    /// <summary>Open unless a door or camera man of the current world was taken a moment ago.</summary>
+    public static bool CanTrigger
+    {
+        get => Locks.Current?.Open ?? true;
+        set
+        {
+            if (World.Current is { } world)
+            {
+                LockOf(world).Open = value;
+            }
+        }
+    }
 
     public float ResetCanTriggerTime = 0.1f;
     public AddBagType DoorType = AddBagType.Right;
@@ -52,7 +65,7 @@ public class LuckyDoorComp : Component, IAddBagAble, IColliderAble, IShouldEffec
         CloseAllDoors();
     }
 
-    public bool IColliderAble() => CanTrigger;
+    public bool IColliderAble() => LockOf(World).Open;
 
     public int IEffectId() => 0;
 
@@ -65,8 +78,9 @@ public class LuckyDoorComp : Component, IAddBagAble, IColliderAble, IShouldEffec
     /// <summary>No door or camera man can be taken until <see cref="ResetCanTriggerTime"/> has passed.</summary>
     protected void CloseAllDoors()
     {
-        CanTrigger = false;
-        Game.GetInstance().StartRoutine(ReopenDoors(ResetCanTriggerTime));
+        var doors = LockOf(World);
+        doors.Open = false;
+        Game.GetInstance().StartRoutine(ReopenDoors(doors, ResetCanTriggerTime));
     }
 
     protected override void Start()
@@ -89,10 +103,18 @@ public class LuckyDoorComp : Component, IAddBagAble, IColliderAble, IShouldEffec
         }
     }
 
-    private static IEnumerator ReopenDoors(float seconds)
+    private static DoorLock LockOf(World world) => Locks.GetOrCreate(world, () => new DoorLock());
+
+    private static IEnumerator ReopenDoors(DoorLock doors, float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        CanTrigger = true;
+        doors.Open = true;
+    }
+
+    /// <summary>The doors and camera men of one world, closed together for a moment when one is taken.</summary>
+    private sealed class DoorLock
+    {
+        public bool Open { get; set; } = true;
     }
 
     private void ShowNumber()

@@ -40,7 +40,7 @@ public class SceneFlag : Component, ITriggerEnterHandler
         right = Transform.FindDeep("RightFlags1");
         SetAngleZ(left, -90f);
         SetAngleZ(right, 90f);
-        if (GameEntry.Event != null)
+        if (GameEntry.IsRunningIn(World))
         {
             GameEntry.Event.Subscribe(OrraADEvent.EventId, OnAdEvent);
             _subscribed = true;

@@ -216,7 +216,7 @@ public class ShoppingBagEntity : Entity
         for (var i = 0; i < count; i++)
         {
             yield return new WaitForSeconds(PayoutInterval);
-            GameEntry.DiamondHud?.ShowDiamonHudFrom3D(from);
+            GameEntry.DiamondHud.ShowDiamonHudFrom3D(from);
             GameEntry.User.AddDiamond(1);
             GameEntry.GameData.AddPlayerDiamondThisTime(1);
         }

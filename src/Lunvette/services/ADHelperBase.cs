@@ -22,5 +22,5 @@ public abstract class ADHelperBase
     public abstract void SetIntervalOfInterstitial(int second);
 
     /// <summary>The next rewarded-video serial id of the run: 1, 2, 3 …</summary>
-    public static int GetVideoSeralId() => ++video_SerialId;
+    public static int GetVideoSeralId() => Interlocked.Increment(ref video_SerialId);
 }

@@ -18,7 +18,7 @@ public sealed class OrraADEvent : GameEventArgs
         OrraADAction = action;
         ADResult = result;
         ADScene = adScene;
-        SDKPlatform = GameEntry.AD?.Helper.Alias ?? "";
+        SDKPlatform = GameEntry.IsRunning ? GameEntry.AD.Helper.Alias : "";
     }
 
     public override int Id => EventId;

@@ -24,7 +24,9 @@ public sealed class OrraGameAnalytics : Component
     public OnLevelSuccess3? On_LevelSuccess3;
     public OnApplicationPause? On_ApplicationPause;
 
-    public static OrraGameAnalytics? instance { get; private set; }
+    private static readonly WorldLocal<OrraGameAnalytics> Instances = new();
+
+    public static OrraGameAnalytics? instance => Instances.Current;
 
     public List<IGameAnalyticsProvider> AnalyticsProviders { get; } = [];
 
@@ -55,7 +57,7 @@ public sealed class OrraGameAnalytics : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Instances.Set(World, this);
         var dataPath = World.Application.DataPath;
         string? InDataFolder(string name) => dataPath.Length == 0 ? null : Path.Combine(dataPath, name);
         Sdk = new LocalAnalyticsSdk(InDataFolder(EventsFileName), InDataFolder(RemoteConfigFileName), () => World.Time.UnscaledTimeSinceStart, World.Application.Clock);
@@ -74,9 +76,6 @@ public sealed class OrraGameAnalytics : Component
     protected override void OnDestroy()
     {
         World.Application.ApplicationPause -= OnApplicationPause;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 }

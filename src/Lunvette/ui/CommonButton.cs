@@ -137,14 +137,19 @@ public sealed class CommonButton : Component, IPointerEnterHandler, IPointerExit
             _clickPunch = Transform.DoPunchScale(ClickPunch, 0.25f, 6, 0.8f).SetAutoKill(false);
         }
 
+        if (!GameEntry.IsRunningIn(World))
+        {
+            return;
+        }
+
         if (ClickSoundId != 0)
         {
-            GameEntry.Sound?.PlaySound(ClickSoundId);
+            GameEntry.Sound.PlaySound(ClickSoundId);
         }
 
         if (Vibrate)
         {
-            GameEntry.Native?.VibrateNormal();
+            GameEntry.Native.VibrateNormal();
         }
     }
 

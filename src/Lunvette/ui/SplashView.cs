@@ -11,7 +11,9 @@ namespace Lunvette;
 /// </summary>
 public sealed class SplashView : Component
 {
-    public static SplashView? instance { get; private set; }
+    private static readonly WorldLocal<SplashView> Instances = new();
+
+    public static SplashView? instance => Instances.Current;
 
     public bool simulate;
     public float simulateSpeed = 0.1f;
@@ -93,7 +95,7 @@ public sealed class SplashView : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Instances.Set(World, this);
         mainGroup = GetOrAddComponent<CanvasGroup>();
         health = Child("splash_health").GetOrAddComponent<CanvasGroup>();
         healthTexts = [.. health.GetComponentsInChildren<Label>(includeInactive: true).Select(label => (label, label.Text))];
@@ -117,10 +119,7 @@ public sealed class SplashView : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 
     private void UpdateProgress()

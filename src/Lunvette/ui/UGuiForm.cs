@@ -18,14 +18,14 @@ public abstract class UGuiForm : UIFormLogic
     public const int DepthFactor = 100;
     public const float FadeTime = 0.3f;
 
-    private static FontAsset? label_MainFont;
+    private static readonly WorldLocal<FontAsset> MainFonts = new();
 
     private readonly List<Canvas> m_CachedCanvasContainer = [];
     private Canvas m_CachedCanvas = null!;
     private CanvasGroup m_CanvasGroup = null!;
 
-    /// <summary>The font every form's labels use, set once the start-up has loaded it.</summary>
-    public static FontAsset? MainFont => label_MainFont;
+    /// <summary>The font every form's labels use in the current world, set once the start-up has loaded it.</summary>
+    public static FontAsset? MainFont => MainFonts.Current;
 
     public int OriginalDepth { get; private set; }
 
@@ -33,12 +33,12 @@ public abstract class UGuiForm : UIFormLogic
 
     protected CanvasGroup CanvasGroup => m_CanvasGroup;
 
-    /// <summary>Sets the font of every form's labels; anything but a font asset is ignored.</summary>
+    /// <summary>Sets the font of every form's labels in the current world; anything but a font asset is ignored.</summary>
     public static void SetLabelMainFont(object? mainFont)
     {
-        if (mainFont is FontAsset font)
+        if (mainFont is FontAsset font && World.Current is { } world)
         {
-            label_MainFont = font;
+            MainFonts.Set(world, font);
         }
     }
 
@@ -89,11 +89,12 @@ public abstract class UGuiForm : UIFormLogic
 
         // The world's event system is what hands touches to the form's controls.
         EventSystem.Of(World);
+        var mainFont = MainFonts.Get(World);
         foreach (var label in GetComponentsInChildren<Label>(includeInactive: true))
         {
-            if (label_MainFont is not null)
+            if (mainFont is not null)
             {
-                label.Font = label_MainFont;
+                label.Font = mainFont;
             }
 
             if (!string.IsNullOrEmpty(label.Text))

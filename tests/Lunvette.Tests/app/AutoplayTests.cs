@@ -3,7 +3,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.app;
 
 /// <summary>The stand-in player starts the run with a press on the track and drags her back to the middle.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class AutoplayTests : IDisposable
 {
     private readonly PlayingLevel _level = new();

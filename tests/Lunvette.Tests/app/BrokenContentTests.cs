@@ -3,7 +3,6 @@ using Lunvette.Engine.Logging;
 namespace Lunvette.Tests.app;
 
 /// <summary>A start-up asset that does not read keeps the game in the preload, says why, and shows it on the splash.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class BrokenContentTests : IDisposable
 {
     private readonly ContentCopy _content = new();

@@ -4,7 +4,6 @@ using Lunvette.Tests.profile;
 
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public sealed class GameDataNodeComponentTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Lunvette.Tests.profile;
 namespace Lunvette.Tests.app;
 
 /// <summary>The day of the previous start, kept in the real settings file, decides whether the daily counters are cleared.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class GameDateComponentTests : IDisposable
 {
     private static readonly TimeSpan Tokyo = TimeSpan.FromHours(9);

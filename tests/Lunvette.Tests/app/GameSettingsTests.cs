@@ -2,7 +2,6 @@ using Lunvette.Framework.Localization;
 
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public sealed class GameSettingsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("lunvette-test-").FullName;

@@ -3,7 +3,6 @@ using Lunvette.Framework.Settings;
 
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public class LaunchSettingsTests
 {
     [Theory]

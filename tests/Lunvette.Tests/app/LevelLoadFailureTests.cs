@@ -3,7 +3,6 @@ using Lunvette.Engine.Logging;
 namespace Lunvette.Tests.app;
 
 /// <summary>A level scene that does not load is told to the player and the first level is played in its place.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class LevelLoadFailureTests : IDisposable
 {
     private readonly ContentCopy _content = new();

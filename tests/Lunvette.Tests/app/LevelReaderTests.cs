@@ -5,7 +5,6 @@ using Lunvette.Tests.level;
 
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public sealed class LevelReaderTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -1,6 +1,5 @@
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public sealed class MathUtilTests : IDisposable
 {
     private readonly Random _original = MathUtil.RandomSource;

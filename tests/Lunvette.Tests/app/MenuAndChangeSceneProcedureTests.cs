@@ -3,7 +3,6 @@ using Lunvette.Tests.level;
 
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public sealed class MenuAndChangeSceneProcedureTests : IDisposable
 {
     private readonly LogCapture _log = new();

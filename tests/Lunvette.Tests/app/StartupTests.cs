@@ -2,7 +2,6 @@ using Lunvette.Engine.Logging;
 
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public class StartupTests
 {
     [Fact]

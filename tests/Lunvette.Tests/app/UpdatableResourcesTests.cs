@@ -9,7 +9,6 @@ using Lunvette.Framework.Tests.Resource;
 namespace Lunvette.Tests.app;
 
 /// <summary>Start-up in updatable resource mode against a version server on the loopback address.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class UpdatableResourcesTests : IDisposable
 {
     private const string Config = "Assets/GameMain/Configs/DefaultConfig.txt";

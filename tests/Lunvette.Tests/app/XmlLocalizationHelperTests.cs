@@ -5,7 +5,6 @@ using Lunvette.Tests.data;
 
 namespace Lunvette.Tests.app;
 
-[Collection(SerialCollection.Name)]
 public sealed class XmlLocalizationHelperTests
 {
     private readonly XmlLocalizationHelper _helper = new();

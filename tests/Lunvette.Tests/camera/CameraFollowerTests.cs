@@ -14,6 +14,7 @@ public class CameraFollowerTests
     private static (World World, CameraFollower Follower, Transform Target) Rig()
     {
         var world = new World();
+        world.MakeCurrent(); // the rig finds its views through CameraViewPortSetting.instance
         var rig = world.CreateGameObject("CameraFollower");
         var views = rig.AddComponent<CameraViewPortSetting>();
         views.Move = Move;

@@ -5,7 +5,6 @@ using Lunvette.Framework.DataTable;
 
 namespace Lunvette.Tests.data;
 
-[Collection(SerialCollection.Name)]
 public class DataTableExtensionTests
 {
     private readonly DataTableManager _manager = new(".");

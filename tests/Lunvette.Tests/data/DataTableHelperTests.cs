@@ -1,7 +1,6 @@
 namespace Lunvette.Tests.data;
 
 /// <summary>The queries on the tables the real game loaded at start.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class DataTableHelperTests : IDisposable
 {
     private readonly GameHarness _game = new();

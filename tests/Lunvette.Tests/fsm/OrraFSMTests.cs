@@ -3,7 +3,6 @@ using Orra.Fsm;
 
 namespace Lunvette.Tests.fsm;
 
-[Collection(SerialCollection.Name)]
 public sealed class OrraFSMTests
 {
     public enum Key

@@ -5,7 +5,6 @@ using Lunvette.Tests.services;
 
 namespace Lunvette.Tests.game;
 
-[Collection(SerialCollection.Name)]
 public sealed class PauseMenuTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

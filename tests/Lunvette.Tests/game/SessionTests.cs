@@ -6,7 +6,6 @@ using Lunvette.Framework.Scene;
 
 namespace Lunvette.Tests.game;
 
-[Collection(SerialCollection.Name)]
 public sealed class SessionTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -6,7 +6,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.level;
 
 /// <summary>The bag-skin changer re-skins the carried bags and the road bags at once.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class BagTextureTests : IDisposable
 {
     private const float OffRoad = 500f;

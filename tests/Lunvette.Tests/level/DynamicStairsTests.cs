@@ -4,7 +4,6 @@ using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Tests.level;
 
-[Collection(SerialCollection.Name)]
 public sealed class DynamicStairsTests : IDisposable
 {
     private static readonly Color A = new(1f, 0f, 0f);

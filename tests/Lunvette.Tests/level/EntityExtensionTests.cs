@@ -3,7 +3,6 @@ using Lunvette.Engine.Logging;
 
 namespace Lunvette.Tests.level;
 
-[Collection(SerialCollection.Name)]
 public sealed class EntityExtensionTests : IDisposable
 {
     private const int GroundTypeId = 5001;

@@ -6,7 +6,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.level;
 
 /// <summary>Number doors read from their names and labels, the lock all doors share, the camera man's longer lock and the wardrobe's draw.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class GateTests : IDisposable
 {
     private const float OffRoad = 500f;

@@ -12,21 +12,24 @@ namespace Lunvette.Tests.level;
 /// In every shipped level, every object she can meet does what it shows when she runs into it: the real
 /// game, physics and contact order, with her steered into one object at a time while the triggers of all
 /// the others are off. Objects are met in track order, each from a few metres before it, carrying 20 bags.
+/// The odd levels; <see cref="ObjectEffectEvenLevelsTests"/> plays the even ones beside them.
 /// </summary>
-[Collection(SerialCollection.Name)]
 public sealed class ObjectEffectTests
 {
     private const int Carried = 20;
     private const float Approach = 3f;
     private const int MaxFrames = 900;
 
-    public static TheoryData<int> Levels() =>
-        [.. Directory.GetFiles(Path.Combine(data.ShippedContent.Root, "Assets/GameMain/Scenes"), "Level*.scene")
-            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file).AsSpan(5), CultureInfo.InvariantCulture)).Order()];
+    public static TheoryData<int> Levels() => [.. ShippedLevels().Where(level => level % 2 == 1)];
+
+    /// <summary>The even levels, which <see cref="ObjectEffectEvenLevelsTests"/> plays beside these.</summary>
+    public static TheoryData<int> EvenLevels() => [.. ShippedLevels().Where(level => level % 2 == 0)];
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_object_of_the_level_does_what_it_shows_when_she_runs_into_it(int level)
+    public void Every_object_of_the_level_does_what_it_shows_when_she_runs_into_it(int level) => MeetEveryObject(level);
+
+    internal static void MeetEveryObject(int level)
     {
         using var run = new LevelRun(level);
         var faults = new List<string>();
@@ -48,6 +51,10 @@ public sealed class ObjectEffectTests
         Assert.True(faults.Count == 0, $"Level{level}, {faults.Count} of {met} objects:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
         Assert.True(met > 0, $"Level{level} places nothing to meet");
     }
+
+    private static IEnumerable<int> ShippedLevels() =>
+        Directory.GetFiles(Path.Combine(data.ShippedContent.Root, "Assets/GameMain/Scenes"), "Level*.scene")
+            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file).AsSpan(5), CultureInfo.InvariantCulture)).Order();
 
     /// <summary>An object to meet: its group, where it lies along the track, and the triggers that are its own.</summary>
     private sealed record Placed(string Kind, GameObject Object, float Distance, string Path);

@@ -7,7 +7,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.level;
 
 /// <summary>What mud, rubbish, thieves, the fan and the hedge door take, and how often.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class ObstacleTests : IDisposable
 {
     private const float OffRoad = 500f;

@@ -4,7 +4,6 @@ using Lunvette.Engine.Physics;
 
 namespace Lunvette.Tests.level;
 
-[Collection(SerialCollection.Name)]
 public sealed class StageFinishTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -4,7 +4,6 @@ using Lunvette.Tests.profile;
 namespace Lunvette.Tests.player;
 
 /// <summary>What bag gates do to the character's count and to the change the HUD is told of.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class BagCountTests : IDisposable
 {
     /// <summary>Far beyond the road, so only the test's own touches reach the character.</summary>

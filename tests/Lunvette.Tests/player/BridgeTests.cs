@@ -3,7 +3,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.player;
 
 /// <summary>On a bridge she slows to a third and keeps her lateral target; off it she steers on from there.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class BridgeTests : IDisposable
 {
     private readonly PlayingLevel _level = new();

@@ -8,7 +8,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.player;
 
 /// <summary>Outfit parts skinned onto her own skeleton, one per slot, the newest request winning.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class OutfitDressingTests : IDisposable
 {
     // Mia (skin 1000): level 1 wears hair 6021, top 6011, bottom 6031; level 2 the skirt 6032.

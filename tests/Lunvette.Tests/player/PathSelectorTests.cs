@@ -5,7 +5,6 @@ using Lunvette.Engine.Splines;
 namespace Lunvette.Tests.player;
 
 /// <summary>Which branch the root takes at a junction, and that a path trigger's choice is used only once.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class PathSelectorTests : IDisposable
 {
     private readonly LogCapture _log = new();

@@ -3,7 +3,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.player;
 
 /// <summary>At a path choice she is brought to the centre, poses three times for ten bags each and runs on 2.5 s later.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class PoseTests : IDisposable
 {
     private readonly PlayingLevel _level = new();

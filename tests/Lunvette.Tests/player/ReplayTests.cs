@@ -3,7 +3,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.player;
 
 /// <summary>A character shown again after a lost level starts afresh: new state machine, no bags, first fashion level.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class ReplayTests : IDisposable
 {
     private readonly PlayingLevel _level = new();

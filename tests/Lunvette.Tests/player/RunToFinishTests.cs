@@ -7,7 +7,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.player;
 
 /// <summary>Whole runs through the real loop: one press, then the stage and the dance, or a fall into the water.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class RunToFinishTests : IDisposable
 {
     private const float FrameSlack = 2.5f * GameHarness.FrameTime;

@@ -4,7 +4,6 @@ using Lunvette.Tests.profile;
 namespace Lunvette.Tests.player;
 
 /// <summary>The shop preview: a skin's looks one per second, a bag in her hand, and her own look back when the shop closes.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class ShopPreviewTests : IDisposable
 {
     private const int Aiko = 1001;

@@ -5,7 +5,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.player;
 
 /// <summary>The bag models on her arms: the slots they take, what leaves when she loses bags, merging and the throw at the finish.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class ShoppingBagStackTests : IDisposable
 {
     private readonly PlayingLevel _level = new();

@@ -4,7 +4,6 @@ using Lunvette.Tests.player.fixtures;
 namespace Lunvette.Tests.player;
 
 /// <summary>The first press starts the run; horizontal drags steer the root's node within the road, and she chases it.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class SteeringTests : IDisposable
 {
     private readonly PlayingLevel _level = new();

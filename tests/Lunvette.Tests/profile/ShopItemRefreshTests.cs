@@ -3,7 +3,6 @@ using Lunvette.Framework.DataTable;
 namespace Lunvette.Tests.profile;
 
 /// <summary>The shop lists follow their tables on every start without taking away what the player unlocked.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class ShopItemRefreshTests : IDisposable
 {
     private readonly GameHarness _game = BootedGame.Start();

@@ -3,7 +3,6 @@ using Lunvette.Engine.Logging;
 namespace Lunvette.Tests.profile;
 
 /// <summary>The profile in the real settings file across runs, including one that can not be read.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class StoredProfileTests : IDisposable
 {
     private readonly List<string> _folders = [];

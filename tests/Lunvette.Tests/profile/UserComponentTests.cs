@@ -3,7 +3,6 @@ using Lunvette.Framework.Settings;
 
 namespace Lunvette.Tests.profile;
 
-[Collection(SerialCollection.Name)]
 public sealed class UserComponentTests : IDisposable
 {
     private readonly GameHarness _game = BootedGame.Start();

@@ -2,7 +2,6 @@ using Lunvette.Engine.UI;
 
 namespace Lunvette.Tests.services;
 
-[Collection(SerialCollection.Name)]
 public class ADComponentTests
 {
     private const int VideoFrames = 5 * 60 + 10;

@@ -1,6 +1,5 @@
 namespace Lunvette.Tests.services;
 
-[Collection(SerialCollection.Name)]
 public class InterstitialPacingTests
 {
     [Fact]

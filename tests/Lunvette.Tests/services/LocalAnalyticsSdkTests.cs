@@ -2,7 +2,6 @@ using Lunvette.Engine.Logging;
 
 namespace Lunvette.Tests.services;
 
-[Collection(SerialCollection.Name)]
 public sealed class LocalAnalyticsSdkTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("lunvette-analytics-").FullName;

@@ -3,7 +3,6 @@ using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Tests.services;
 
-[Collection(SerialCollection.Name)]
 public class NativeComponentTests
 {
     private static readonly Vector3 CameraPlace = new(0f, 6f, -8f);

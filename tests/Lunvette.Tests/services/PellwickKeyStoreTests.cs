@@ -3,7 +3,6 @@ using Lunvette.Engine.Logging;
 
 namespace Lunvette.Tests.services;
 
-[Collection(SerialCollection.Name)]
 public class PellwickKeyStoreTests
 {
     [Fact]

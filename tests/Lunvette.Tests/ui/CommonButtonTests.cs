@@ -3,7 +3,6 @@ using Lunvette.Engine.UI;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class CommonButtonTests
 {
     private readonly World _world = new();

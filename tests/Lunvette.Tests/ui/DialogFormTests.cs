@@ -5,7 +5,6 @@ using Lunvette.Tests.services;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class DialogFormTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -5,7 +5,6 @@ using Lunvette.Tests.services;
 namespace Lunvette.Tests.ui;
 
 /// <summary>Where the forms' controls, the toasts and the backdrops lie on screen, with the banner up and in odd window shapes.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class FormPlacementTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start(AdFill.None);

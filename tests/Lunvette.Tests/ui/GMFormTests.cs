@@ -3,7 +3,6 @@ using Lunvette.Tests.services;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class GMFormTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -2,7 +2,6 @@ using Lunvette.Tests.level;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class GameFormTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -4,7 +4,6 @@ using Lunvette.Tests.services;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class HomeFormTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -3,7 +3,6 @@ using Lunvette.Tests.level;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class HudPoolTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -5,7 +5,6 @@ using Lunvette.Tests.level;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class LanguageSwitchTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -6,7 +6,6 @@ using Lunvette.Tests.services;
 namespace Lunvette.Tests.ui;
 
 /// <summary>The screens after a level, played through the real session with the stand-in player's taps.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class ResultFormsTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -8,7 +8,6 @@ using Lunvette.Tests.services;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class SettingsFormTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -6,7 +6,6 @@ using Lunvette.Tests.services;
 namespace Lunvette.Tests.ui;
 
 /// <summary>The shop played with taps and swipes through the real event system, over a loaded level.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class ShopFormTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

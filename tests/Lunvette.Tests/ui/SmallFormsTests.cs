@@ -5,7 +5,6 @@ using Lunvette.Tests.services;
 namespace Lunvette.Tests.ui;
 
 /// <summary>The rating prompt's counters and the key icons of <see cref="KeyNumCtro"/>.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class SmallFormsTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -4,7 +4,6 @@ using Lunvette.Tests.level;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class SplashViewTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();

@@ -4,7 +4,6 @@ using Lunvette.Tests.profile;
 
 namespace Lunvette.Tests.ui;
 
-[Collection(SerialCollection.Name)]
 public sealed class UIExtensionTests : IDisposable
 {
     private readonly GameHarness _game = BootedGame.Start();

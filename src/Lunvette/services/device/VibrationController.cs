@@ -10,11 +10,37 @@ public sealed class VibrationController : Component
 {
     public const string VibrationsEnabledKey = "VibrationsEnabled";
 
-    public static VibrationController? instance { get; private set; }
+    private static readonly WorldLocal<VibrationController> Instances = new();
 
-    public static bool vibrationsEnabled { get; set; } = true;
+    public static VibrationController? instance => Instances.Current;
 
-    public static bool supportsVibrations { get; set; } = true;
+    private bool _enabled = true;
+    private bool _supported = true;
+
+    /// <summary>The switch of the current world's controller (on while there is none).</summary>
+    public static bool vibrationsEnabled
+    {
+        get => instance?._enabled ?? true;
+        set
+        {
+            if (instance is { } controller)
+            {
+                controller._enabled = value;
+            }
+        }
+    }
+
+    public static bool supportsVibrations
+    {
+        get => instance?._supported ?? true;
+        set
+        {
+            if (instance is { } controller)
+            {
+                controller._supported = value;
+            }
+        }
+    }
 
     /// <summary>Flips the switch and stores it.</summary>
     public static void toggleVibrations()
@@ -29,7 +55,7 @@ public sealed class VibrationController : Component
 
     public void playVibration(HapticType type)
     {
-        if (!supportsVibrations || !vibrationsEnabled)
+        if (!_supported || !_enabled)
         {
             return;
         }
@@ -40,22 +66,19 @@ public sealed class VibrationController : Component
             HapticType.Heavy => (CameraShake.MaximumSeconds, CameraShake.DefaultAmplitude * 1.6f),
             _ => (0.2f, CameraShake.DefaultAmplitude),
         };
-        GameEntry.Native?.Plugin?.Shake(seconds, amplitude);
+        GameEntry.Native.Plugin?.Shake(seconds, amplitude);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instances.Set(World, this);
 
     protected override void Start()
     {
-        supportsVibrations = true;
-        vibrationsEnabled = GameEntry.Setting.GetInt(VibrationsEnabledKey, supportsVibrations ? 1 : 0) == 1;
+        _supported = true;
+        _enabled = GameEntry.Setting.GetInt(VibrationsEnabledKey, _supported ? 1 : 0) == 1;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 }

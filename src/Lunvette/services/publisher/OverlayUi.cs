@@ -78,7 +78,7 @@ public static class OverlayUi
     public static Label AddLocalLabel(RectTransform parent, string name, string key, float size, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
     {
         var label = AddLabel(parent, name, "", size, color, anchorMin, anchorMax, inset);
-        if (GameEntry.Localization is null)
+        if (!GameEntry.IsRunningIn(parent.World))
         {
             label.Text = TextWithoutGame?.Invoke(key) ?? key;
         }
@@ -92,7 +92,7 @@ public static class OverlayUi
 
     /// <summary>The text of a localisation key, as <see cref="AddLocalLabel"/> finds it.</summary>
     public static string LocalText(string key) =>
-        GameEntry.Localization is { } localization ? localization.GetString(key) : TextWithoutGame?.Invoke(key) ?? key;
+        GameEntry.IsRunning ? GameEntry.Localization.GetString(key) : TextWithoutGame?.Invoke(key) ?? key;
 
     public static Label AddLabel(RectTransform parent, string name, string text, float size, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector4 inset = default)
     {

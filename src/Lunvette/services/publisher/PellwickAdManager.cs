@@ -22,7 +22,9 @@ public sealed class PellwickAdManager : Component
     private AdCountdown? _video;
     private readonly InterstitialPacing _pacing = new();
 
-    public static PellwickAdManager? instance { get; private set; }
+    private static readonly WorldLocal<PellwickAdManager> Instances = new();
+
+    public static PellwickAdManager? instance => Instances.Current;
 
     public AdFill Fill { get; set; } = AdFill.Local;
 
@@ -108,7 +110,7 @@ public sealed class PellwickAdManager : Component
         _video.Begin(VideoSeconds, () => EndVideo(callback, VideoStatus.SUCCESS), () => EndVideo(callback, VideoStatus.CANCEL));
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instances.Set(World, this);
 
     protected override void Update()
     {
@@ -124,10 +126,7 @@ public sealed class PellwickAdManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 
     /// <summary>Reports on the next frame, as a real ad network answers asynchronously.</summary>
@@ -135,9 +134,13 @@ public sealed class PellwickAdManager : Component
 
     private string? Refusal(string position)
     {
+        if (!GameEntry.IsRunningIn(World))
+        {
+            return null;
+        }
+
         var data = GameEntry.GameData;
-        var level = GameEntry.User?.GetLevelIndexForUI() ?? 1;
-        return data == null ? null : _pacing.Refusal(position, level, data.FirstInterstitialLevel(), Time.UnscaledTimeSinceStart, data.IntervalOfInterstitial());
+        return _pacing.Refusal(position, GameEntry.User.GetLevelIndexForUI(), data.FirstInterstitialLevel(), Time.UnscaledTimeSinceStart, data.IntervalOfInterstitial());
     }
 
     private void CloseInterstitial(Action<InterstitialStatus> callback)

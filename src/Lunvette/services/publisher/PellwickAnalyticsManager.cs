@@ -10,7 +10,9 @@ public sealed class PellwickAnalyticsManager : Component
 {
     private readonly HashSet<(string, string, string)> _sentOnce = [];
 
-    public static PellwickAnalyticsManager? instance { get; private set; }
+    private static readonly WorldLocal<PellwickAnalyticsManager> Instances = new();
+
+    public static PellwickAnalyticsManager? instance => Instances.Current;
 
     public void DesignEvent(string sort, string type, string position, bool onlyFirst, string extra)
     {
@@ -22,13 +24,10 @@ public sealed class PellwickAnalyticsManager : Component
         OrraGameAnalytics.instance?.Sdk.AddDesignEvent(sort, type, position, extra);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instances.Set(World, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 }

@@ -15,7 +15,9 @@ public sealed class PellwickKeyStore : Component
 
     private readonly Dictionary<string, string> _keys = [];
 
-    public static PellwickKeyStore? instance { get; private set; }
+    private static readonly WorldLocal<PellwickKeyStore> Instances = new();
+
+    public static PellwickKeyStore? instance => Instances.Current;
 
     /// <summary>Content path of the keys file.</summary>
     public string KeysTextAsset { get; set; } = "";
@@ -27,16 +29,13 @@ public sealed class PellwickKeyStore : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Instances.Set(World, this);
         Load();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Instances.Clear(World, this);
     }
 
     private void Load()
