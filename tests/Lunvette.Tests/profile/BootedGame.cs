@@ -34,7 +34,11 @@ public static class BootedGame
     /// <summary>What the settings file in the folder holds now, once the game's background write is done.</summary>
     public static SettingsStore ReadSettings(string folder)
     {
-        GameEntry.Setting?.Flush();
+        if (GameEntry.IsRunning)
+        {
+            GameEntry.Setting.Flush();
+        }
+
         var store = new SettingsStore(folder);
         Assert.True(store.Load());
         return store;
