@@ -23,9 +23,10 @@ public static class Program
             RoadBagTrim.Write(content);
             var themes = LevelThemes.Read(content);
             var pieces = SharedPieces.Write(content, (asset, text) => Write(content, asset, text));
+            var scenery = SceneryPieces.Fresh(content, (asset, text) => Write(content, asset, text));
             foreach (var level in LevelDescription.ReadAll(Path.Combine(RepositoryRoot(), "tools", "Lunvette.LevelBuilder", "levels")))
             {
-                WriteLevel(content, level, ThemeOf(themes, level), pieces);
+                WriteLevel(content, level, ThemeOf(themes, level), pieces, scenery);
             }
         }
         catch (InvalidDataException exception)
@@ -67,7 +68,7 @@ public static class Program
         }
     }
 
-    private static void WriteLevel(string content, LevelDescription level, SceneryTheme theme, SharedPieces pieces)
+    private static void WriteLevel(string content, LevelDescription level, SceneryTheme theme, SharedPieces pieces, SceneryPieces scenery)
     {
         var meshAssets = $"Assets/GameMain/Meshes/Levels/{level.SceneName}";
         var meshFolder = Path.Combine(content, meshAssets);
@@ -88,6 +89,7 @@ public static class Program
         var asset = $"Assets/GameMain/Scenes/{level.SceneName}.scene";
         var roots = scene.Build(world, CameraRig);
         pieces.Link(roots);
+        scenery.Link(roots.Single(root => root.Name == "Scenery"), theme);
         Write(content, asset, NodeTreeWriter.WriteScene(roots));
         Validate(content, asset, level.SceneName);
     }
