@@ -6,7 +6,10 @@ using EngineMesh = Lunvette.Engine.Rendering.Mesh;
 namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
-/// A mesh uploaded to the GPU. Its native arrays are allocated with raylib's allocator because
+/// A mesh uploaded to the GPU. Its native arrays are allocated with raylib's allocator to upload them;
+/// the vertex arrays are freed once the buffers hold them (drawing and updating go through the buffers,
+/// and the source mesh keeps the managed copy), so the vertices are not held twice in this process. The
+/// indices stay: raylib draws a mesh indexed only while it has them, and
 /// <see cref="Raylib.UnloadMesh"/> frees them. Dynamic meshes (skinned, particles) keep their
 /// position and normal buffers writable through <see cref="UpdatePositions"/>,
 /// and a dynamic batch its index buffer through <see cref="UpdateIndices"/>.
@@ -28,6 +31,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         _native = Allocate(source.VertexCount, source.TriangleCount);
         Fill(source);
         Raylib.UploadMesh(ref _native, dynamic);
+        FreeArrays();
     }
 
     public EngineMesh Source { get; }
@@ -83,6 +87,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         _disposed = true;
         Raylib.UnloadMesh(_native);
+    }
+
+    private void FreeArrays()
+    {
+        Raylib.MemFree(_native.Vertices);
+        Raylib.MemFree(_native.Normals);
+        Raylib.MemFree(_native.TexCoords);
+        Raylib.MemFree(_native.Colors);
+        _native.Vertices = null;
+        _native.Normals = null;
+        _native.TexCoords = null;
+        _native.Colors = null;
     }
 
     private static Mesh Allocate(int vertices, int triangles)
