@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|headless|hud|scenes]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|headless|hud|scenes|window|report-headless|startup [EXECUTABLE]]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -36,11 +36,20 @@ public static class Program
             case "scenes":
                 ScenesBenchmark.Run(content, passes: 11);
                 return 0;
+            case "window":
+                ReportBenchmark.Run(content, "window", ReportBenchmark.Window, runs: 3, args.ElementAtOrDefault(1));
+                return 0;
+            case "report-headless":
+                ReportBenchmark.Run(content, "headless", ReportBenchmark.Headless, runs: 3, args.ElementAtOrDefault(1));
+                return 0;
+            case "startup":
+                ReportBenchmark.Run(content, "startup", ReportBenchmark.Startup, runs: 5, args.ElementAtOrDefault(1));
+                return 0;
             case "resources":
                 ResourceCheckBenchmark.Run(content, passes: 21);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, headless, hud, scenes.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, headless, hud, scenes, window, report-headless, startup.");
                 return 2;
         }
     }

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Lunvette.Benchmarks;
+
+/// <summary>
+/// Runs the game executable several times with a command line of the README's performance table and
+/// prints, per run and as the median over the runs, what its run report says: frame-time percentiles,
+/// the managed bytes allocated per steady frame, game seconds per wall second, start-up time and peak
+/// working set. A window needs a display (xvfb-run). <c>executable</c> names another build (a published
+/// folder's <c>Lunvette.Desktop</c>); by default the Release build of the repository's executable runs
+/// (built with the benchmarks), through <c>dotnet run --no-build</c>.
+/// </summary>
+public static class ReportBenchmark
+{
+    public static readonly string[] Window = ["--level", "19", "--bags", "100", "--autoplay", "--fixed-dt", "0.0166667", "--seconds", "40", "--bench"];
+
+    public static readonly string[] Headless = ["--headless", "--autoplay", "--fixed-dt", "0.0166667", "--seconds", "3000"];
+
+    public static readonly string[] Startup = ["--frames", "150"];
+
+    public static void Run(string contentRoot, string name, string[] arguments, int runs, string? executable)
+    {
+        var repository = Directory.GetParent(contentRoot)!.FullName;
+        var reports = new List<JsonElement>();
+        for (var i = 0; i < runs; i++)
+        {
+            var folder = Directory.CreateTempSubdirectory("lunvette-bench-").FullName;
+            var reportPath = Path.Combine(folder, "report.json");
+            var exit = RunGame(repository, executable, [.. arguments, "--data-dir", Path.Combine(folder, "data"), "--report", reportPath]);
+            if (exit != 0 || !File.Exists(reportPath))
+            {
+                Console.Error.WriteLine($"{name} run {i + 1}: the game exited with {exit} and no report");
+                continue;
+            }
+
+            var report = JsonDocument.Parse(File.ReadAllText(reportPath)).RootElement.Clone();
+            reports.Add(report);
+            Console.WriteLine($"{name} run {i + 1}: {Describe(report, Figures)}");
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Console.WriteLine($"{name}: median of {reports.Count} runs: {string.Join(", ", Figures.Select(f => $"{f.Label} {Median(reports.Select(f.Read)):0.###}"))}; "
+            + $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+    }
+
+    private static readonly (string Label, Func<JsonElement, double> Read)[] Figures =
+    [
+        ("frame p50 ms", r => r.GetProperty("frameMs").GetProperty("p50").GetDouble()),
+        ("frame p99 ms", r => r.GetProperty("frameMs").GetProperty("p99").GetDouble()),
+        ("allocated B/frame p50", r => r.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble()),
+        ("allocated B/frame mean", r => r.GetProperty("allocatedBytesPerFrame").GetProperty("mean").GetDouble()),
+        ("game s per wall s", r => r.GetProperty("gameSecondsPerWallSecond").GetDouble()),
+        ("startupMs", r => r.GetProperty("startupMs").ValueKind == JsonValueKind.Number ? r.GetProperty("startupMs").GetDouble() : double.NaN),
+        ("peak MB", r => r.GetProperty("peakWorkingSetMb").GetDouble()),
+    ];
+
+    private static string Describe(JsonElement report, (string Label, Func<JsonElement, double> Read)[] figures) =>
+        string.Join(", ", figures.Select(f => $"{f.Label} {f.Read(report):0.###}"));
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
+    }
+
+    private static int RunGame(string repository, string? executable, string[] arguments)
+    {
+        var start = executable != null
+            ? new ProcessStartInfo(executable)
+            : new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { "run", "--project", Path.Combine(repository, "src", "Lunvette.Desktop"), "-c", "Release", "--no-build", "--" },
+            };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+}
