@@ -94,17 +94,20 @@ internal static class FormSprites
         .Fill(RoundedBox(0, 0, w - 1, h - 1, (h - 1) / 2.0), White)
         .Fill(RoundedBox(3, 3, w - 4, h - 4, (h - 7) / 2.0), new Rgba(236, 226, 238)), w, h);
 
-    private static Canvas Diamond(int size = 128)
+    private static Canvas Diamond(int size = 128) => Finish(DrawDiamond(New(size, size), 0, size / 128.0), size, size);
+
+    /// <summary>The faceted diamond of the counters and of the labels' sprite 2, in a 128-wide cell at <paramref name="left"/>, scaled by <paramref name="k"/>.</summary>
+    public static Canvas DrawDiamond(Canvas img, double left, double k)
     {
-        var k = size / 128.0;
-        double top = 26 * k, mid = 54 * k, bottom = 116 * k, left = 10 * k, right = 118 * k;
-        return Finish(New(size, size)
-            .Fill(Polygon((36 * k, top), (92 * k, top), (right, mid), (64 * k, bottom), (left, mid)), new Rgba(64, 196, 255))
-            .Fill(Polygon((36 * k, top), (64 * k, top), (50 * k, mid), (left, mid)), new Rgba(150, 230, 255))
-            .Fill(Polygon((64 * k, top), (92 * k, top), (right, mid), (78 * k, mid)), new Rgba(110, 214, 255))
-            .Fill(Polygon((50 * k, mid), (78 * k, mid), (64 * k, bottom)), new Rgba(120, 220, 255))
-            .Fill(Polygon((left, mid), (50 * k, mid), (64 * k, bottom)), new Rgba(40, 150, 230))
-            .Fill(Polygon((36 * k, top + (6 * k)), (46 * k, top + (6 * k)), (30 * k, mid - (4 * k))), new Rgba(235, 250, 255)), size, size);
+        double top = 26 * k, mid = 54 * k, bottom = 116 * k;
+        (double, double) At(double x, double y) => (left + (x * k), y);
+        return img
+            .Fill(Polygon(At(36, top), At(92, top), At(118, mid), At(64, bottom), At(10, mid)), new Rgba(64, 196, 255))
+            .Fill(Polygon(At(36, top), At(64, top), At(50, mid), At(10, mid)), new Rgba(150, 230, 255))
+            .Fill(Polygon(At(64, top), At(92, top), At(118, mid), At(78, mid)), new Rgba(110, 214, 255))
+            .Fill(Polygon(At(50, mid), At(78, mid), At(64, bottom)), new Rgba(120, 220, 255))
+            .Fill(Polygon(At(10, mid), At(50, mid), At(64, bottom)), new Rgba(40, 150, 230))
+            .Fill(Polygon(At(36, top + (6 * k)), At(46, top + (6 * k)), At(30, mid - (4 * k))), new Rgba(235, 250, 255));
     }
 
     private static Canvas ShopBag(int size = 128) => Finish(ShopBagSketch(), size, size);

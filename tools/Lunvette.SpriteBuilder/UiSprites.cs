@@ -105,7 +105,7 @@ internal static class UiSprites
         var img = New(cell * 3, cell);
         BagIcon(img, 0, new Rgba(94, 204, 98), new Rgba(46, 150, 60), plus: true);
         BagIcon(img, cell, new Rgba(246, 96, 96), new Rgba(196, 48, 58), plus: false);
-        DiamondIcon(img, cell * 2);
+        FormSprites.DrawDiamond(img, cell * 2, 1);
         return Finish(img, cell * 3, cell);
     }
 
@@ -126,17 +126,5 @@ internal static class UiSprites
         {
             img.Fill(Box(ox + 93, 88, ox + 99, 112), Rgba.White);
         }
-    }
-
-    private static void DiamondIcon(Canvas img, double ox)
-    {
-        const double top = 26, mid = 54, bottom = 116;
-        double left = ox + 10, right = ox + 118;
-        img.Fill(Polygon((ox + 36, top), (ox + 92, top), (right, mid), (ox + 64, bottom), (left, mid)), new Rgba(64, 196, 255));
-        img.Fill(Polygon((ox + 36, top), (ox + 64, top), (ox + 50, mid), (left, mid)), new Rgba(150, 230, 255));
-        img.Fill(Polygon((ox + 64, top), (ox + 92, top), (right, mid), (ox + 78, mid)), new Rgba(110, 214, 255));
-        img.Fill(Polygon((ox + 50, mid), (ox + 78, mid), (ox + 64, bottom)), new Rgba(120, 220, 255));
-        img.Fill(Polygon((left, mid), (ox + 50, mid), (ox + 64, bottom)), new Rgba(40, 150, 230));
-        img.Fill(Polygon((ox + 36, top + 6), (ox + 46, top + 6), (ox + 30, mid - 4)), new Rgba(235, 250, 255));
     }
 }
