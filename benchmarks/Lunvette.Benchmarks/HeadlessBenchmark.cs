@@ -1,3 +1,4 @@
+using Lunvette.DevTools;
 using Lunvette.Engine.Logging;
 using Lunvette.Hosting;
 

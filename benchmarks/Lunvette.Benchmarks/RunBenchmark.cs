@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lunvette.DevTools;
 using Lunvette.Engine.Logging;
 
 namespace Lunvette.Benchmarks;

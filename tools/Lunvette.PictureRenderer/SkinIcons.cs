@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lunvette.Desktop.Viewer;
+using Lunvette.DevTools.Viewer;
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
 using Lunvette.Engine.Rendering;

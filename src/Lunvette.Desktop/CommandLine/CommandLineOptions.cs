@@ -1,3 +1,5 @@
+using Lunvette.DevTools;
+
 namespace Lunvette.Desktop.CommandLine;
 
 /// <summary>Everything the command line can ask for; defaults are a normal windowed game.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lunvette.DevTools;
 
 namespace Lunvette.Desktop.CommandLine;
 

@@ -1,6 +1,6 @@
 using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Reporting;
-using Lunvette.Desktop.Viewer;
+using Lunvette.DevTools;
 using Lunvette.Engine.Logging;
 using Lunvette.Framework.Settings;
 using Lunvette.Hosting;
@@ -39,7 +39,7 @@ public static class GameRunner
 
         if (options.FormName is { } form)
         {
-            app.World.CreateGameObject(nameof(FormOpener)).AddComponent<FormOpener>().Request = form;
+            app.OpenFormAtStart(form);
         }
 
         if (options.Bags is { } bags)

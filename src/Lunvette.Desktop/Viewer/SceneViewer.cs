@@ -5,6 +5,7 @@ using Lunvette.Desktop.Hosting;
 using Lunvette.Desktop.Input;
 using Lunvette.Desktop.UI;
 using Lunvette.Desktop.Window;
+using Lunvette.DevTools.Viewer;
 using Lunvette;
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
@@ -43,7 +44,7 @@ public static class SceneViewer
             return 1;
         }
 
-        using var stderr = new StderrLog(LogLevel.Warning);
+        using var stderr = new StderrLog(LogLevel.Info); // the viewer tells which state it shows
         ComponentTypes.Register(typeof(GameApplication).Assembly); // level scenes hold game components
         var world = new World(new FrameworkLoop()); // level scenes hold framework components too
         world.Application.ContentRoot = content;

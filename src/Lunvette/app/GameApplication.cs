@@ -65,34 +65,10 @@ public sealed class GameApplication : IDisposable
             ?? throw new InvalidOperationException($"The launch scene '{LaunchScenePath}' has no procedure component.");
     }
 
-    private const int AutoplaySeed = 1;
-
     public World World { get; }
 
-    /// <summary>The frame every host runs, with the stand-in player in it once the game plays by itself.</summary>
+    /// <summary>The frame every host runs; the development tools add their stand-in players to it.</summary>
     public FrameStep Frame { get; }
-
-    /// <summary>The stand-in player, when the game plays by itself.</summary>
-    public Autoplay? Autoplay { get; private set; }
-
-    /// <summary>
-    /// Lets the game play by itself in <paramref name="style"/>. The random source gets a fixed seed, so with
-    /// a fixed frame time the same command plays the same run every time (wardrobes, thieves, staircases alike).
-    /// </summary>
-    public void EnableAutoplay(AutoplayStyle style = AutoplayStyle.Best)
-    {
-        if (Autoplay != null)
-        {
-            return;
-        }
-
-        MathUtil.RandomSource = new Random(AutoplaySeed);
-        Autoplay = new Autoplay(World, style);
-        Frame.AddStandInPlayer(Autoplay.Drive);
-    }
-
-    /// <summary>Every character shown from now on starts carrying <paramref name="count"/> bags (development).</summary>
-    public void CarryBagsAtStart(int count) => World.CreateGameObject(nameof(StartingBags)).AddComponent<StartingBags>().Count = count;
 
     /// <summary>What the local ad manager shows: placeholders (the default), ads that end at once, or none.</summary>
     public AdFill AdFill

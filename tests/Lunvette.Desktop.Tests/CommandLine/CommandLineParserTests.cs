@@ -1,4 +1,5 @@
 using Lunvette.Desktop.CommandLine;
+using Lunvette.DevTools;
 
 namespace Lunvette.Desktop.Tests.CommandLine;
 

@@ -8,11 +8,7 @@ public sealed class AutoplayTests : IDisposable
     private readonly PlayingLevel _level = new();
     private readonly Autoplay _autoplay;
 
-    public AutoplayTests()
-    {
-        _level.Harness.App.EnableAutoplay();
-        _autoplay = _level.Harness.App.Autoplay!;
-    }
+    public AutoplayTests() => _autoplay = _level.Harness.App.EnableAutoplay();
 
     public void Dispose() => _level.Dispose();
 

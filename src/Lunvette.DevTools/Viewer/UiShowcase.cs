@@ -3,7 +3,7 @@ using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.UI;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools.Viewer;
 
 /// <summary>
 /// "--scene UI": a canvas with every control the forms use, for looking at the UI drawing: English

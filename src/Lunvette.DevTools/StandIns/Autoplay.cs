@@ -2,7 +2,7 @@ using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Gestures;
 
-namespace Lunvette;
+namespace Lunvette.DevTools;
 
 /// <summary>
 /// A stand-in for a person at the screen: once the character stands ready it presses a finger on the

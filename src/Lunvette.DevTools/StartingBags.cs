@@ -1,6 +1,6 @@
 using Lunvette.Engine;
 
-namespace Lunvette;
+namespace Lunvette.DevTools;
 
 /// <summary>
 /// Development aid ("--bags N"): every character the session shows starts carrying <see cref="Count"/>

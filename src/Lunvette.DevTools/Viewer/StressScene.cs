@@ -4,7 +4,7 @@ using Lunvette.Engine.Animation;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Serialization;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools.Viewer;
 
 /// <summary>
 /// A busy stretch of track for measuring the renderer: road and lawns, more than 300 props (shopping

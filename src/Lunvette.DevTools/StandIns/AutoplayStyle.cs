@@ -1,4 +1,4 @@
-namespace Lunvette;
+namespace Lunvette.DevTools;
 
 /// <summary>How the stand-in player steers once it has pressed: the ways of playing a level is measured with.</summary>
 public enum AutoplayStyle

@@ -1,7 +1,8 @@
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
+using Lunvette.Engine.Logging;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools.Viewer;
 
 /// <summary>Cross-fades an animator through all its states in name order, each for at least two seconds.</summary>
 internal sealed class AnimatorStateCycler : Component
@@ -37,6 +38,6 @@ internal sealed class AnimatorStateCycler : Component
         _next = (_next + 1) % _states.Length;
         Animator.CrossFadeInFixedTime(state, 0.2f);
         _left = Math.Max(MinimumSeconds, Animator.GetCurrentAnimatorStateInfo(0).Length * 2);
-        Console.WriteLine($"viewer: {state}");
+        Log.Info("viewer: {0}", state);
     }
 }

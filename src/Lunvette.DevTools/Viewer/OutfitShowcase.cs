@@ -5,7 +5,7 @@ using Lunvette.Engine.Animation;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Serialization;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools.Viewer;
 
 /// <summary>
 /// "--scene Outfits.Mia" (any skin): the girl five times side by side, dressed for fashion levels 1 to

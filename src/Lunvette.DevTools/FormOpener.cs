@@ -2,7 +2,7 @@ using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.UI;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools;
 
 /// <summary>
 /// "--form NAME[:ARG]": once the home form is up and the splash has gone, opens the form named by its

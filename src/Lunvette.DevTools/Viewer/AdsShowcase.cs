@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using Lunvette.Engine;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools.Viewer;
 
 /// <summary>
 /// "--scene Ads.Banner", "Ads.Interstitial", "Ads.Video", "Ads.Popup", "Ads.Toast": one of the ad

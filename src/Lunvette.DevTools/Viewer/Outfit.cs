@@ -2,7 +2,7 @@ using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Serialization;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools.Viewer;
 
 /// <summary>Puts outfit part prefabs on a character for viewing: each part's skinned mesh moves onto the character's own skeleton, found by bone name.</summary>
 internal static class Outfit

@@ -4,7 +4,7 @@ using Lunvette.Engine.Physics;
 using Lunvette.Engine.Rendering;
 using Lunvette.Engine.Splines;
 
-namespace Lunvette;
+namespace Lunvette.DevTools;
 
 /// <summary>
 /// What the stand-in player sees of the road ahead: the gates, bags, gems and obstacles in the next metres

@@ -3,7 +3,7 @@ using Lunvette.Engine;
 using Lunvette.Engine.Animation;
 using Lunvette.Engine.Rendering;
 
-namespace Lunvette.Desktop.Viewer;
+namespace Lunvette.DevTools.Viewer;
 
 /// <summary>
 /// Sets a viewed prefab on a small stage: a floor disc, a sun and a camera in front of it (unless the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lunvette.Engine;
 
-namespace Lunvette;
+namespace Lunvette.DevTools;
 
 /// <summary>
 /// The stand-in player's part between levels: like a person who wants to go on, it takes the plain
