@@ -29,7 +29,7 @@ internal sealed class NodeTreeReader : IReferenceResolver
     private readonly string? _contentRoot;
     private readonly ValueReader _values;
     private readonly Dictionary<string, JsonItem> _materials = [];
-    private JsonItem? _prefabRoot;
+    private bool _readingPrefab;
     private NodeData _base = new();
     private bool _baseIsHolder;
 
@@ -44,7 +44,7 @@ internal sealed class NodeTreeReader : IReferenceResolver
     {
         var reader = new NodeTreeReader(file, contentRoot: null);
         var document = JsonItemReader.Parse(json, file);
-        reader._prefabRoot = document;
+        reader._readingPrefab = true;
         reader.ReadMaterials(document);
         var root = reader.ReadNode(document, "");
         reader.Check(root, root);
@@ -165,7 +165,7 @@ internal sealed class NodeTreeReader : IReferenceResolver
                 }
 
                 break;
-            case "materials" when node.Path == node.Name && _prefabRoot is not null:
+            case "materials" when _readingPrefab && node.Path == node.Name: // the table, read first
                 break;
             default:
                 throw new NodeTreeException(_file, value.Line, $"node '{node.Path}': unknown key \"{key}\" (a node has {string.Join(", ", NodeKeys)}).");
