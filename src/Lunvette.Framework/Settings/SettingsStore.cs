@@ -241,7 +241,16 @@ public sealed class SettingsStore
                 (snapshot, _queued) = (_queued, null);
             }
 
-            Write(snapshot);
+            try
+            {
+                Write(snapshot);
+            }
+            catch (Exception exception)
+            {
+                // Nothing above this thread would see it, and the queue must keep going: any failure is reported as a failed save.
+                DeleteTemp();
+                Log.Error("Can not save settings to '{0}': {1}", FilePath, exception.Message);
+            }
         }
     }
 
