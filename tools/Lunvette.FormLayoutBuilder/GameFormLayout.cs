@@ -4,7 +4,7 @@ using static Lunvette.FormLayoutBuilder.Parts;
 
 namespace Lunvette.FormLayoutBuilder;
 
-/// <summary>The in-game form: the live badge, level title, diamonds, the level's progress bar, her fashion bar and the drag hint.</summary>
+/// <summary>The in-game form: the pause button, the live badge, level title, diamonds, the level's progress bar, her fashion bar and the drag hint.</summary>
 internal static class GameFormLayout
 {
     public static JsonObject Build() => Node("GameForm", Stretch(), [Component("GameForm")],
@@ -16,6 +16,10 @@ internal static class GameFormLayout
             Picture("Eye", Rect((36, 0), (56, 56)), "Forms/Eye"),
             Label("eyeText", Rect((112, 0), (110, 70)), "", 40, White, "Left", shadow: false),
         ]),
+        Node("pauseBtn", Rect((36, -40), (100, 100), Anchors.TopLeft, Anchors.TopLeft), [Image(White, true), Sprite("Forms/ButtonPurple"), Component("CommonButton")],
+        [
+            Picture("Icon", Rect((0, 5), (60, 60)), "Forms/Pause"),
+        ], active: false),
         Label("LevelIndex", Rect((0, -70), (700, 100), Anchors.Top), "", 72, White, outline: (6, Pink)),
         DiamondCounter("diamond", (-36, -56), "diamondIcon"),
         Node("LevelProgressNode", Rect((0, -190), (460, 80), Anchors.Top), children:

@@ -12,7 +12,7 @@ internal static class PauseFormLayout
         .. MenuBackdrop(),
         Picture("Panel", Rect((0, -20), (820, 1180)), "Forms/Panel", White, CardBorder, raycast: true, children:
         [
-            Badge(590, [.. new[] { -22.0, 22.0 }.Select((x, i) => Picture($"Bar{i}", Rect((x, 0), (26, 84)), "Forms/Capsule", White, CapsuleBorder))]),
+            Badge(590, [Picture("Icon", Rect((0, 0), (100, 100)), "Forms/Pause")]),
             Label("TitleText", Rect((0, 420), (720, 120)), "pause_title", 88, Ink, shadow: false),
             MenuButton("ResumeBtn", 240, "Forms/ButtonPink", "pause_resume"),
             MenuButton("RestartBtn", 70, "Forms/ButtonPurple", "pause_restart"),

@@ -6,7 +6,7 @@ namespace Lunvette.SpriteBuilder;
 /// <summary>
 /// The forms' sprites (UI/UISprites/Forms): glossy buttons in the four colours of the palette, a card
 /// panel with its soft shadow, capsules and bar parts that images tint, the icons (diamond, shop bag,
-/// swipe hand, eye, record dot, bag marker, star, lock, close, gear, speaker, note, mute slash, knob,
+/// swipe hand, eye, record dot, bag marker, star, lock, close, gear, speaker, note, mute slash, pause, knob,
 /// the window's icon), the reward dial and its pointer, tab sprites and the splash background. The
 /// layouts give the nine-sliced ones their borders.
 /// </summary>
@@ -45,6 +45,7 @@ internal static class FormSprites
         ["Speaker"] = Speaker(),
         ["Note"] = Note(),
         ["Slash"] = Slash(),
+        ["Pause"] = Pause(),
         ["Knob"] = Knob(),
         ["AppIcon"] = AppIcon(),
         ["Glow"] = Glow(),
@@ -233,6 +234,11 @@ internal static class FormSprites
         .Fill(Box(71, 12, 78, 62), White)
         .Fill(Oval(16, 60, 42, 82), White)
         .Fill(Oval(53, 52, 79, 74), White), size, size);
+
+    /// <summary>Two white rounded bars, for the pause button and the pause menu's badge.</summary>
+    private static Canvas Pause(int size = 96) => Finish(New(size, size)
+        .Fill(RoundedBox(24, 16, 40, 80, 8), White)
+        .Fill(RoundedBox(56, 16, 72, 80, 8), White), size, size);
 
     /// <summary>The line across a muted sound icon: pink with a white rim, so it reads on any colour.</summary>
     private static Canvas Slash(int size = 96) => Finish(New(size, size)

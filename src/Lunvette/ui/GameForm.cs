@@ -12,7 +12,8 @@ namespace Lunvette;
 /// <summary>
 /// The in-game form over the running level: level number and diamond total, the fashion-level bar and
 /// title that hover over the character, the level-progress bar with its bag marker, the swipe hint until
-/// the run starts, the big title of a new fashion level and the recording badge on the stage.
+/// the run starts, the big title of a new fashion level, the recording badge on the stage, and the pause
+/// button while the run goes on.
 /// </summary>
 public class GameForm : UGuiForm
 {
@@ -27,6 +28,7 @@ public class GameForm : UGuiForm
     private Label diamondText = null!;
     private Label levelIndexText = null!;
     private Transform skipBtn = null!;
+    private GameObject pauseBtn = null!;
     private Transform progressT = null!;
     private Transform diamondT = null!;
     private RecView recView = null!;
@@ -66,6 +68,9 @@ public class GameForm : UGuiForm
         LevelProgress = GetChildComponent<Image>("LevelProgress");
         LevelProgressBag = GetChildComponent<RectTransform>("LevelProgressBag");
         skipBtn.GameObject.GetOrAddComponent<CommonButton>().OnClick.AddListener(OnSkipClick);
+        var pause = GetChildButton("pauseBtn");
+        pause.OnClick.AddListener(() => Game.GetInstance().PauseGame());
+        pauseBtn = pause.GameObject;
         GameEntry.GameData.DiamondsPos = GetChild("diamondIcon").Position;
     }
 
@@ -116,6 +121,7 @@ public class GameForm : UGuiForm
             UpdateBars(player);
         }
 
+        pauseBtn.SetActive(game.GameStart && player != null);
         var position = finger.LocalPosition;
         finger.LocalPosition = position with { X = (240f * MathUtil.LinearLoop01(elapseSecondsAddit, 0f, 0f)) + 90f };
         if (player == null)

@@ -46,6 +46,21 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_in_game_pause_button_shows_once_the_run_starts_and_a_tap_opens_the_menu()
+    {
+        var button = GameEntry.UI.GetUIForm(UIFormId.GameForm)!.Transform.FindDeep("pauseBtn")!;
+        _game.Step(2);
+        Assert.False(button.GameObject.ActiveSelf);
+
+        StartRun();
+        Assert.True(button.GameObject.ActiveSelf);
+        UiTap.On(_game, (Engine.UI.RectTransform)button);
+
+        WaitForPauseMenu();
+        Assert.True(Driver.IsPaused);
+    }
+
+    [Fact]
     public void Before_the_run_starts_the_keys_do_not_pause_and_focus_loss_only_stops_time()
     {
         KeyTap.On(_game, Key.Escape);
