@@ -146,11 +146,20 @@ public sealed class Game : Component
         GameEntry.Analytics.LevelStart(ProgressionName(), 0);
     }
 
-    /// <summary>Starts the run once the player is shown; later presses are harmless.</summary>
+    /// <summary>
+    /// Starts the run; later presses are harmless. A press that comes before she is shown, while the
+    /// level is still coming, starts the run as soon as she is.
+    /// </summary>
     public void StartGame()
     {
-        if (m_currentGame?.Player == null)
+        if (m_currentGame == null)
         {
+            return;
+        }
+
+        if (m_currentGame.Player == null)
+        {
+            _startWhenShown |= m_currentGame.State != GameState.Running;
             return;
         }
 

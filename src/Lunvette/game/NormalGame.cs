@@ -112,7 +112,9 @@ public sealed class NormalGame : GameBase
     {
         if (State == GameState.Loaded && !finger.StartedOverGui && !finger.IsOverGui)
         {
-            Start(null);
+            // Through the driver, so that a press before she is shown starts her run once she is,
+            // instead of closing the home form over a girl who never sets off.
+            Game.GetInstance().StartGame();
         }
     }
 

@@ -177,12 +177,14 @@ public class PlayerRootEntity : Entity
         m_Data = userData as PlayerRootData
             ?? throw new InvalidOperationException($"The player root '{Name}' was shown without root data.");
         MoveSpeed = m_Data.DRPlayer.MoveSpeed;
+        currentFingerIndex = 0;
         Register();
         Game.GetInstance().CurrentGame?.ShowPlayer(Id, this);
         EmptyNode = Transform.FindDeep(EmptyNodeName)
             ?? throw new InvalidOperationException($"The player root '{Name}' has no child named '{EmptyNodeName}'.");
         EmptyNode.LocalPosition = Vector3.Zero;
         SetStop(false);
+        TakeHeldFinger();
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
@@ -205,6 +207,18 @@ public class PlayerRootEntity : Entity
         positionOnTouch = EmptyNode.LocalPosition;
     }
 
+    /// <summary>A thumb already held on the track when she appears (pressed while the level was still coming) is her press.</summary>
+    private void TakeHeldFinger()
+    {
+        foreach (var finger in TouchGestures.Of(World).Fingers)
+        {
+            if (!finger.Up)
+            {
+                OnFingerDown(finger);
+            }
+        }
+    }
+
     private void OnFingerUpdate(GestureFinger finger)
     {
         if (finger.IsOverGui || finger.Index != currentFingerIndex)
@@ -215,10 +229,15 @@ public class PlayerRootEntity : Entity
         positionOnTouch.X = Math.Clamp(positionOnTouch.X + (finger.ScreenDelta.X * GameSettings.SteeringSensitivity / PixelsPerUnit), -SteerLimit, SteerLimit);
     }
 
-    /// <summary>Any finger going up ends the steering where the node is now, not where the drag aimed.</summary>
+    /// <summary>
+    /// Any finger going up off the UI ends the steering where the node is now, not where the drag aimed.
+    /// The steering finger ends it wherever it goes up: lifted over the banner or a button, it would
+    /// otherwise hold the steering for ever, and no later press would start or steer her.
+    /// </summary>
     private void OnFingerUp(GestureFinger finger)
     {
-        if (finger.IsOverGui || finger.StartedOverGui)
+        var steering = currentFingerIndex != 0 && finger.Index == currentFingerIndex;
+        if (!steering && (finger.IsOverGui || finger.StartedOverGui))
         {
             return;
         }
