@@ -32,6 +32,9 @@ public sealed class Game : Component
 
     public GameBase? CurrentGame => m_currentGame;
 
+    /// <summary>The number the player sees for the level being played (the current session's), shown and reported alike.</summary>
+    public int LevelNumberForUI => m_currentGame?.LevelNumber ?? LevelNumberToPlay();
+
     /// <summary>A run is going on and nothing else holds the game still: it can be paused.</summary>
     public bool CanPause => GameStart && m_currentGame is { State: GameState.Running, Player: not null } && !GameEntry.Base.IsGamePaused;
 
@@ -141,7 +144,7 @@ public sealed class Game : Component
     public void LoadGame()
     {
         GameStart = false;
-        m_currentGame = new NormalGame();
+        m_currentGame = new NormalGame { LevelNumber = LevelNumberToPlay() };
         m_currentGame.Initialize(GetGameArgs());
         GameEntry.Analytics.LevelStart(ProgressionName(), 0);
     }
@@ -167,7 +170,7 @@ public sealed class Game : Component
         if (!GameStart)
         {
             _runStartedAt = World.Time.TimeSinceStart;
-            Log.Info("The run of level {0} started.", GameEntry.User.GetLevelIndexForUI());
+            Log.Info("The run of level {0} started.", LevelNumberForUI);
         }
 
         GameStart = true;
@@ -253,6 +256,12 @@ public sealed class Game : Component
     }
 
     public void ReplayLoadScene() => GameEntry.SceneManager.LoadRelaySecene();
+
+    /// <summary>
+    /// The number a session made now shows: a forced level (the debug jump, <c>--level</c>) is its own
+    /// number, otherwise the stored progress counted from 1.
+    /// </summary>
+    public int LevelNumberToPlay() => levelIndex > 0 ? levelIndex : GameEntry.User.GetLevelIndexForUI();
 
     public GameArgs GetGameArgs() => new()
     {
@@ -351,10 +360,10 @@ public sealed class Game : Component
         }
     }
 
-    private static string ProgressionName() => "Level" + GameEntry.User.GetLevelIndexForUI();
+    private string ProgressionName() => "Level" + LevelNumberForUI;
 
     private void Record(GameBase session, bool won) => FinishedLevels.Add(new LevelResult(
-        GameEntry.User.GetLevelIndexForUI(),
+        session.LevelNumber,
         session.currentLevelName,
         won,
         World.Time.TimeSinceStart - _runStartedAt,

@@ -20,6 +20,9 @@ public abstract class GameBase
     public MyPlayerEntity? Player;
     public int PlayerEntityId;
 
+    /// <summary>The level's number as the player sees it (HUD, home strip, analytics), fixed when the session is made.</summary>
+    public int LevelNumber { get; init; } = 1;
+
     private readonly (int Id, EventHandler<GameEventArgs> Handler)[] _subscriptions;
     private readonly Action<GestureFinger> _fingerDown;
 

@@ -54,7 +54,7 @@ public class FailForm : UGuiForm
         CountDownMask.FillAmount = 1f;
         DelayShowCloseTimeAdd = 0f;
         Data = userData as GameResultArgs;
-        UIExtension.SetLocalText(levelText, "fail_level", GameEntry.User.GetLevelIndexForUI());
+        UIExtension.SetLocalText(levelText, "fail_level", Game.GetInstance().LevelNumberForUI);
         retry.GameObject.SetActive(false);
         StartRoutine(ShowRetryLater());
         GameEntry.Event.Subscribe(UserDataChangedEvent.EventId, OnUserDataChanged);

@@ -39,6 +39,7 @@ public class GameForm : UGuiForm
     private Tween? progressPunchTweenr;
     private Camera? uiCamera;
     private Routine? hideDiamondRoutine;
+    private int levelNumber = 1;
 
     public RecView RecView => recView;
 
@@ -77,6 +78,7 @@ public class GameForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        levelNumber = (userData as GameBase)?.LevelNumber ?? Game.GetInstance().LevelNumberForUI;
         uiCamera = World.FindWithTag("UICamera")?.GetComponent<Camera>();
         bar.FillAmount = 0f;
         LevelProgress.FillAmount = 0f;
@@ -166,7 +168,7 @@ public class GameForm : UGuiForm
 
     private void RefreshTexts()
     {
-        UIExtension.SetLocalText(levelIndexText, "home_level", GameEntry.User.GetLevelIndexForUI());
+        UIExtension.SetLocalText(levelIndexText, "home_level", levelNumber);
         diamondText.Text = GameEntry.User.GetDiamond().ToString(CultureInfo.InvariantCulture);
     }
 

@@ -16,8 +16,10 @@ public class HomeForm : UGuiForm
     public const int PlugDiamonds = 100000;
     public const int StripLength = 5;
 
+    /// <summary>The colour of the current level's circle.</summary>
+    public static readonly Color Current = new(1f, 0.72f, 0.18f);
+
     private static readonly Color Passed = new(1f, 0.31f, 0.6f);
-    private static readonly Color Current = new(1f, 0.72f, 0.18f);
     private static readonly Color Ahead = Color.White;
 
     private readonly List<Label> CachedLevelTexts = [];
@@ -74,7 +76,7 @@ public class HomeForm : UGuiForm
         SettingBtn.GameObject.SetActive(true);
         homeBtn.GameObject.SetActive(false);
         RefreshDiamonds();
-        InitLevelData();
+        InitLevelData(LevelNumberOf(userData));
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -83,9 +85,11 @@ public class HomeForm : UGuiForm
         base.OnClose(isShutdown, userData);
     }
 
-    private void InitLevelData()
+    /// <summary>The level of the session that opened the form, or the one a session would play now.</summary>
+    private static int LevelNumberOf(object? userData) => (userData as GameBase)?.LevelNumber ?? Game.GetInstance().LevelNumberToPlay();
+
+    private void InitLevelData(int level)
     {
-        var level = GameEntry.User.GetLevelIndexForUI();
         var inGroup = level % StripLength;
         HomeLevelProgress.FillAmount = inGroup != 0 ? (inGroup - 1) / (float)StripLength : 1f;
         var first = inGroup != 0 ? level - inGroup + 1 : level - (StripLength - 1);

@@ -99,7 +99,8 @@ public class SuccessForm : UGuiForm
         ShowPointerAnim = true;
         SuccessGet = GameEntry.GameData.PlayerDiamondThisTime;
         Data = userData as GameResultArgs;
-        UIExtension.SetLocalText(level, "success_level", GameEntry.User.GetLevelIndexForUI());
+        // The level unlocked is the one played next: the session has already advanced the progress.
+        UIExtension.SetLocalText(level, "success_level", Game.GetInstance().LevelNumberToPlay());
         GameEntry.Event.Subscribe(UserDataChangedEvent.EventId, OnUserDataChanged);
         RefreshDiamonds();
         RefreshGoldUI();
