@@ -7,7 +7,8 @@ namespace Lunvette.Desktop.Input;
 /// the tick: the mouse is finger 1 (left button down: pressed; moves: drags, deltas in screen pixels),
 /// touch points beyond the mouse (where the platform reports them) are fingers 3 and up, every mapped
 /// key, typed text, and steering from the Left/Right arrows, a gamepad's left stick or d-pad (<see cref="SteerFinger"/>),
-/// and the gamepad's Start button as <see cref="Engine.Key.GamepadStart"/>. raylib reads the buttons
+/// the gamepad's Start button as <see cref="Engine.Key.GamepadStart"/> and its d-pad up, down and A
+/// button as the Up, Down and Enter keys (menus). raylib reads the buttons
 /// once per frame, so a mouse press and release that both fall between two frames is not seen; a key
 /// tapped that quickly reads as down for one frame. While an input field has the keyboard, the arrows
 /// do not steer.
@@ -45,7 +46,7 @@ public sealed class DesktopInput
             input.SetKey(key, Raylib.IsKeyDown(raylibKey) || _tapped.Contains(raylibKey));
         }
 
-        input.SetKey(Engine.Key.GamepadStart, Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
+        ReadGamepadButtons(input);
         ReadText(input);
         _steer.Update(input, world.Screen, mouseDown || KeyboardTaken(world) ? 0f : SteerPush(), frameSeconds);
     }
@@ -65,6 +66,19 @@ public sealed class DesktopInput
         }
 
         return Math.Clamp(push, -1f, 1f);
+    }
+
+    /// <summary>Start as its own key; the d-pad's up and down and the A button as the arrows and Enter, for the menus.</summary>
+    private static void ReadGamepadButtons(Engine.Input input)
+    {
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        input.SetKey(Engine.Key.GamepadStart, pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight));
+        if (pad)
+        {
+            input.SetKey(Engine.Key.Up, input.GetKey(Engine.Key.Up) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceUp));
+            input.SetKey(Engine.Key.Down, input.GetKey(Engine.Key.Down) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftFaceDown));
+            input.SetKey(Engine.Key.Enter, input.GetKey(Engine.Key.Enter) || Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown));
+        }
     }
 
     /// <summary>

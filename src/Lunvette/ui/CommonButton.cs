@@ -92,7 +92,10 @@ public sealed class CommonButton : Component, IPointerEnterHandler, IPointerExit
 
     public void OnPointerUp(PointerEventData eventData) => Press(eventData, OnHoverAlpha, m_OnUp);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>A click without the pointer (a key of a menu): the same feedback and the click event.</summary>
+    public void Press()
     {
         PlayClickFeedback();
         m_OnClick.Invoke();

@@ -152,6 +152,27 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_keys_pick_a_menu_button_and_Enter_presses_it()
+    {
+        StartRun();
+        KeyTap.On(_game, Key.Escape);
+        var menu = WaitForPauseMenu();
+
+        KeyTap.On(_game, Key.Up);
+        Assert.Equal(4, menu.Selected);
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down })
+        {
+            KeyTap.On(_game, key);
+        }
+
+        Assert.Equal(2, menu.Selected);
+        Assert.True(menu.SettingsButton.Transform.LocalScale.X > 1f);
+        Assert.Equal(1f, menu.ResumeButton.Transform.LocalScale.X);
+        KeyTap.On(_game, Key.Enter);
+        Assert.True(_game.StepUntil(() => GameEntry.UI.GetUIForm(UIFormId.SettingsForm) != null, 30), "Enter did not press Settings");
+    }
+
+    [Fact]
     public void Quit_asks_the_host_to_end_the_run()
     {
         StartRun();
