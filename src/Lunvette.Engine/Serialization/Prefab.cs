@@ -6,10 +6,19 @@ namespace Lunvette.Engine.Serialization;
 /// A parsed and checked prefab file: one node in the node-tree format (described on the internal
 /// NodeTreeReader). Load it once; every
 /// <see cref="World.Instantiate(Prefab, Transform?)"/> builds a fresh copy.
+/// <para>
+/// Small prefabs (bags, effects, forms) stay parsed for the whole process. A large one (a level's ground,
+/// the finish stage) stays only while something holds it, so the grounds of every theme seen in a long
+/// session do not all stay in memory; it is read again when next needed.
+/// </para>
 /// </summary>
 public sealed class Prefab
 {
-    private static readonly ConcurrentDictionary<string, Prefab> Cache = new(StringComparer.Ordinal);
+    /// <summary>Files this long or longer are held only while in use.</summary>
+    public const int KeptBelowLength = 48 * 1024;
+
+    private static readonly ConcurrentDictionary<string, Prefab> Kept = new(StringComparer.Ordinal);
+    private static readonly WeakCache<string, Prefab> Held = new(StringComparer.Ordinal);
 
     private Prefab(string file, NodeData root)
     {
@@ -25,9 +34,20 @@ public sealed class Prefab
 
     internal NodeData Root { get; }
 
-    /// <summary>Reads and checks the file once; later calls with the same path return the same prefab.</summary>
+    /// <summary>Reads and checks the file once; later calls with the same path return the same prefab while it is held.</summary>
     /// <exception cref="NodeTreeException">The file is missing or not a valid prefab.</exception>
-    public static Prefab Load(string path) => Cache.GetOrAdd(Path.GetFullPath(path), _ => Parse(ReadFile(path), path));
+    public static Prefab Load(string path)
+    {
+        var key = Path.GetFullPath(path);
+        if (Kept.TryGetValue(key, out var prefab) || Held.TryGet(key, out prefab))
+        {
+            return prefab;
+        }
+
+        var text = ReadFile(path);
+        prefab = Parse(text, path);
+        return text.Length < KeptBelowLength ? Kept.GetOrAdd(key, prefab) : Held.GetOrAdd(key, _ => prefab);
+    }
 
     /// <summary>Reads a prefab from text; <paramref name="file"/> names it in messages.</summary>
     public static Prefab Parse(string json, string file) => new(file, NodeTreeReader.ReadPrefab(json, file));

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Unicode;
 
@@ -11,7 +10,11 @@ namespace Lunvette.Engine.Serialization;
 /// </summary>
 public static class SceneFile
 {
-    private static readonly ConcurrentDictionary<string, ParsedScene> Parsed = new(StringComparer.Ordinal);
+    /// <summary>Parsed scenes kept: the level played and the one loaded after it, so a replay or a return builds at once.</summary>
+    public const int ParsedScenesKept = 2;
+
+    private static readonly Lock ParsedGate = new();
+    private static readonly List<(string Key, ParsedScene Scene)> Parsed = [];
 
     /// <summary>
     /// Reads <paramref name="path"/> into a new scene named <paramref name="sceneName"/>. Every root is
@@ -47,13 +50,37 @@ public static class SceneFile
         }
 
         var key = info.FullName;
-        if (!Parsed.TryGetValue(key, out var parsed) || parsed.WrittenUtc != info.LastWriteTimeUtc || parsed.Length != info.Length)
+        var parsed = TakeParsed(key);
+        if (parsed == null || parsed.WrittenUtc != info.LastWriteTimeUtc || parsed.Length != info.Length)
         {
             parsed = new ParsedScene(info.LastWriteTimeUtc, info.Length, NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, file, world.Application.ContentRoot));
-            Parsed[key] = parsed;
         }
 
+        KeepParsed(key, parsed);
         return Build(world, parsed.Holder, file, sceneName);
+    }
+
+    private static ParsedScene? TakeParsed(string key)
+    {
+        lock (ParsedGate)
+        {
+            var index = Parsed.FindIndex(entry => entry.Key == key);
+            return index < 0 ? null : Parsed[index].Scene;
+        }
+    }
+
+    /// <summary>Keeps <paramref name="parsed"/> as the newest; the oldest beyond <see cref="ParsedScenesKept"/> go, so a long session through many levels stays flat.</summary>
+    private static void KeepParsed(string key, ParsedScene parsed)
+    {
+        lock (ParsedGate)
+        {
+            Parsed.RemoveAll(entry => entry.Key == key);
+            Parsed.Add((key, parsed));
+            if (Parsed.Count > ParsedScenesKept)
+            {
+                Parsed.RemoveRange(0, Parsed.Count - ParsedScenesKept);
+            }
+        }
     }
 
     /// <summary>Reads <paramref name="path"/> and adds its roots, inactive, to an existing scene.</summary>

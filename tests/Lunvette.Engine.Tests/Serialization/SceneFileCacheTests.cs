@@ -28,6 +28,37 @@ public sealed class SceneFileCacheTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_two_scenes_loaded_last_stay_parsed_so_a_session_through_many_levels_stays_flat()
+    {
+        string Scene(string name, string root)
+        {
+            var path = Path.Combine(_folder, name + ".scene");
+            File.WriteAllText(path, $$"""{ "roots": [{ "name": "{{root}}" }] }""");
+            return path;
+        }
+
+        string RootOf(string path) => SceneFile.LoadParsedOnce(_world, path, Path.GetFileName(path), "Probe").RootObjects[0].Name;
+
+        // Same length and time of writing: only a scene that is no longer kept shows the new text.
+        void Rewrite(string path, string root)
+        {
+            var written = File.GetLastWriteTimeUtc(path);
+            File.WriteAllText(path, $$"""{ "roots": [{ "name": "{{root}}" }] }""");
+            File.SetLastWriteTimeUtc(path, written);
+        }
+
+        var (a, b, c) = (Scene("A", "Old1"), Scene("B", "Old2"), Scene("C", "Old3"));
+        RootOf(a);
+        RootOf(b);
+        RootOf(c);
+        Rewrite(a, "New1");
+        Rewrite(c, "New3");
+
+        Assert.Equal("New1", RootOf(a));
+        Assert.Equal("Old3", RootOf(c));
+    }
+
+    [Fact]
     public void A_missing_scene_file_is_the_readers_error_naming_it()
     {
         var error = Assert.Throws<NodeTreeException>(() => SceneFile.LoadParsedOnce(_world, Path.Combine(_folder, "Gone.scene"), "Gone.scene", "Gone"));
