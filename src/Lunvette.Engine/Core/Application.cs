@@ -36,6 +36,18 @@ public sealed class Application
         ApplicationPause?.Invoke(paused);
     }
 
+    /// <summary>
+    /// Frees what nothing references any more, as after a level scene has been unloaded: one full,
+    /// blocking collection that also compacts the large-object heap, where a level's meshes and batches lie.
+    /// Left to itself the collector keeps a finished level's objects among the young ones and the memory
+    /// they took, so a long session through many levels would grow level by level.
+    /// </summary>
+    public void UnloadUnusedAssets()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     /// <summary>Asks the host to end the run after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 }

@@ -154,6 +154,7 @@ public sealed class SceneManagerComponent : Component
 
     private void OnUnloadSceneSuccess(object? sender, GameEventArgs e)
     {
+        World.Application.UnloadUnusedAssets();
         if (_standInAfterUnload is { } standIn)
         {
             _standInAfterUnload = null;

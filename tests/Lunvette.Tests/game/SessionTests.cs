@@ -178,6 +178,23 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(formsOpened, _game.App.Summarize().FormsOpened);
     }
 
+    [Fact]
+    public void After_a_win_the_finished_level_is_freed_once_its_scene_is_unloaded()
+    {
+        BootIntoLevel();
+        var finished = WeakRoot("Level1");
+
+        Game.GetInstance().SuccessGame(null);
+        _game.Step(3);
+        Game.GetInstance().CompleteGame(null);
+        Assert.True(_game.StepUntil(() => _game.App.World.GetScene("Level1") == null && _game.App.IsReadyToPlay), "the next level was not taken into use");
+
+        Assert.False(finished.TryGetTarget(out _), "the finished level's objects are still alive");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<GameObject> WeakRoot(string sceneName) => new(_game.App.World.GetScene(sceneName)!.RootObjects[0]);
+
     private void BootIntoLevel() => Assert.True(
         _game.StepUntil(() => LevelReader.instance?.World == _game.App.World && GameEntry.UI.HasUIForm(UIFormId.HomeForm)
             && GameEntry.Entity.GetAllLoadedEntities().OfType<PlayerRootEntity>().Any()),
