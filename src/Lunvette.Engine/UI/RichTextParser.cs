@@ -28,8 +28,8 @@ public static class RichTextParser
         var baseAlpha = color.A;
         for (var i = 0; i < text.Length;)
         {
-            if (text[i] == '<' && TryReadTag(text, i, out var tagName, out var value, out var end)
-                && Apply(tagName, value, baseSize, baseAlpha, ref color, ref size, colors, sizes, output))
+            if (text[i] == '<' && TryReadTag(text, i, out var tagName, out var value, out var hasValue, out var end)
+                && Apply(tagName, value, hasValue, baseSize, baseAlpha, ref color, ref size, colors, sizes, output))
             {
                 i = end;
                 continue;
@@ -45,46 +45,78 @@ public static class RichTextParser
         }
     }
 
-    private static bool Apply(string tag, string? value, float baseSize, float baseAlpha, ref Color color, ref float size, Stack<Color> colors, Stack<float> sizes, List<RichTextElement> output)
+    // Tags are read as slices of the text, so a label whose text or colour changes every frame is laid out again without new strings.
+    private static bool Apply(ReadOnlySpan<char> tag, ReadOnlySpan<char> value, bool hasValue, float baseSize, float baseAlpha, ref Color color, ref float size, Stack<Color> colors, Stack<float> sizes, List<RichTextElement> output)
     {
-        switch (tag)
+        if (Is(tag, "color"))
         {
-            case "color" when value is not null && Color.TryParseHtml(value.Trim('"'), out var parsed):
-                colors.Push(color);
-                color = parsed with { A = parsed.A * baseAlpha };
-                return true;
-            case "/color":
-                if (colors.Count > 0)
-                {
-                    color = colors.Pop();
-                }
-
-                return true;
-            case "size" when value is not null && TryParseSize(value, baseSize, out var parsedSize):
-                sizes.Push(size);
-                size = parsedSize;
-                return true;
-            case "/size":
-                if (sizes.Count > 0)
-                {
-                    size = sizes.Pop();
-                }
-
-                return true;
-            case "sprite" when value is not null && int.TryParse(value.Trim('"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) && index >= 0:
-                output.Add(new RichTextElement(0, color, size, index));
-                return true;
-            case "br" when value is null:
-                output.Add(new RichTextElement('\n', color, size));
-                return true;
-            default:
+            if (!hasValue || !Color.TryParseHtml(value.Trim('"').ToString(), out var parsed))
+            {
                 return false;
+            }
+
+            colors.Push(color);
+            color = parsed with { A = parsed.A * baseAlpha };
+            return true;
         }
+
+        if (Is(tag, "/color"))
+        {
+            if (colors.Count > 0)
+            {
+                color = colors.Pop();
+            }
+
+            return true;
+        }
+
+        if (Is(tag, "size"))
+        {
+            if (!hasValue || !TryParseSize(value, baseSize, out var parsedSize))
+            {
+                return false;
+            }
+
+            sizes.Push(size);
+            size = parsedSize;
+            return true;
+        }
+
+        if (Is(tag, "/size"))
+        {
+            if (sizes.Count > 0)
+            {
+                size = sizes.Pop();
+            }
+
+            return true;
+        }
+
+        if (Is(tag, "sprite"))
+        {
+            if (!hasValue || !int.TryParse(value.Trim('"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) || index < 0)
+            {
+                return false;
+            }
+
+            output.Add(new RichTextElement(0, color, size, index));
+            return true;
+        }
+
+        if (Is(tag, "br") && !hasValue)
+        {
+            output.Add(new RichTextElement('\n', color, size));
+            return true;
+        }
+
+        return false;
     }
 
-    private static bool TryParseSize(string value, float baseSize, out float size)
+    private static bool Is(ReadOnlySpan<char> tag, string name) => tag.Equals(name, StringComparison.OrdinalIgnoreCase);
+
+    private static bool TryParseSize(ReadOnlySpan<char> value, float baseSize, out float size)
     {
-        var percent = value.EndsWith('%');
+        var percent = value.EndsWith("%");
         var number = percent ? value[..^1] : value;
         if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out size) || size <= 0f)
         {
@@ -99,10 +131,11 @@ public static class RichTextParser
         return true;
     }
 
-    private static bool TryReadTag(string text, int start, out string name, out string? value, out int end)
+    private static bool TryReadTag(string text, int start, out ReadOnlySpan<char> name, out ReadOnlySpan<char> value, out bool hasValue, out int end)
     {
-        name = "";
-        value = null;
+        name = default;
+        value = default;
+        hasValue = false;
         end = text.IndexOf('>', start + 1);
         if (end < 0)
         {
@@ -117,8 +150,9 @@ public static class RichTextParser
         }
 
         var equals = body.IndexOf('=');
-        name = (equals < 0 ? body : body[..equals]).Trim().ToString().ToLowerInvariant();
-        value = equals < 0 ? null : body[(equals + 1)..].Trim().ToString();
+        name = (equals < 0 ? body : body[..equals]).Trim();
+        hasValue = equals >= 0;
+        value = hasValue ? body[(equals + 1)..].Trim() : default;
         return true;
     }
 }
