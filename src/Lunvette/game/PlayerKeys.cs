@@ -6,7 +6,8 @@ namespace Lunvette;
 /// <summary>
 /// The keys of play on the desktop, read once per frame by the driver. Esc, P or a gamepad's Start
 /// pause a running level; while paused, Esc or Start close the settings when they are open over the
-/// pause menu and resume otherwise (P resumes too). Outside a run Esc closes the settings. M mutes or
+/// pause menu and resume otherwise (P resumes too). Outside a run Esc closes the settings. A message
+/// box is answered with its own buttons: while one is open Esc, P and Start do nothing. M mutes or
 /// unmutes every sound, F3 shows or hides the frame rate. None of them act while an input field has
 /// the keyboard.
 /// </summary>
@@ -20,16 +21,18 @@ public static class PlayerKeys
             return;
         }
 
-        var back = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart);
+        var noMessageBox = !GameEntry.UI.HasUIForm(UIFormId.DialogForm);
+        var back = noMessageBox && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart));
+        var pause = noMessageBox && input.GetKeyDown(Key.P);
         if (back && GameEntry.UI.GetUIForm(UIFormId.SettingsForm) is { } settings)
         {
             settings.Close();
         }
-        else if (game.IsPaused && (back || input.GetKeyDown(Key.P)))
+        else if (game.IsPaused && (back || pause))
         {
             game.ResumeGame();
         }
-        else if (back || input.GetKeyDown(Key.P))
+        else if (back || pause)
         {
             game.PauseGame();
         }

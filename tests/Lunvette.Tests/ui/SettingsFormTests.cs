@@ -160,7 +160,7 @@ public sealed class SettingsFormTests : IDisposable
     }
 
     [Fact]
-    public void Privacy_shows_its_local_text_in_a_message_box()
+    public void Privacy_shows_its_local_text_in_a_message_box_which_Esc_does_not_leave_orphaned()
     {
         var settings = OpenSettings();
 
@@ -170,6 +170,9 @@ public sealed class SettingsFormTests : IDisposable
         var dialog = (DialogForm)GameEntry.UI.GetUIForm(UIFormId.DialogForm)!;
         Assert.Equal(("Privacy", GameEntry.Localization.GetString("settings_privacy_text")), (dialog.Title, dialog.Message));
         Assert.True(dialog.Depth > settings.Depth);
+        KeyTap.On(_game, Key.Escape);
+        _game.Step(30);
+        Assert.NotNull(GameEntry.UI.GetUIForm(UIFormId.SettingsForm));
     }
 
     [Fact]
