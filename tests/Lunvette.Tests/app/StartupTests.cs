@@ -30,10 +30,10 @@ public class StartupTests
         using var app = new GameApplication(data.ShippedContent.Root, dataFolder: null);
         for (var frame = 0; frame < 600 && !app.IsReadyToPlay; frame++)
         {
-            app.World.Tick(GameHarness.FrameTime);
+            app.Frame.Run(GameHarness.FrameTime);
         }
 
-        app.World.Tick(GameHarness.FrameTime);
+        app.Frame.Run(GameHarness.FrameTime);
 
         Assert.True(app.IsReadyToPlay);
         Assert.Equal(GameEntry.Localization.GetString("saving_off"), GameEntry.Native.Plugin!.CurrentToast!.Text);
