@@ -19,7 +19,10 @@ public sealed class Game : Component
     /// <summary>-1 follows the player's progress; N above 0 plays the scene "Level{N}" and level row N.</summary>
     public int levelIndex = -1;
 
+    private const int HomeMusicId = 1;
+
     private readonly List<int> _pausedSounds = [];
+    private int? _musicSerialId;
     private GameBase? m_currentGame;
     private double _runStartedAt;
     private bool _startWhenShown;
@@ -143,6 +146,7 @@ public sealed class Game : Component
     /// <summary>Creates and initializes a new session for the current progress.</summary>
     public void LoadGame()
     {
+        KeepMusicPlaying();
         GameStart = false;
         m_currentGame = new NormalGame { LevelNumber = LevelNumberToPlay() };
         m_currentGame.Initialize(GetGameArgs());
@@ -323,6 +327,18 @@ public sealed class Game : Component
         {
             _timePausedOutOfFocus = false;
             GameEntry.Base.ResumeGame();
+        }
+    }
+
+    /// <summary>
+    /// The home music loops under the whole game. A finished level stops every sound, so each new session
+    /// starts it again (fading in); one still playing is left alone.
+    /// </summary>
+    private void KeepMusicPlaying()
+    {
+        if (_musicSerialId is not { } playing || !GameEntry.Sound.IsPlayingSound(playing))
+        {
+            _musicSerialId = GameEntry.Sound.PlayMusic(HomeMusicId);
         }
     }
 

@@ -112,6 +112,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(0, GameEntry.User.Data.LevelIndex);
         Assert.Equal(restart, Driver.GameStart);
         Assert.Equal(!restart, GameEntry.UI.HasUIForm(UIFormId.HomeForm));
+        Assert.Contains(GameEntry.Sound.GetSoundGroup("Music")!.Agents, agent => agent.SerialId != 0);
     }
 
     [Theory]

@@ -35,6 +35,7 @@ public sealed class SettingsFormTests : IDisposable
     public void The_volume_sliders_set_their_groups_at_once_and_store_the_volume_when_let_go()
     {
         var settings = OpenSettings();
+        Assert.Contains(GameEntry.Sound.GetSoundGroup("Music")!.Agents, agent => agent.SerialId != 0);
 
         TapAt(settings.MusicSlider, 0.25f, release: false);
         Assert.Equal(0.25f, GameEntry.Sound.GetVolume("Music"), 2);
