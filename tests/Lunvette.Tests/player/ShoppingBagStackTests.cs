@@ -49,6 +49,8 @@ public sealed class ShoppingBagStackTests : IDisposable
     [InlineData(150)]
     public void A_tall_stack_hangs_clear_of_the_road_and_of_her_legs_while_she_runs(int count)
     {
+        // The scatter is random: a seeded draw keeps the margin the same from run to run.
+        MathUtil.RandomSource = new Random(count);
         Gain(count);
         _level.Press();
         var (lowest, innermost) = (float.MaxValue, float.MaxValue);
