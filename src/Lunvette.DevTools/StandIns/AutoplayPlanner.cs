@@ -21,11 +21,15 @@ public sealed class AutoplayPlanner
     private const float GroundRay = 4f;
     private static readonly float[] GroundChecks = [2f, 5f, 8f];
 
+    /// <summary>A margin round each ground check's area, so a solid just touching it is still cast at.</summary>
+    private const float AreaSlack = 0.01f;
+
     private readonly List<(Collider Collider, float Distance)> _objects = [];
     private readonly List<(Collider Collider, float Distance)> _inSight = [];
     private readonly List<Sighting> _ahead = [];
     private readonly GroundCheck[] _groundChecks = new GroundCheck[GroundChecks.Length];
     private readonly List<Collider> _groundSolids = [];
+    private readonly List<Collider>[] _checkSolids = [.. GroundChecks.Select(_ => new List<Collider>())];
     private LevelReader? _level;
     private Spline? _track;
 
@@ -179,6 +183,7 @@ public sealed class AutoplayPlanner
     {
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
+        Span<Bounds> areas = stackalloc Bounds[GroundChecks.Length];
         for (var i = 0; i < GroundChecks.Length; i++)
         {
             var d = _track!.ClampDistance(at + GroundChecks[i]);
@@ -186,24 +191,46 @@ public sealed class AutoplayPlanner
             var right = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
             var centre = _track.EvaluatePosition(d);
             _groundChecks[i] = new GroundCheck(centre, right);
+            var checkMin = new Vector3(float.PositiveInfinity);
+            var checkMax = new Vector3(float.NegativeInfinity);
             foreach (var x in (ReadOnlySpan<float>)[-limit, limit + LaneStep])
             {
                 var top = centre + (right * x) + new Vector3(0f, 1.5f, 0f);
-                min = Vector3.Min(min, top - new Vector3(0f, GroundRay, 0f));
-                max = Vector3.Max(max, top);
+                checkMin = Vector3.Min(checkMin, top - new Vector3(0f, GroundRay, 0f));
+                checkMax = Vector3.Max(checkMax, top);
             }
+
+            areas[i] = Bounds.FromMinMax(checkMin - new Vector3(AreaSlack), checkMax + new Vector3(AreaSlack));
+            min = Vector3.Min(min, checkMin);
+            max = Vector3.Max(max, checkMax);
         }
 
         PhysicsWorld.Of(_level!.World).CollectRayTargets(Bounds.FromMinMax(min, max), _groundSolids);
+        for (var i = 0; i < GroundChecks.Length; i++)
+        {
+            // Each check's rays only meet the solids under its own stretch of road.
+            _checkSolids[i].Clear();
+            foreach (var solid in _groundSolids)
+            {
+                if (Touch(areas[i], solid.Bounds))
+                {
+                    _checkSolids[i].Add(solid);
+                }
+            }
+        }
     }
+
+    private static bool Touch(Bounds a, Bounds b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     /// <summary>A fall is fatal: no solid ground under the lane a few metres on.</summary>
     private float Ground(float x)
     {
-        foreach (var check in _groundChecks)
+        for (var i = 0; i < _groundChecks.Length; i++)
         {
+            var check = _groundChecks[i];
             var point = check.Centre + (check.Right * x) + new Vector3(0f, 1.5f, 0f);
-            if (!PhysicsWorld.Raycast(_groundSolids, point, -Vector3.UnitY, out _, GroundRay))
+            if (!PhysicsWorld.Raycast(_checkSolids[i], point, -Vector3.UnitY, out _, GroundRay))
             {
                 return Fatal;
             }
