@@ -4,7 +4,7 @@ using static Lunvette.FormLayoutBuilder.Parts;
 
 namespace Lunvette.FormLayoutBuilder;
 
-/// <summary>The in-game form: the pause button, the live badge, level title, diamonds, the level's progress bar, her fashion bar and the drag hint.</summary>
+/// <summary>The in-game form: the pause button, the live badge, level title, diamonds, the level's progress bar, her fashion bar, the big title of a new fashion level and the drag hint.</summary>
 internal static class GameFormLayout
 {
     public static JsonObject Build() => Node("GameForm", Stretch(), [Component("GameForm")],
@@ -38,7 +38,8 @@ internal static class GameFormLayout
             Picture("BarBack", Rect((0, -22), (280, 38)), "Forms/BarTrack", White, [18, 18, 18, 18]),
             Filled("bar", Rect((0, -22), (264, 26)), "Forms/BarFillShort", "#9AD8FF"),
         ]),
-        Label("fashionBigTitle", Rect((0, 360), (1000, 220)), "", 120, White, outline: (8, White), active: false),
+        // Below her, on the road she has run: the gates come from above, and she runs in the middle.
+        Label("fashionBigTitle", Rect((0, 360), (1000, 220), Anchors.Bottom), "", 120, White, outline: (8, White), active: false),
         Node("SwipeHint", Rect((-210, 420), (0, 0), Anchors.Bottom), children:
         [
             Picture("HintTrack", Rect((210, 30), (420, 24)), "Forms/Capsule", "#3A2A4D55", [11, 11, 11, 11]),

@@ -40,6 +40,7 @@ public class GameForm : UGuiForm
     private Camera? uiCamera;
     private Routine? hideDiamondRoutine;
     private int levelNumber = 1;
+    private int shownFashionLevel;
 
     public RecView RecView => recView;
 
@@ -79,6 +80,7 @@ public class GameForm : UGuiForm
     {
         base.OnOpen(userData);
         levelNumber = (userData as GameBase)?.LevelNumber ?? Game.GetInstance().LevelNumberForUI;
+        shownFashionLevel = 0;
         uiCamera = World.FindWithTag("UICamera")?.GetComponent<Camera>();
         bar.FillAmount = 0f;
         LevelProgress.FillAmount = 0f;
@@ -196,6 +198,10 @@ public class GameForm : UGuiForm
         }
     }
 
+    /// <summary>
+    /// Her title over her head follows her fashion level; the big title announces only a level reached
+    /// while she runs, not the look she is dressed in when the level loads (over the home screen).
+    /// </summary>
     private void ShowFashionLevel(int levelIndex)
     {
         var row = DataTableHelper.GetDRFashionLevelByIndex(levelIndex);
@@ -204,9 +210,19 @@ public class GameForm : UGuiForm
             return;
         }
 
+        var announce = Game.GetInstance().GameStart && shownFashionLevel != 0 && levelIndex != shownFashionLevel;
+        shownFashionLevel = levelIndex;
         UIExtension.SetLocalText(fashionTitle, row.LevelTitle);
-        UIExtension.SetLocalText(fashionBigTitle, row.LevelTitle);
         fashionLerpTitleColor = TitleColorOf(row);
+        if (announce)
+        {
+            AnnounceFashionLevel(row.LevelTitle);
+        }
+    }
+
+    private void AnnounceFashionLevel(string titleKey)
+    {
+        UIExtension.SetLocalText(fashionBigTitle, titleKey);
         fashionBigTitle.Color = fashionLerpTitleColor;
         fashionBigTitle.GameObject.SetActive(true);
         var title = fashionBigTitle.Transform;

@@ -28,6 +28,8 @@ public sealed class GameFormTests : IDisposable
     [Fact]
     public void A_new_fashion_level_shows_its_big_title_in_its_colour_then_hides_it()
     {
+        Game.GetInstance().StartGame();
+        _game.Step(2);
         Player.CurrentFashionLevelIndex = 3;
         Fire(PlayerEventType.LeveChanged);
         _game.Step(3);
