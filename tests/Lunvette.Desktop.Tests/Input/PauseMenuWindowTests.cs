@@ -6,8 +6,9 @@ namespace Lunvette.Desktop.Tests.Input;
 /// <summary>
 /// The pause menu and the settings through the real window (xdotool, under Xvfb): a drag starts the
 /// run, Esc pauses it, M mutes and is stored within a second, the menu's Settings button opens the
-/// settings, whose frame-rate switch is stored, Esc closes them, Esc resumes, and the menu's Quit ends
-/// the game. The window carries the game's icon.
+/// settings, whose frame-rate switch is stored, Esc closes them, Esc resumes, another window taking the
+/// focus pauses the run again (Esc does where there is no other X program to take it), and the menu's
+/// Quit ends the game. The window carries the game's icon.
 /// </summary>
 [Collection(WindowInputCollection.Name)]
 public sealed class PauseMenuWindowTests : IDisposable
@@ -57,8 +58,12 @@ public sealed class PauseMenuWindowTests : IDisposable
             Key(display, "Escape");
             WaitForLog("The run goes on.", 1);
 
-            Key(display, "Escape");
+            var thief = StealFocus(display);
             WaitForLog("The run is paused.", 2);
+            thief?.Kill();
+            thief?.Dispose();
+
+            display.XDoTool($"windowfocus {window}");
             Thread.Sleep(800);
             display.Click(window, CentreX, QuitY);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "Quit did not end the game");
@@ -80,6 +85,30 @@ public sealed class PauseMenuWindowTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>Opens a small X window and gives it the focus; without such a program, pauses with Esc instead.</summary>
+    private static Process? StealFocus(PrivateDisplay display)
+    {
+        if (!File.Exists("/usr/bin/xmessage"))
+        {
+            Key(display, "Escape");
+            return null;
+        }
+
+        var start = new ProcessStartInfo("/usr/bin/xmessage", "-geometry +600+600 Lunvette loses the focus") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
+        var thief = Process.Start(start)!;
+        var clock = Stopwatch.StartNew();
+        var found = "";
+        while (found.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(200);
+            found = display.XDoTool("search --class xmessage").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+        }
+
+        display.XDoTool($"windowfocus {found}");
+        return thief;
+    }
 
     /// <summary>A key held for a few frames, as a player presses it.</summary>
     private static void Key(PrivateDisplay display, string key)
