@@ -2,6 +2,7 @@ using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Reporting;
 using Lunvette.DevTools;
 using Lunvette.Engine.Logging;
+using Lunvette.Engine.Serialization;
 using Lunvette.Framework.Settings;
 using Lunvette.Hosting;
 
@@ -24,7 +25,12 @@ public static class GameRunner
             return 1;
         }
 
-        using var app = new GameApplication(contentRoot, UsableDataFolder(options.DataDir));
+        using var app = TryStart(contentRoot, options);
+        if (app == null)
+        {
+            return 1;
+        }
+
         app.AdFill = Enum.Parse<AdFill>(options.Ads, ignoreCase: true);
         app.DevKeys = options.Dev;
         if (options.Autoplay)
@@ -92,6 +98,20 @@ public static class GameRunner
         }
 
         return exitCode;
+    }
+
+    /// <summary>The game, or null when its launch scene does not read (said on stderr with the file and line, without a stack).</summary>
+    private static GameApplication? TryStart(string contentRoot, CommandLineOptions options)
+    {
+        try
+        {
+            return new GameApplication(contentRoot, UsableDataFolder(options.DataDir));
+        }
+        catch (NodeTreeException e)
+        {
+            Console.Error.WriteLine($"The game can not start: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The data folder, or null (saving off, said plainly on stderr) when it can not be written.</summary>
