@@ -49,11 +49,14 @@ internal sealed class MeshCache : IDisposable
         _meshes.Clear();
     }
 
-    private void ReleaseUnused()
+    /// <summary>Releases at once every copy not drawn in the last frame (after a level has gone).</summary>
+    public void ReleaseUndrawn() => ReleaseUnused(framesUnused: 1);
+
+    private void ReleaseUnused(long framesUnused = UnusedFramesBeforeRelease)
     {
         foreach (var (mesh, entry) in _meshes)
         {
-            if (_frame - entry.LastUsed > UnusedFramesBeforeRelease)
+            if (_frame - entry.LastUsed > framesUnused)
             {
                 _stale.Add(mesh);
             }

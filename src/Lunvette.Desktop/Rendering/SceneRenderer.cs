@@ -383,16 +383,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Lets go at once of the GPU copies (meshes, skins) that the last frame did not draw, as after a level has gone.</summary>
+    public void ReleaseUndrawn()
+    {
+        _meshes.ReleaseUndrawn();
+        ReleaseSkinsUnusedFor(1);
+    }
+
     private void ReleaseUnusedSkins()
     {
-        if (_frame % 600 != 0)
+        if (_frame % 600 == 0)
         {
-            return;
+            ReleaseSkinsUnusedFor(600);
         }
+    }
 
+    private void ReleaseSkinsUnusedFor(long frames)
+    {
         foreach (var (renderer, skin) in _skins)
         {
-            if (_frame - skin.LastUsed > 600)
+            if (_frame - skin.LastUsed > frames)
             {
                 _staleSkins.Add(renderer);
             }

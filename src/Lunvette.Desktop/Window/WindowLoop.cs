@@ -23,6 +23,7 @@ public sealed class WindowLoop : IDisposable
     private readonly SceneRenderer _renderer;
     private WindowLoopOptions _options = new();
     private bool _lastFrame;
+    private bool _releaseUndrawn;
     private string? _screenshotError;
 
     public WindowLoop(GameWindow window, FrameStep frame)
@@ -32,6 +33,7 @@ public sealed class WindowLoop : IDisposable
         _world = frame.World;
         _renderer = new SceneRenderer(() => _world.Application.ContentRoot);
         _window.FocusPauseChanged += OnFocusPauseChanged;
+        _world.Application.UnusedAssetsUnloaded += OnUnusedAssetsUnloaded;
         frame.Present = Draw;
     }
 
@@ -85,6 +87,7 @@ public sealed class WindowLoop : IDisposable
     public void Dispose()
     {
         _window.FocusPauseChanged -= OnFocusPauseChanged;
+        _world.Application.UnusedAssetsUnloaded -= OnUnusedAssetsUnloaded;
         _frame.Present = null;
         _renderer.Dispose();
     }
@@ -111,7 +114,16 @@ public sealed class WindowLoop : IDisposable
         }
 
         Raylib.EndDrawing();
+        if (_releaseUndrawn)
+        {
+            _releaseUndrawn = false;
+            _renderer.ReleaseUndrawn();
+            NativeHeap.GiveBackFreeMemory();
+        }
     }
+
+    /// <summary>A level has gone: after the next frame, what it did not draw is released and the freed native memory given back.</summary>
+    private void OnUnusedAssetsUnloaded() => _releaseUndrawn = true;
 
     private void FollowFullscreen()
     {

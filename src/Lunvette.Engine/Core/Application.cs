@@ -46,7 +46,11 @@ public sealed class Application
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        UnusedAssetsUnloaded?.Invoke();
     }
+
+    /// <summary>Raised by <see cref="UnloadUnusedAssets"/>: a host lets go of its own copies (GPU meshes) of what is no longer drawn.</summary>
+    public event Action? UnusedAssetsUnloaded;
 
     /// <summary>Asks the host to end the run after the current frame.</summary>
     public void Quit() => QuitRequested = true;
