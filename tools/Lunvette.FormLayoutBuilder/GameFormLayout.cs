@@ -40,13 +40,14 @@ internal static class GameFormLayout
         ]),
         // Below her, on the road she has run: the gates come from above, and she runs in the middle.
         Label("fashionBigTitle", Rect((0, 360), (1000, 220), Anchors.Bottom), "", 120, White, outline: (8, White), active: false),
-        Node("SwipeHint", Rect((-210, 420), (0, 0), Anchors.Bottom), children:
+        // Below her and clear of the shop button, so a press anywhere on the hint lands on the track.
+        Node("SwipeHint", Rect((-170, 420), (0, 0), Anchors.Bottom), children:
         [
             Picture("HintTrack", Rect((210, 30), (420, 24)), "Forms/Capsule", "#3A2A4D55", [11, 11, 11, 11]),
             Picture("HintLeft", Rect((0, 30), (44, 44)), "Forms/Circle", Pink),
             Picture("HintRight", Rect((420, 30), (44, 44)), "Forms/Circle", Pink),
             Picture("finger", Rect((90, 0), (170, 170), pivot: (0.3, 0.92)), "Forms/Finger"),
-            Label("HintText", Rect((210, -210), (900, 90)), "home_drag_to_start", 60, White, outline: (6, Pink)),
+            Label("HintText", Rect((210, -215), (700, 80)), "home_drag_to_start", 60, White, outline: (6, Pink)),
         ]),
         Button("skipBtn", Rect((-40, -300), (220, 110), Anchors.TopRight, Anchors.TopRight), "Forms/ButtonGold", "game_skip", 44, active: false),
     ]);

@@ -60,7 +60,10 @@ public sealed class LevelScene(LevelDescription level, RoadBuilder roads, Scener
         var road = world.CreateGameObject("Road");
         if (level.Gap is { } gap)
         {
-            var walkway = gap.Side > 0 ? new RoadEdges(-HalfWidth, -HalfWidth + WalkwayWidth) : new RoadEdges(HalfWidth - WalkwayWidth, HalfWidth);
+            // No kerb along the open side: the drop into the canal shows as plainly as the water below it.
+            var walkway = gap.Side > 0
+                ? new RoadEdges(-HalfWidth, -HalfWidth + WalkwayWidth, RightKerb: false)
+                : new RoadEdges(HalfWidth - WalkwayWidth, HalfWidth, LeftKerb: false);
             roads.Lay(road, "Street", _path, 0f, gap.At, MainEdges);
             roads.Lay(road, "Walkway", _path, gap.At, gap.At + gap.Length, _ => walkway);
             roads.Lay(road, "Avenue", _path, gap.At + gap.Length, _path.Length, MainEdges);

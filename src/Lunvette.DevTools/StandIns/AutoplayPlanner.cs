@@ -19,7 +19,10 @@ public sealed class AutoplayPlanner
     private const float PlayerHalfWidth = 0.45f;
     private const float Fatal = -1000f;
     private const float GroundRay = 4f;
-    private static readonly float[] GroundChecks = [2f, 5f, 8f];
+    private static readonly float[] GroundChecks = [0.3f, 2f, 5f, 8f];
+
+    /// <summary>Her body either side of her lane's middle: a lane is safe only with ground under all of it.</summary>
+    private const float BodyRadius = 0.3f;
 
     /// <summary>A margin round each ground check's area, so a solid just touching it is still cast at.</summary>
     private const float AreaSlack = 0.01f;
@@ -160,9 +163,11 @@ public sealed class AutoplayPlanner
         var score = Ground(x);
         foreach (var sighting in _ahead)
         {
-            if (MathF.Abs(x - sighting.Lateral) < sighting.Reach)
+            var off = MathF.Abs(x - sighting.Lateral);
+            if (off < sighting.Reach)
             {
-                score += sighting.Worth;
+                // Square on an object rather than at the edge of its reach: a graze can miss, and can touch.
+                score += sighting.Worth * (1f - (0.5f * off / sighting.Reach));
             }
         }
 
@@ -193,7 +198,7 @@ public sealed class AutoplayPlanner
             _groundChecks[i] = new GroundCheck(centre, right);
             var checkMin = new Vector3(float.PositiveInfinity);
             var checkMax = new Vector3(float.NegativeInfinity);
-            foreach (var x in (ReadOnlySpan<float>)[-limit, limit + LaneStep])
+            foreach (var x in (ReadOnlySpan<float>)[-limit - BodyRadius, limit + LaneStep + BodyRadius])
             {
                 var top = centre + (right * x) + new Vector3(0f, 1.5f, 0f);
                 checkMin = Vector3.Min(checkMin, top - new Vector3(0f, GroundRay, 0f));
@@ -223,16 +228,19 @@ public sealed class AutoplayPlanner
     private static bool Touch(Bounds a, Bounds b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
-    /// <summary>A fall is fatal: no solid ground under the lane a few metres on.</summary>
+    /// <summary>A fall is fatal: no solid ground under her whole body in the lane, here or a few metres on.</summary>
     private float Ground(float x)
     {
         for (var i = 0; i < _groundChecks.Length; i++)
         {
             var check = _groundChecks[i];
-            var point = check.Centre + (check.Right * x) + new Vector3(0f, 1.5f, 0f);
-            if (!PhysicsWorld.Raycast(_checkSolids[i], point, -Vector3.UnitY, out _, GroundRay))
+            foreach (var side in (ReadOnlySpan<float>)[-BodyRadius, 0f, BodyRadius])
             {
-                return Fatal;
+                var point = check.Centre + (check.Right * (x + side)) + new Vector3(0f, 1.5f, 0f);
+                if (!PhysicsWorld.Raycast(_checkSolids[i], point, -Vector3.UnitY, out _, GroundRay))
+                {
+                    return Fatal;
+                }
             }
         }
 

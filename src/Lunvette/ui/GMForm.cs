@@ -11,13 +11,13 @@ namespace Lunvette;
 /// </summary>
 public class GMForm : UGuiForm
 {
-    public const int MaxLevel = 25;
+    public const int MaxLevel = 50;
     public const int FollowLevelTable = -1;
     public const int InvalidInput = -100;
     public const string EmptyMessage = "输入的关卡不能为空";
     public const string NotIntegerMessage = "输入错误：关卡数<color=#FF5368><size=48>不是整数</size></color>,请重新输入";
     public const string ZeroMessage = "输入为0，关卡将会按配置表往下读取";
-    public const string RangeMessage = "输入错误：输入范围是<color=#FF5368><size=48>1 到 25</size></color>,请重新输入";
+    public const string RangeMessage = "输入错误：输入范围是<color=#FF5368><size=48>1 到 50</size></color>,请重新输入";
 
     private InputField jumpLevelInput = null!;
     private CommonButton jumpLevelBtn = null!;

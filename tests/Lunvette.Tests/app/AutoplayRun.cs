@@ -11,7 +11,7 @@ public static class AutoplayRun
     /// <summary>Two fixed steps a frame: the whole run at half the frames of a display's rate.</summary>
     private const float FrameTime = 1f / 25f;
 
-    public const int LevelCount = 25;
+    public const int LevelCount = 50;
 
     public static TheoryData<int> Levels() => [.. Enumerable.Range(1, LevelCount)];
 

@@ -10,7 +10,7 @@ public sealed class LevelLoadFailureTests : IDisposable
     public void Dispose() => _content.Dispose();
 
     [Theory]
-    [InlineData(26, null)] // --level 26 with 25 scenes
+    [InlineData(51, null)] // --level 51 with 50 scenes
     [InlineData(3, "{ \"roots\": [ { \"name\": ")] // a scene that does not parse
     public void The_player_is_told_and_plays_the_first_level_which_can_be_won_and_left(int level, string? brokenScene)
     {

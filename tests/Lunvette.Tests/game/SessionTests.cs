@@ -72,8 +72,8 @@ public sealed class SessionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, 25, 0, true)]
-    [InlineData(-1, 27, 2, true)]
+    [InlineData(-1, 50, 0, true)]
+    [InlineData(-1, 52, 2, true)]
     [InlineData(5, 3, 5, false)]
     public void The_level_request_follows_the_progress_unless_a_level_is_forced(int levelIndex, int storedLevel, int expectedLevel, bool fromTable)
     {

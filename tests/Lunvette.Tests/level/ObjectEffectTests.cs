@@ -11,12 +11,12 @@ namespace Lunvette.Tests.level;
 /// <summary>
 /// In every shipped level, every object she can meet does what it shows when she runs into it: the real
 /// game, physics and contact order, with her steered into one object at a time while the triggers of all
-/// the others are off. Objects are met in track order, each from a few metres before it, carrying 20 bags.
+/// the others are off. Objects are met in track order, each from a few metres before it, carrying 50 bags.
 /// The odd levels; <see cref="ObjectEffectEvenLevelsTests"/> plays the even ones beside them.
 /// </summary>
 public sealed class ObjectEffectTests
 {
-    private const int Carried = 20;
+    private const int Carried = 50;
     private const float Approach = 3f;
     private const int MaxFrames = 900;
 

@@ -62,7 +62,7 @@ public sealed class RunToFinishTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_off_the_edge_at_a_narrow_stretch_sinks_her_into_the_water_and_the_loss_comes_two_seconds_later()
+    public void A_drag_off_the_edge_at_a_narrow_stretch_sinks_her_into_the_water_in_sight_and_the_loss_comes_two_seconds_later()
     {
         foreach (var solid in _level.World.Find("Road")!.GetComponentsInChildren<BoxCollider>())
         {
@@ -80,12 +80,15 @@ public sealed class RunToFinishTests : IDisposable
         var dead = (MyPlayerBehaviorDead)_player.FSM!.CurrentState!;
         Assert.True(_level.FrameUntil(() => Results.Count > 0, 200));
         var lostAfter = _level.Now - diedAt;
-        _level.Frame(400);
+        var sunkAtLoss = _player.Transform.Position.Y;
+        _level.Frame(1000);
 
         Assert.Equal((DeadReason.Falldown, true, PlayerState.Dead), (dead.deadReason, dead.inWater, _player.State));
         Assert.InRange(fellAt.Z, 30f, 40f);
         Assert.InRange(fellAt.X, 1.5f, 2.1f);
         Assert.InRange(lostAfter, 2f, 2f + FrameSlack);
+        Assert.True(fellAt.Y > -0.5f && sunkAtLoss > -1.4f, $"she fell out of sight: lost at {fellAt.Y:0.00}, {sunkAtLoss:0.00} when the loss came"); // still sinking in view
+        Assert.True(sunkAtLoss < fellAt.Y - 0.8f, $"she did not sink: {fellAt.Y:0.00} → {sunkAtLoss:0.00}");
         Assert.False(Results[0].Won);
         Assert.InRange(_player.Transform.Position.Y, -7.52f, -7.5f);
         Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);

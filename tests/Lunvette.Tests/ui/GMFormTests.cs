@@ -11,11 +11,11 @@ public sealed class GMFormTests : IDisposable
 
     [Theory]
     [InlineData(" 7 ", 7, "")]
-    [InlineData("25", 25, "")]
+    [InlineData("50", 50, "")]
     [InlineData("0", GMForm.FollowLevelTable, GMForm.ZeroMessage)]
     [InlineData("  ", GMForm.InvalidInput, GMForm.EmptyMessage)]
     [InlineData("1.5", GMForm.InvalidInput, GMForm.NotIntegerMessage)]
-    [InlineData("26", GMForm.InvalidInput, GMForm.RangeMessage)]
+    [InlineData("51", GMForm.InvalidInput, GMForm.RangeMessage)]
     [InlineData("-3", GMForm.InvalidInput, GMForm.RangeMessage)]
     [InlineData("99999999999", GMForm.InvalidInput, GMForm.RangeMessage)]
     [InlineData("-99999999999", GMForm.InvalidInput, GMForm.RangeMessage)]

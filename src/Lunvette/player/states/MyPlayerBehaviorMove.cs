@@ -11,11 +11,18 @@ namespace Lunvette;
 /// <summary>
 /// She runs behind her root: walks under gravity, turns her body along her motion, plays the level
 /// and effect animations, wears the top-level aura, and leaves for the stage, a bridge, a requested
-/// state or death (a fall below <see cref="FallHeight"/> first, then a negative count).
+/// state or death (a drop below <see cref="FallHeight"/> first, then a negative count).
 /// </summary>
 public sealed class MyPlayerBehaviorMove : MyPlayerBehavior
 {
-    public const float FallHeight = -5.2f;
+    /// <summary>
+    /// How far below the road's surface she has dropped when she is lost to the water: just off the edge,
+    /// so she sinks in sight of the camera rather than out of view under the ground.
+    /// </summary>
+    public const float FallHeight = -0.3f;
+
+    /// <summary>The canal's water surface, where the splash shows.</summary>
+    public const float WaterLevel = -0.07f;
     public const int SplashEffectId = 3004;
     public const int TopLevelEffectId = 3003;
     public const int LevelUpSoundId = 1010;
@@ -101,7 +108,7 @@ public sealed class MyPlayerBehaviorMove : MyPlayerBehavior
 
     private static void ShowSplash(Vector3 position) => GameEntry.Entity.ShowEffect(new EffectEntityData(SplashEffectId)
     {
-        Position = new Vector3(position.X, -4.9f, position.Z),
+        Position = new Vector3(position.X, WaterLevel, position.Z),
     });
 
     private void Player_OnChangeStateEvent(OrraFSM<MyPlayerEntity, MyPlayerFState> fsm, object? sender, object? data)
