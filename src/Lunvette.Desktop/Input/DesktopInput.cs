@@ -48,7 +48,8 @@ public sealed class DesktopInput
 
         ReadGamepadButtons(input);
         ReadText(input);
-        _steer.Update(input, world.Screen, mouseDown || KeyboardTaken(world) ? 0f : SteerPush(), frameSeconds);
+        var held = mouseDown || KeyboardTaken(world) || (!_steer.IsDown && StartsOnControl(world));
+        _steer.Update(input, world.Screen, held ? 0f : SteerPush(), frameSeconds);
     }
 
     /// <summary>Left/Right arrows, the d-pad and the left stick, summed and clamped to −1..1.</summary>
@@ -117,6 +118,10 @@ public sealed class DesktopInput
             }
         }
     }
+
+    /// <summary>The steering finger would go down on a control, such as a button of the pause menu, and press it.</summary>
+    private static bool StartsOnControl(Engine.World world) =>
+        world.GetSystem<Engine.UI.EventSystem>()?.IsPointerOverUi(SteerFinger.StartPosition(world.Screen)) == true;
 
     private static bool KeyboardTaken(Engine.World world) =>
         world.GetSystem<Engine.UI.EventSystem>()?.CurrentSelectedGameObject?.GetComponent<Engine.UI.InputField>() is { IsFocused: true };

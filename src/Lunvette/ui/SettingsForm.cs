@@ -9,7 +9,7 @@ namespace Lunvette;
 /// The settings: music and sound volumes with their mute toggles, vibration, the language, steering
 /// sensitivity, reduced motion, fullscreen and the frame-rate display, each stored and in effect at
 /// once; the game's version; and the privacy and feedback notes. Opened from the home screen's gear
-/// and from the pause menu.
+/// and from the pause menu. The keys move through it too (<see cref="SettingsKeys"/>).
 /// </summary>
 public class SettingsForm : UGuiForm
 {
@@ -17,6 +17,10 @@ public class SettingsForm : UGuiForm
     private const string PrivacyTextKey = "settings_privacy_text";
     private const string FeedbackTitleKey = "settings_feedback";
     private const string FeedbackTextKey = "settings_feedback_text";
+    private const float KeyStep = 0.1f;
+
+    private static readonly Color PickedRow = new(1f, 0.82f, 0.9f);
+    private static readonly System.Numerics.Vector3 PickedScale = new(1.06f, 1.06f, 1f);
 
     private Slider musicSlider = null!;
     private Slider soundSlider = null!;
@@ -30,6 +34,7 @@ public class SettingsForm : UGuiForm
     private OrraRadioButtonGroup languageGroup = null!;
     private Label sensitivityValue = null!;
     private Label versionText = null!;
+    private SettingsKeys keys = null!;
     private bool unsaved;
 
     public Slider MusicSlider => musicSlider;
@@ -56,6 +61,8 @@ public class SettingsForm : UGuiForm
 
     public Label VersionText => versionText;
 
+    public SettingsKeys Keys => keys;
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -80,6 +87,19 @@ public class SettingsForm : UGuiForm
         versionText = GetChildComponent<Label>("VersionText");
         GetChildButton("PrivacyBtn").OnClick.AddListener(() => ShowNote(PrivacyTitleKey, PrivacyTextKey));
         GetChildButton("FeedbackBtn").OnClick.AddListener(() => ShowNote(FeedbackTitleKey, FeedbackTextKey));
+        keys = new SettingsKeys(
+        [
+            Row("settings_music", step => musicSlider.Value += step * KeyStep, () => musicMute.IsOn = !musicMute.IsOn),
+            Row("settings_sound", step => soundSlider.Value += step * KeyStep, () => soundMute.IsOn = !soundMute.IsOn),
+            Row("settings_vibration", vibration),
+            Row("settings_language", _ => OtherLanguage(), OtherLanguage),
+            Row("settings_sensitivity", step => sensitivitySlider.Value += step * KeyStep, () => { }),
+            Row("settings_reduce_motion", reduceMotion),
+            Row("settings_fullscreen", fullscreen),
+            Row("settings_frame_rate", frameRate),
+            ButtonRow("PrivacyBtn"),
+            ButtonRow("FeedbackBtn"),
+        ]);
     }
 
     protected override void OnOpen(object? userData)
@@ -98,11 +118,17 @@ public class SettingsForm : UGuiForm
         SelectLanguage(GameSettings.Language);
         UIExtension.SetLocalText(versionText, "settings_version", GameEntry.BuiltinData.BuildInfo?.GameVersion ?? "");
         unsaved = false;
+        keys.Reset();
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!GameEntry.UI.HasUIForm(UIFormId.DialogForm))
+        {
+            keys.Update(World.Input);
+        }
+
         // A slider is written once it is let go, not on every step of the drag.
         if (unsaved && !World.Input.Fingers.Any(finger => finger.IsDown))
         {
@@ -119,6 +145,28 @@ public class SettingsForm : UGuiForm
 
         base.OnClose(isShutdown, userData);
     }
+
+    /// <summary>A row of the keys: its capsule turns a deeper pink while picked.</summary>
+    private SettingsRow Row(string key, Action<int> step, Action press)
+    {
+        var back = GetChildComponent<Image>("Row_" + key);
+        var normal = back.Color;
+        return new SettingsRow(picked => back.Color = picked ? PickedRow : normal, step, press);
+    }
+
+    private SettingsRow Row(string key, SettingsSwitch control)
+    {
+        void Flip() => control.Toggle.IsOn = !control.Toggle.IsOn;
+        return Row(key, _ => Flip(), Flip);
+    }
+
+    private SettingsRow ButtonRow(string name)
+    {
+        var button = GetChildButton(name);
+        return new SettingsRow(picked => button.Transform.LocalScale = picked ? PickedScale : System.Numerics.Vector3.One, _ => { }, button.Press);
+    }
+
+    private void OtherLanguage() => languageGroup.SelectIndex(1 - languageGroup.SelectedIndex);
 
     private Slider Slider(string name)
     {

@@ -5,7 +5,7 @@ namespace Lunvette.Desktop.Tests.Input;
 
 /// <summary>
 /// The pause menu and the settings through the real window (xdotool, under Xvfb): a drag starts the
-/// run, Esc pauses it, M mutes and is stored within a second, the menu's Settings button opens the
+/// run, Esc pauses it, an arrow key presses nothing of the menu, M mutes and is stored within a second, the menu's Settings button opens the
 /// settings, whose frame-rate switch is stored, Esc closes them, Esc resumes, another window taking the
 /// focus pauses the run again (Esc does where there is no other X program to take it), and the menu's
 /// Quit ends the game. The window carries the game's icon.
@@ -46,6 +46,8 @@ public sealed class PauseMenuWindowTests : IDisposable
             Key(display, "Escape");
             WaitForLog("The run is paused.", 1);
 
+            // The arrows' steering finger must not press the menu's buttons (Quit sits where it goes down).
+            Key(display, "Right");
             Key(display, "m");
             WaitForSetting("Setting.MusicMuted", TimeSpan.FromSeconds(1));
 

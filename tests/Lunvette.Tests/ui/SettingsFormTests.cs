@@ -161,6 +161,26 @@ public sealed class SettingsFormTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_pick_a_row_and_change_it()
+    {
+        var settings = OpenSettings();
+
+        KeyTap.On(_game, Key.Up);
+        Assert.Equal(9, settings.Keys.Selected);
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Enter, Key.Down, Key.Right, Key.Down, Key.Right, Key.Right })
+        {
+            KeyTap.On(_game, key);
+        }
+
+        Assert.Equal(4, settings.Keys.Selected);
+        Assert.False(settings.VibrationToggle.IsOn);
+        Assert.Equal(1.2f, GameSettings.SteeringSensitivity, 3);
+        Assert.Equal(Language.ChineseSimplified, GameEntry.Localization.Language);
+        Assert.Equal(0, StoredOnDisk().GetInt(VibrationController.VibrationsEnabledKey, 1));
+        Assert.Equal(1.2f, StoredOnDisk().GetFloat(Constant.Setting.SteeringSensitivity), 3);
+    }
+
+    [Fact]
     public void Privacy_shows_its_local_text_in_a_message_box_which_Esc_does_not_leave_orphaned()
     {
         var settings = OpenSettings();
