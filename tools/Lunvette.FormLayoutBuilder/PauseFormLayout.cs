@@ -25,7 +25,7 @@ internal static class PauseFormLayout
     /// <summary>The shade over the paused game and the glow behind the card, shared with the settings.</summary>
     public static JsonObject[] MenuBackdrop() =>
     [
-        Node("Mask", Stretch(), [Image("#1E0F2EB8", true)]),
+        Node("Mask", Stretch(), [Image("#1E0F2EB8", true), Component("FillScreen")]),
         Picture("Glow", Rect((0, 120), (1500, 1500)), "Forms/Glow", "#FFD6E866"),
     ];
 

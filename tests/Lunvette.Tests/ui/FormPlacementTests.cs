@@ -93,6 +93,8 @@ public sealed class FormPlacementTests : IDisposable
     [InlineData(UIFormId.FailForm, 1280, 640)]
     [InlineData(UIFormId.ShopForm, 1280, 640)]
     [InlineData(UIFormId.RankForm, 800, 600)]
+    [InlineData(UIFormId.PauseForm, 1280, 640)]
+    [InlineData(UIFormId.SettingsForm, 800, 600)]
     public void In_a_wide_or_short_window_a_form_looks_as_it_does_at_540_by_960(UIFormId id, int width, int height)
     {
         var form = Open(id);
