@@ -121,7 +121,7 @@ public partial class PlayerEntity
 
         var previous = CurrentFashionLevelIndex;
         CurrentFashionLevelIndex = levelIndex;
-        ChangePartByFashionLevelIndex(levelIndex, InShop);
+        Outfit.ChangePartByFashionLevelIndex(levelIndex, InShop);
         OnFashionLevelChanged?.Invoke(levelIndex, previous);
     }
 

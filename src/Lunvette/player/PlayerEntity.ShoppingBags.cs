@@ -134,19 +134,4 @@ public partial class PlayerEntity
         lockBagCountToZeroThisTime = true;
         abHelper.Reset();
     }
-
-    public ShoppingBagEntityData Internal_ShowShoppingBagEntity(string? keyName, int bagId, int ownerEntityId, Transform? parent, Vector3 localPosition, Vector3 localEuler, bool IsShop)
-    {
-        var data = new ShoppingBagEntityData(keyName, bagId)
-        {
-            OwnerId = ownerEntityId,
-            ParentTrans = parent,
-            LocalPosition = localPosition,
-            LocalEuler = localEuler,
-            isfromShop = IsShop,
-            CachedBagId = bagId,
-        };
-        GameEntry.Entity.ShowShoppingBag(data);
-        return data;
-    }
 }

@@ -37,6 +37,20 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
 
     protected PlayerRootEntity? m_root;
 
+    public PlayerEntity()
+    {
+        Outfit = new PlayerOutfit(this);
+        ShopPreview = new PlayerShopPreview(this);
+    }
+
+    /// <summary>The parts she wears for her fashion level or for the previewed skin.</summary>
+    public PlayerOutfit Outfit { get; }
+
+    /// <summary>The skin and bag she models in the shop.</summary>
+    public PlayerShopPreview ShopPreview { get; }
+
+    public bool InShop => ShopPreview.InShop;
+
     /// <summary>The animator on the body, which the states drive.</summary>
     public Animator? BodyAnimator { get; private set; }
 
@@ -68,6 +82,15 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
     public void SetState(PlayerState state) => State = state;
 
     public int GetSelectedShoppingBagId() => InternalGetSelectedShoppingBagId();
+
+    /// <summary>A loaded part entity hands itself over to be worn.</summary>
+    public void AddPart(PlayerPartEntity partEntity) => Outfit.AddPart(partEntity);
+
+    public bool SetShopSelectId(int id) => ShopPreview.SetShopSelectId(id);
+
+    public bool SetBagSelectId(int id) => ShopPreview.SetBagSelectId(id);
+
+    public bool ClearAllShopData() => ShopPreview.ClearAllShopData();
 
     public virtual void OnDead()
     {
@@ -111,15 +134,15 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
         StepTimeOnce = GameEntry.Config.GetFloat("Player.StepTimeOnce");
         fashionLevelCosts = [.. Enumerable.Range(1, DataTableHelper.GetFashionLevelCount())
             .Select(index => DataTableHelper.GetDRFashionLevelByIndex(index).LevelUpCost)];
-        ChangePartByFashionLevelIndex(CurrentFashionLevelIndex);
-        SubscribeShopBag();
+        Outfit.ChangePartByFashionLevelIndex(CurrentFashionLevelIndex);
+        ShopPreview.Subscribe();
     }
 
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         RefreshLevelProgress(elapseSeconds);
-        UpdateShopPreview(elapseSeconds);
+        ShopPreview.Update(elapseSeconds);
         resetIntervalOfbagHudAddi += elapseSeconds;
         if (resetIntervalOfbagHudAddi >= resetIntervalOfbagHud)
         {
@@ -132,7 +155,7 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
     {
         base.OnHide(isShutdown, userData);
         StepLevelStopArrived = 0;
-        DestroyAllParts();
+        Outfit.DestroyAllParts();
         ResetPartialShoppingBag();
         hudCountAddi = 0;
         resetIntervalOfbagHudAddi = 0f;
@@ -141,7 +164,7 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
         MoveDir = Vector3.Zero;
         State = PlayerState.Idle;
         Transform.Position = Vector3.Zero;
-        UnsubscribeShopBag();
+        ShopPreview.Unsubscribe();
     }
 
     private void RefreshLevelProgress(float elapseSeconds)

@@ -53,7 +53,7 @@ public sealed class OutfitDressingTests : IDisposable
     public void Dressing_a_skirt_after_the_ponytail_keeps_the_ponytail_swinging()
     {
         Player.SetCurrentFashionLevelIndex(2);
-        _level.FrameUntil(() => MeshName(Player.currentParts[PlayerPart.Leg].gameObject!) == "Mia_Bottom_2", 60);
+        _level.FrameUntil(() => MeshName(Player.Outfit.currentParts[PlayerPart.Leg].gameObject!) == "Mia_Bottom_2", 60);
 
         var swung = Player.GetComponent<SpringManager>()!.SpringBones.Select(spring => spring!.Child!.Name).ToArray();
         Assert.Contains("Skirt_F2", swung);
@@ -66,11 +66,11 @@ public sealed class OutfitDressingTests : IDisposable
         _level.Frame(5);
         using var shown = new EventRecorder<ShowEntitySuccessEventArgs>(ShowEntitySuccessEventArgs.EventId, e => e.EntityLogicType);
 
-        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelOneTop));
+        Player.Outfit.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelOneTop));
         _level.Frame(5);
         Assert.Empty(shown.Received);
 
-        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
+        Player.Outfit.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
         _level.Frame(5);
         Assert.Equal([typeof(PlayerPartEntity)], shown.Received);
     }
@@ -78,16 +78,16 @@ public sealed class OutfitDressingTests : IDisposable
     [Fact]
     public void Of_two_quick_requests_for_one_slot_only_the_second_is_dressed_and_the_old_mesh_goes_when_it_arrives()
     {
-        var oldTop = Player.currentParts[PlayerPart.Body].gameObject!;
+        var oldTop = Player.Outfit.currentParts[PlayerPart.Body].gameObject!;
 
-        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
-        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelThreeTop));
+        Player.Outfit.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
+        Player.Outfit.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelThreeTop));
         Assert.False(oldTop.IsDestroyed);
-        _level.FrameUntil(() => Player.currentParts[PlayerPart.Body].gameObject != oldTop);
+        _level.FrameUntil(() => Player.Outfit.currentParts[PlayerPart.Body].gameObject != oldTop);
         _level.Frame();
 
         Assert.True(oldTop.IsDestroyed);
-        Assert.Equal("Mia_Top_3", MeshName(Player.currentParts[PlayerPart.Body].gameObject!));
+        Assert.Equal("Mia_Top_3", MeshName(Player.Outfit.currentParts[PlayerPart.Body].gameObject!));
         Assert.Equal(3, DressedObjects().Length);
         Assert.Empty(ShownParts());
     }
@@ -95,16 +95,16 @@ public sealed class OutfitDressingTests : IDisposable
     [Fact]
     public void Requests_a_b_a_for_an_empty_slot_before_a_has_loaded_leave_one_mesh_the_last_asked_for()
     {
-        _level.World.Destroy(Player.currentParts[PlayerPart.Body].gameObject!);
-        Player.currentParts.Remove(PlayerPart.Body);
+        _level.World.Destroy(Player.Outfit.currentParts[PlayerPart.Body].gameObject!);
+        Player.Outfit.currentParts.Remove(PlayerPart.Body);
 
-        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
-        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelThreeTop));
-        Player.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
-        _level.FrameUntil(() => ShownParts().Length == 0 && Player.currentParts[PlayerPart.Body].gameObject != null);
+        Player.Outfit.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
+        Player.Outfit.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelThreeTop));
+        Player.Outfit.AddPartOrNot(GameEntry.PlayerPart.GetDataById(LevelTwoTop));
+        _level.FrameUntil(() => ShownParts().Length == 0 && Player.Outfit.currentParts[PlayerPart.Body].gameObject != null);
         _level.Frame(30);
 
-        Assert.Equal("Mia_Top_2", MeshName(Player.currentParts[PlayerPart.Body].gameObject!));
+        Assert.Equal("Mia_Top_2", MeshName(Player.Outfit.currentParts[PlayerPart.Body].gameObject!));
         Assert.Single(DressedObjects(), dressed => MeshName(dressed).Contains("_Top_", StringComparison.Ordinal));
         Assert.Equal(3, DressedObjects().Length);
     }
@@ -116,11 +116,11 @@ public sealed class OutfitDressingTests : IDisposable
         _level.Frame();
 
         Assert.Empty(DressedObjects());
-        Assert.Empty(Player.currentParts);
+        Assert.Empty(Player.Outfit.currentParts);
     }
 
     private GameObject[] DressedObjects() =>
-        [.. Player.Transform.Children.Where(c => c.Name == PlayerEntity.DressObjectName && !c.GameObject.IsDestroyed).Select(c => c.GameObject)];
+        [.. Player.Transform.Children.Where(c => c.Name == PlayerOutfit.DressObjectName && !c.GameObject.IsDestroyed).Select(c => c.GameObject)];
 
     private static string MeshName(GameObject dressed) => dressed.GetComponent<SkinnedMeshRenderer>()!.SharedMesh!.Name;
 

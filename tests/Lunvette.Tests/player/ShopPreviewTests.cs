@@ -36,8 +36,8 @@ public sealed class ShopPreviewTests : IDisposable
     {
         Player.SetShopSelectId(Aiko);
         Assert.True(Player.SetBagSelectId(PinkBag));
-        Assert.True(_level.FrameUntil(() => Player._CachedBag != null, 30));
-        var bag = Player._CachedBag!;
+        Assert.True(_level.FrameUntil(() => Player.ShopPreview._CachedBag != null, 30));
+        var bag = Player.ShopPreview._CachedBag!;
         Assert.Equal((PinkBag, "Point_Hand_L1", true), (bag.Data!.TypeId, bag.Transform.Parent?.Name, bag.Data.isfromShop));
         Assert.False(Player.SetBagSelectId(PinkBag));
 
@@ -81,7 +81,7 @@ public sealed class ShopPreviewTests : IDisposable
         Assert.True(Player.ClearAllShopData());
         _level.Frame(5);
 
-        Assert.Equal((false, -1, -1, 1), (Player.InShop, Player._CachedShopPlayerID, Player._CachedBagId, Player.CurrentFashionLevelIndex));
+        Assert.Equal((false, -1, -1, 1), (Player.InShop, Player.ShopPreview._CachedShopPlayerID, Player.ShopPreview._CachedBagId, Player.CurrentFashionLevelIndex));
         Assert.Equal("Mia_Top_1", Top());
         Assert.Contains(PlayerEventType.LeveChanged, changes.Received.Cast<PlayerEventType>());
         Assert.DoesNotContain(GameEntry.Entity.GetAllLoadedEntities().OfType<ShoppingBagEntity>(), b => b.Data!.isfromShop);
@@ -92,5 +92,5 @@ public sealed class ShopPreviewTests : IDisposable
     }
 
     private string Top() =>
-        Player.currentParts[PlayerPart.Body].gameObject?.GetComponent<Lunvette.Engine.Rendering.SkinnedMeshRenderer>()?.SharedMesh?.Name ?? "";
+        Player.Outfit.currentParts[PlayerPart.Body].gameObject?.GetComponent<Lunvette.Engine.Rendering.SkinnedMeshRenderer>()?.SharedMesh?.Name ?? "";
 }

@@ -22,7 +22,7 @@ public sealed class ShopFormTests : IDisposable
         Tap(aiko);
         Assert.True(aiko.IsSelectionPanelShown);
         Assert.Equal(600, shop.BuyGoldOnce);
-        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!._CachedShopPlayerID);
+        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!.ShopPreview._CachedShopPlayerID);
         Assert.Equal(GameEntry.User.GetDefaultPlayerId(), GameEntry.User.GetPlayerIdSelectedOrDefault());
 
         Tap(Button(shop, "BuyBtn"));
@@ -85,7 +85,7 @@ public sealed class ShopFormTests : IDisposable
     {
         var shop = OpenShop();
         Tap(Slot(shop, 1));
-        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!._CachedShopPlayerID);
+        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!.ShopPreview._CachedShopPlayerID);
         Tap(Button(shop, "CloseBtn"));
         Assert.Null(GameEntry.UI.GetUIForm(UIFormId.ShopForm));
 
@@ -93,11 +93,11 @@ public sealed class ShopFormTests : IDisposable
         var worn = GameEntry.User.GetPlayerIdSelectedOrDefault();
         var highlighted = shop.Controller.CurrentPage()!.RowCellViews.Where(slot => slot.IsSelectionPanelShown).ToList();
         Assert.Equal([worn], highlighted.Select(slot => slot.CellData!.itemData.Id));
-        Assert.Equal(worn, Game.GetInstance().CurrentGame!.Player!._CachedShopPlayerID);
+        Assert.Equal(worn, Game.GetInstance().CurrentGame!.Player!.ShopPreview._CachedShopPlayerID);
         Assert.Equal(highlighted[0].CellData!.itemData.Cost, shop.BuyGoldOnce);
 
         Tap(Slot(shop, 1));
-        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!._CachedShopPlayerID);
+        Assert.Equal(1001, Game.GetInstance().CurrentGame!.Player!.ShopPreview._CachedShopPlayerID);
         Assert.True(Slot(shop, 1).IsSelectionPanelShown);
     }
 
@@ -150,7 +150,7 @@ public sealed class ShopFormTests : IDisposable
         Assert.InRange(top, feet, Bounds(shop, "Header").YMin);
         Assert.InRange(feet, Bounds(shop, "Shelf").YMax, top);
 
-        var bagUp = Vector3.Transform(Vector3.UnitY, player._CachedBag!.Transform.Rotation);
+        var bagUp = Vector3.Transform(Vector3.UnitY, player.ShopPreview._CachedBag!.Transform.Rotation);
         Assert.True(Vector3.Dot(bagUp, Vector3.UnitY) > MathF.Cos(MathF.PI / 6f), $"the bag's up is {bagUp}");
     }
 

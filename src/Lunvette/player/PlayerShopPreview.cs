@@ -6,19 +6,24 @@ using Lunvette.Framework.Events;
 namespace Lunvette;
 
 /// <summary>The shop preview: she models a skin's looks one per second and holds a selected bag in her left hand.</summary>
-public partial class PlayerEntity
+public class PlayerShopPreview(PlayerEntity player)
 {
     public const float ShopAnimFade = 0.4f;
 
-    public bool InShop;
-    public int _CachedShopPlayerID = -1;
-    public DRPlayer? _CahcedShopData;
-    public float ChangePartTime = 1f;
-    public float ChangePartTimeAdd;
-    public ShoppingBagEntity? _CachedBag;
-    public string[] _CachedAnimName = ["Ani_Idle", "Ani_Showoff1"];
-    public int _CachedBagId = -1;
+    public bool InShop { get; private set; }
 
+    public int _CachedShopPlayerID { get; private set; } = -1;
+
+    /// <summary>The previewed skin; null while only a bag (or nothing) is previewed.</summary>
+    public DRPlayer? _CahcedShopData { get; private set; }
+
+    public ShoppingBagEntity? _CachedBag { get; private set; }
+
+    public int _CachedBagId { get; private set; } = -1;
+
+    private readonly string[] _CachedAnimName = ["Ani_Idle", "Ani_Showoff1"];
+    private readonly float ChangePartTime = 1f;
+    private float ChangePartTimeAdd;
     private EventHandler<GameEventArgs>? showShopBagHandler;
 
     /// <summary>Previews skin <paramref name="id"/> in the shop; true when the selection changed.</summary>
@@ -35,7 +40,7 @@ public partial class PlayerEntity
         _CachedBagId = -1;
         ShowShopBag();
         _CahcedShopData = GameEntry.DataTable.GetDataTable<DRPlayer>()?.GetDataRow(id);
-        CameraFollower?.ShopViewPort();
+        player.CameraFollower?.ShopViewPort();
         return true;
     }
 
@@ -61,20 +66,20 @@ public partial class PlayerEntity
         _CachedShopPlayerID = -1;
         _CachedBagId = -1;
         var selected = GameEntry.User.GetPlayerIdSelectedOrDefault();
-        Data.DRPlayer = GameEntry.DataTable.GetDataTable<DRPlayer>()?.GetDataRow(selected)
+        player.Data.DRPlayer = GameEntry.DataTable.GetDataTable<DRPlayer>()?.GetDataRow(selected)
             ?? throw new KeyNotFoundException($"The player table has no row '{selected}'.");
         _CahcedShopData = null;
-        CurrentFashionLevelIndex = 1;
-        ChangePartByFashionLevelIndex(1, false);
+        player.CurrentFashionLevelIndex = 1;
+        player.Outfit.ChangePartByFashionLevelIndex(1, false);
         ShowShopBag();
-        CameraFollower?.HomeViewPort();
+        player.CameraFollower?.HomeViewPort();
         ShowIdleAnim();
         return true;
     }
 
-    public void ShowIdleAnim() => BodyAnimator?.CrossFade(_CachedAnimName[0], ShopAnimFade);
+    public void ShowIdleAnim() => player.BodyAnimator?.CrossFade(_CachedAnimName[0], ShopAnimFade);
 
-    public void ShowTakeBagAnim() => BodyAnimator?.CrossFade(_CachedAnimName[1], ShopAnimFade);
+    public void ShowTakeBagAnim() => player.BodyAnimator?.CrossFade(_CachedAnimName[1], ShopAnimFade);
 
     /// <summary>Hides the held preview bag and, when a bag is previewed, shows that one in her left hand.</summary>
     public void ShowShopBag()
@@ -90,11 +95,26 @@ public partial class PlayerEntity
             return;
         }
 
-        Internal_ShowShoppingBagEntity(null, _CachedBagId, Id, leftPointTransforms[0], Vector3.Zero, Vector3.Zero, true);
+        Internal_ShowShoppingBagEntity(null, _CachedBagId, player.Id, player.leftPointTransforms[0], Vector3.Zero, Vector3.Zero, true);
+    }
+
+    public ShoppingBagEntityData Internal_ShowShoppingBagEntity(string? keyName, int bagId, int ownerEntityId, Transform? parent, Vector3 localPosition, Vector3 localEuler, bool IsShop)
+    {
+        var data = new ShoppingBagEntityData(keyName, bagId)
+        {
+            OwnerId = ownerEntityId,
+            ParentTrans = parent,
+            LocalPosition = localPosition,
+            LocalEuler = localEuler,
+            isfromShop = IsShop,
+            CachedBagId = bagId,
+        };
+        GameEntry.Entity.ShowShoppingBag(data);
+        return data;
     }
 
     /// <summary>While a skin is previewed, the next of its looks every <see cref="ChangePartTime"/> seconds.</summary>
-    private void UpdateShopPreview(float elapseSeconds)
+    public void Update(float elapseSeconds)
     {
         if (_CachedShopPlayerID == -1)
         {
@@ -105,18 +125,19 @@ public partial class PlayerEntity
         if (ChangePartTimeAdd >= ChangePartTime)
         {
             ChangePartTimeAdd = 0f;
-            CurrentFashionLevelIndex += 1;
-            ChangePartByFashionLevelIndex(CurrentFashionLevelIndex, InShop);
+            player.CurrentFashionLevelIndex += 1;
+            player.Outfit.ChangePartByFashionLevelIndex(player.CurrentFashionLevelIndex, InShop);
         }
     }
 
-    private void SubscribeShopBag()
+    /// <summary>Listens for preview bags arriving; paired with <see cref="Unsubscribe"/>.</summary>
+    public void Subscribe()
     {
         showShopBagHandler ??= OnShowShopBag;
         GameEntry.Event.Subscribe(ShowEntitySuccessEventArgs.EventId, showShopBagHandler);
     }
 
-    private void UnsubscribeShopBag()
+    public void Unsubscribe()
     {
         if (showShopBagHandler != null && GameEntry.Event.Check(ShowEntitySuccessEventArgs.EventId, showShopBagHandler))
         {

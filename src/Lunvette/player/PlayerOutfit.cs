@@ -12,18 +12,18 @@ namespace Lunvette;
 /// "__Dress__" child bound to her own skeleton by bone name, its spring bones rebuilt on her bones, and
 /// the part entity hidden again. One part per body slot; a newer request for a slot wins.
 /// </summary>
-public partial class PlayerEntity
+public class PlayerOutfit(PlayerEntity player)
 {
     public const string DressObjectName = "__Dress__";
 
-    public Dictionary<PlayerPart, PlayerPartDressedData> currentParts = [];
+    public Dictionary<PlayerPart, PlayerPartDressedData> currentParts { get; } = [];
 
     /// <summary>Dresses her own look for fashion level <paramref name="levelIndex"/> and announces it.</summary>
     public void ChangePartByFashionLevelIndex(int levelIndex)
     {
-        var outfit = Data.GetDRCharator(levelIndex - 1);
+        var outfit = player.Data.GetDRCharator(levelIndex - 1);
         AddOutfitParts(outfit);
-        GameEntry.Event.Fire(this, PlayerEventData.Create(PlayerEventType.LeveChanged, this));
+        GameEntry.Event.Fire(player, PlayerEventData.Create(PlayerEventType.LeveChanged, player));
     }
 
     /// <summary>
@@ -34,20 +34,21 @@ public partial class PlayerEntity
     {
         if (levelIndex > DataTableHelper.GetFashionLevelCount())
         {
-            CurrentFashionLevelIndex = 1;
+            player.CurrentFashionLevelIndex = 1;
             levelIndex = 1;
-            IsShop = InShop;
+            IsShop = player.InShop;
         }
 
-        if (!IsShop || _CahcedShopData == null)
+        var shopData = player.ShopPreview._CahcedShopData;
+        if (!IsShop || shopData == null)
         {
             ChangePartByFashionLevelIndex(levelIndex);
             return;
         }
 
-        var id = _CahcedShopData.GetCharactorAt(levelIndex - 1);
+        var id = shopData.GetCharactorAt(levelIndex - 1);
         AddOutfitParts(GameEntry.DataTable.GetDataTable<DRCharator>()?.GetDataRow(id)
-            ?? throw new KeyNotFoundException($"Outfit row '{id}' of player '{_CahcedShopData.Id}' does not exist."));
+            ?? throw new KeyNotFoundException($"Outfit row '{id}' of player '{shopData.Id}' does not exist."));
     }
 
     /// <summary>Asks for a part: nothing when its slot already holds (or awaits) it; otherwise the slot is marked and the part loaded.</summary>
@@ -74,7 +75,7 @@ public partial class PlayerEntity
             currentParts.Add(slot, new PlayerPartDressedData(null, part));
         }
 
-        Data.LoadPartAsset(part.Id, false);
+        player.Data.LoadPartAsset(part.Id, false);
     }
 
     /// <summary>Builds the dressed mesh from a shown part entity, if it is still the newest request for its slot, then hides the entity.</summary>
@@ -92,11 +93,11 @@ public partial class PlayerEntity
     /// <summary>Removes every dressed mesh object (at the end of the frame) and empties the registry.</summary>
     public void DestroyAllParts()
     {
-        foreach (var child in Transform.Children)
+        foreach (var child in player.Transform.Children)
         {
             if (child.Name == DressObjectName)
             {
-                World.Destroy(child.GameObject);
+                player.World.Destroy(child.GameObject);
             }
         }
 
@@ -124,7 +125,7 @@ public partial class PlayerEntity
 
         if (entry.gameObject != null)
         {
-            World.Destroy(entry.gameObject);
+            player.World.Destroy(entry.gameObject);
             entry.gameObject = null;
         }
 
@@ -134,13 +135,13 @@ public partial class PlayerEntity
             return;
         }
 
-        var dressed = World.CreateGameObject(DressObjectName);
+        var dressed = player.World.CreateGameObject(DressObjectName);
         var renderer = dressed.AddComponent<SkinnedMeshRenderer>();
         DressSpringBones(partEntity);
-        renderer.Bones = [.. source.Bones.Where(bone => bone != null).SelectMany(bone => TargetBones.Where(t => t.Name == bone!.Name))];
+        renderer.Bones = [.. source.Bones.Where(bone => bone != null).SelectMany(bone => player.TargetBones.Where(t => t.Name == bone!.Name))];
         renderer.SetSharedMaterials(source.SharedMaterials);
         renderer.SharedMesh = source.SharedMesh;
-        dressed.Transform.SetParent(Transform, worldPositionStays: false);
+        dressed.Transform.SetParent(player.Transform, worldPositionStays: false);
         entry.gameObject = dressed;
         entry.removed = false;
     }
@@ -157,13 +158,13 @@ public partial class PlayerEntity
             return;
         }
 
-        var manager = GetOrAddComponent<SpringManager>();
+        var manager = player.GetOrAddComponent<SpringManager>();
         var springs = new SpringBone?[partSprings.SpringBones.Length];
         for (var i = 0; i < springs.Length; i++)
         {
             var model = partSprings.SpringBones[i];
             var name = model?.Child?.Name;
-            foreach (var bone in TargetBones)
+            foreach (var bone in player.TargetBones)
             {
                 if (bone.Name == name && bone.Parent != null)
                 {
