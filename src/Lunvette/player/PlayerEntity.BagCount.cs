@@ -61,7 +61,7 @@ public partial class PlayerEntity
         AddCurrentShoppingBagScore(count);
         if (GameEntry.Config.GetBool("Player.ShowBags"))
         {
-            abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
+            CarriedBags.abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
         }
 
         ShowShoppingBagFX();
@@ -71,7 +71,7 @@ public partial class PlayerEntity
     {
         var old = CurrentShoppingBagScore;
         AddCurrentShoppingBagScore(-count);
-        abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
+        CarriedBags.abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
     }
 
     public void ShowShoppingBagFX() => GameEntry.Entity.ShowEffect(new EffectEntityData(BagPickupEffectId)

@@ -41,6 +41,7 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
     {
         Outfit = new PlayerOutfit(this);
         ShopPreview = new PlayerShopPreview(this);
+        CarriedBags = new PlayerCarriedBags(this);
     }
 
     /// <summary>The parts she wears for her fashion level or for the previewed skin.</summary>
@@ -48,6 +49,9 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
 
     /// <summary>The skin and bag she models in the shop.</summary>
     public PlayerShopPreview ShopPreview { get; }
+
+    /// <summary>The bag models on her hands and arms.</summary>
+    public PlayerCarriedBags CarriedBags { get; }
 
     public bool InShop => ShopPreview.InShop;
 
@@ -86,6 +90,9 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
     /// <summary>A loaded part entity hands itself over to be worn.</summary>
     public void AddPart(PlayerPartEntity partEntity) => Outfit.AddPart(partEntity);
 
+    /// <summary>Throws every carried model away at the finish; the count stays.</summary>
+    public void FlyAllShoppingBagOnly() => CarriedBags.FlyAllShoppingBagOnly();
+
     public bool SetShopSelectId(int id) => ShopPreview.SetShopSelectId(id);
 
     public bool SetBagSelectId(int id) => ShopPreview.SetBagSelectId(id);
@@ -120,7 +127,7 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
         BodyAnimator = BodyTransform.GetComponent<Animator>();
         characterController = GetComponent<CharacterController>()
             ?? throw new InvalidOperationException($"The character '{Name}' has no character controller.");
-        initPartialShoppingBag();
+        CarriedBags.initPartialShoppingBag();
     }
 
     protected override void OnShow(object? userData)
@@ -156,7 +163,7 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
         base.OnHide(isShutdown, userData);
         StepLevelStopArrived = 0;
         Outfit.DestroyAllParts();
-        ResetPartialShoppingBag();
+        CarriedBags.ResetPartialShoppingBag();
         hudCountAddi = 0;
         resetIntervalOfbagHudAddi = 0f;
         FashionLevelProgress = 0f;

@@ -95,7 +95,7 @@ public class PlayerShopPreview(PlayerEntity player)
             return;
         }
 
-        Internal_ShowShoppingBagEntity(null, _CachedBagId, player.Id, player.leftPointTransforms[0], Vector3.Zero, Vector3.Zero, true);
+        Internal_ShowShoppingBagEntity(null, _CachedBagId, player.Id, player.CarriedBags.leftPointTransforms[0], Vector3.Zero, Vector3.Zero, true);
     }
 
     public ShoppingBagEntityData Internal_ShowShoppingBagEntity(string? keyName, int bagId, int ownerEntityId, Transform? parent, Vector3 localPosition, Vector3 localEuler, bool IsShop)

@@ -31,8 +31,8 @@ public abstract class PlayerShowShoppingBagAB
     /// <summary>Shows a model at slot <paramref name="index"/> and keeps its id in <paramref name="ids"/>.</summary>
     protected void ShowAtSlot(List<int> ids, int index, int bagId, bool special)
     {
-        var data = player.CreateShoppingBagDataOfIndex(index, null, bagId, special, ChangeBagCountWay.None);
-        player.Internal_ShowShoppingBagEntity(data);
+        var data = player.CarriedBags.CreateShoppingBagDataOfIndex(index, null, bagId, special, ChangeBagCountWay.None);
+        player.CarriedBags.Internal_ShowShoppingBagEntity(data);
         ids.Add(data.Id);
     }
 

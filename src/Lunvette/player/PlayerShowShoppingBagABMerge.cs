@@ -81,7 +81,7 @@ public sealed class PlayerShowShoppingBagABMerge : PlayerShowShoppingBagAB
         {
             if (GameEntry.Entity.HasEntity(ids[i]) && GameEntry.Entity.GetEntity(ids[i]) is ShoppingBagEntity bag)
             {
-                var data = player.CreateShoppingBagDataOfIndex(i, null, 0, false, ChangeBagCountWay.None);
+                var data = player.CarriedBags.CreateShoppingBagDataOfIndex(i, null, 0, false, ChangeBagCountWay.None);
                 bag.ChangeParent(data.OwnerId, data.ParentTrans, data);
             }
         }

@@ -22,7 +22,7 @@ public sealed class ShoppingBagStackTests : IDisposable
     [InlineData(25, "Point_Arm_R1", 2)]
     public void Positions_alternate_hands_and_fill_ten_points_a_floor(int index, string point, int floor)
     {
-        var (actualFloor, actualPoint) = Player.ShoppingBagPlaceInfo(index);
+        var (actualFloor, actualPoint) = Player.CarriedBags.ShoppingBagPlaceInfo(index);
 
         Assert.Equal((floor, point), (actualFloor, actualPoint?.Name));
     }
@@ -37,7 +37,7 @@ public sealed class ShoppingBagStackTests : IDisposable
         Assert.All(bags, b => Assert.Equal(Vector3.Zero, b.Transform.LocalPosition));
         Assert.All(bags, b => Assert.Equal(2000, b.Data!.TypeId));
 
-        var high = Player.CreateShoppingBagDataOfIndex(25, null, 2000, false, ChangeBagCountWay.None);
+        var high = Player.CarriedBags.CreateShoppingBagDataOfIndex(25, null, 2000, false, ChangeBagCountWay.None);
         Assert.InRange(high.LocalPosition.Y, -0.4f, 0f);
         Assert.NotEqual(Vector3.Zero, high.LocalEuler);
         Assert.All([high.LocalEuler.X, high.LocalEuler.Y, high.LocalEuler.Z], e => Assert.InRange(e, -20.1f, 20.1f));
@@ -74,11 +74,11 @@ public sealed class ShoppingBagStackTests : IDisposable
     public void A_loss_drops_the_last_models_first_and_they_fall_then_go()
     {
         Gain(12);
-        var ids = Player.CurrentShoppingBagEntityIds.ToArray();
+        var ids = Player.CarriedBags.CurrentShoppingBagEntityIds.ToArray();
 
         Player.DropShoppingBagMulti(3);
 
-        Assert.Equal(ids[..9], Player.CurrentShoppingBagEntityIds);
+        Assert.Equal(ids[..9], Player.CarriedBags.CurrentShoppingBagEntityIds);
         var dropped = ids[9..].Select(id => (ShoppingBagEntity)GameEntry.Entity.GetEntity(id)!).ToArray();
         Assert.All(dropped, bag => Assert.False(bag.cacheedRigidbody!.IsKinematic));
         Assert.All(dropped, bag => Assert.Null(GameEntry.Entity.GetParentEntity(bag.Id)));
@@ -95,7 +95,7 @@ public sealed class ShoppingBagStackTests : IDisposable
     {
         if (merged)
         {
-            Player.abHelper = new PlayerShowShoppingBagABMerge(Player);
+            Player.CarriedBags.abHelper = new PlayerShowShoppingBagABMerge(Player);
         }
 
         Player.ShowShoppingBagMulti(gained);
@@ -104,7 +104,7 @@ public sealed class ShoppingBagStackTests : IDisposable
 
         var onHer = GameEntry.Entity.GetAllLoadedEntities().OfType<ShoppingBagEntity>().Count(bag => GameEntry.Entity.GetParentEntity(bag.Id) == Player);
         Assert.Equal(gained - lost, Player.CurrentShoppingBagScore);
-        Assert.Equal(Player.CurrentShoppingBagEntityIds.Count, onHer);
+        Assert.Equal(Player.CarriedBags.CurrentShoppingBagEntityIds.Count, onHer);
         Assert.Equal(gained - lost, onHer);
     }
 
@@ -127,13 +127,13 @@ public sealed class ShoppingBagStackTests : IDisposable
     [Fact]
     public void Merged_display_turns_ten_small_bags_into_one_big_one_and_a_loss_splits_it_again()
     {
-        Player.abHelper = new PlayerShowShoppingBagABMerge(Player);
+        Player.CarriedBags.abHelper = new PlayerShowShoppingBagABMerge(Player);
         Gain(9);
-        var small = Player.CurrentShoppingBagEntityIds.ToArray();
+        var small = Player.CarriedBags.CurrentShoppingBagEntityIds.ToArray();
 
         Gain(1);
 
-        var big = Assert.Single(Player.CurrentShoppingBagEntityIds);
+        var big = Assert.Single(Player.CarriedBags.CurrentShoppingBagEntityIds);
         Assert.Equal(PlayerShowShoppingBagABMerge.Level2BagId, Bag(big).Data!.TypeId);
         Assert.True(Bag(big).Data!.Special);
         Assert.Equal("Point_Hand_L1", Bag(big).Transform.Parent?.Name);
@@ -142,22 +142,22 @@ public sealed class ShoppingBagStackTests : IDisposable
         Player.DropShoppingBagMulti(1);
         _level.Frame();
 
-        Assert.Equal(9, Player.CurrentShoppingBagEntityIds.Count);
-        Assert.DoesNotContain(big, Player.CurrentShoppingBagEntityIds);
+        Assert.Equal(9, Player.CarriedBags.CurrentShoppingBagEntityIds.Count);
+        Assert.DoesNotContain(big, Player.CarriedBags.CurrentShoppingBagEntityIds);
         Assert.False(Bag(big).cacheedRigidbody!.IsKinematic);
         Assert.Equal(
             ["Point_Hand_L1", "Point_Hand_R1", "Point_Hand_L2"],
-            Player.CurrentShoppingBagEntityIds.Take(3).Select(id => Bag(id).Transform.Parent?.Name));
+            Player.CarriedBags.CurrentShoppingBagEntityIds.Take(3).Select(id => Bag(id).Transform.Parent?.Name));
     }
 
     [Fact]
     public void Merged_bags_after_the_small_ones_take_the_next_slots()
     {
-        Player.abHelper = new PlayerShowShoppingBagABMerge(Player);
+        Player.CarriedBags.abHelper = new PlayerShowShoppingBagABMerge(Player);
 
         Gain(23);
 
-        var ids = Player.CurrentShoppingBagEntityIds;
+        var ids = Player.CarriedBags.CurrentShoppingBagEntityIds;
         Assert.Equal([2000, 2000, 2000, 2100, 2100], ids.Select(id => Bag(id).Data!.TypeId));
         Assert.Equal(["Point_Hand_R2", "Point_Arm_L1"], ids.Skip(3).Select(id => Bag(id).Transform.Parent?.Name));
     }
@@ -166,12 +166,12 @@ public sealed class ShoppingBagStackTests : IDisposable
     public void Fly_all_throws_every_model_keeps_the_count_and_a_later_loss_removes_nothing()
     {
         Gain(7);
-        var ids = Player.CurrentShoppingBagEntityIds.ToArray();
+        var ids = Player.CarriedBags.CurrentShoppingBagEntityIds.ToArray();
 
         Player.FlyAllShoppingBagOnly();
 
         Assert.Equal(7, Player.CurrentShoppingBagScore);
-        Assert.Empty(Player.CurrentShoppingBagEntityIds);
+        Assert.Empty(Player.CarriedBags.CurrentShoppingBagEntityIds);
         Assert.All(ids, id => Assert.Null(GameEntry.Entity.GetParentEntity(id)));
         Player.DropShoppingBagMulti(2);
         Assert.Equal(5, Player.CurrentShoppingBagScore);
@@ -184,7 +184,7 @@ public sealed class ShoppingBagStackTests : IDisposable
         _level.Frame();
     }
 
-    private ShoppingBagEntity[] Bags() => [.. Player.CurrentShoppingBagEntityIds.Select(Bag)];
+    private ShoppingBagEntity[] Bags() => [.. Player.CarriedBags.CurrentShoppingBagEntityIds.Select(Bag)];
 
     private static bool Drawn(ShoppingBagEntity bag) =>
         bag.GetComponentsInChildren<Lunvette.Engine.Rendering.Renderer>().All(r => r.Enabled);

@@ -4,13 +4,21 @@ using Lunvette.Engine;
 namespace Lunvette;
 
 /// <summary>The carried-bag stack: ten attach points on hands and arms, filled left, right, left… floor by floor.</summary>
-public partial class PlayerEntity
+public class PlayerCarriedBags(PlayerEntity player)
 {
-    public string[] leftBagPointNames = ["Point_Hand_L1", "Point_Hand_L2", "Point_Arm_L1", "Point_Arm_L2", "Point_Arm_L3"];
-    public string[] rightBagPointNames = ["Point_Hand_R1", "Point_Hand_R2", "Point_Arm_R1", "Point_Arm_R2", "Point_Arm_R3"];
-    public Transform?[] leftPointTransforms = new Transform?[5];
-    public Transform?[] rightPointTransforms = new Transform?[5];
-    public PlayerShowShoppingBagAB abHelper = null!;
+    private readonly string[] leftBagPointNames = ["Point_Hand_L1", "Point_Hand_L2", "Point_Arm_L1", "Point_Arm_L2", "Point_Arm_L3"];
+    private readonly string[] rightBagPointNames = ["Point_Hand_R1", "Point_Hand_R2", "Point_Arm_R1", "Point_Arm_R2", "Point_Arm_R3"];
+    private Transform?[] rightPointTransforms = new Transform?[5];
+    private PlayerShowShoppingBagAB? displayHelper;
+
+    public Transform?[] leftPointTransforms { get; private set; } = new Transform?[5];
+
+    /// <summary>The stack display, merged or one model per bag; made when she is first set up.</summary>
+    public PlayerShowShoppingBagAB abHelper
+    {
+        get => displayHelper ?? throw new InvalidOperationException($"The carried bags of '{player.Name}' are used before she was set up.");
+        set => displayHelper = value;
+    }
 
     /// <summary>The floor from which on bags hang no lower: its drop keeps the lowest bag clear of the road.</summary>
     private const int LowestHangingFloor = 3;
@@ -32,11 +40,11 @@ public partial class PlayerEntity
     public void initPartialShoppingBag()
     {
         abHelper = GameEntry.GameData.ABTest_MergeBag()
-            ? new PlayerShowShoppingBagABMerge(this)
-            : new PlayerShowShoppingBagABNoMerge(this);
+            ? new PlayerShowShoppingBagABMerge(player)
+            : new PlayerShowShoppingBagABNoMerge(player);
         leftPointTransforms = new Transform?[leftBagPointNames.Length];
         rightPointTransforms = new Transform?[rightBagPointNames.Length];
-        foreach (var bone in TargetBones)
+        foreach (var bone in player.TargetBones)
         {
             for (var j = 0; j < leftBagPointNames.Length; j++)
             {
@@ -98,7 +106,7 @@ public partial class PlayerEntity
         var euler = ShoppingBagLocalEulerOfFloor(floor);
         return new ShoppingBagEntityData(keyName, bagId)
         {
-            OwnerId = Id,
+            OwnerId = player.Id,
             LocalPosition = offset with { X = outwards * MathF.Abs(offset.X) },
             LocalEuler = euler with { Z = outwards * MathF.Abs(euler.Z) },
             Special = special,
@@ -119,7 +127,7 @@ public partial class PlayerEntity
     {
         foreach (var id in abHelper.GetShoppingBagEntityIds())
         {
-            if (DropShoppingBag(id, ChangeBagCountWay.Obstacle) is ShoppingBagEntity bag)
+            if (player.DropShoppingBag(id, ChangeBagCountWay.Obstacle) is ShoppingBagEntity bag)
             {
                 bag.ImpulseFly();
             }
@@ -130,8 +138,8 @@ public partial class PlayerEntity
 
     public void ResetPartialShoppingBag()
     {
-        CurrentShoppingBagScore = 0;
-        lockBagCountToZeroThisTime = true;
+        player.CurrentShoppingBagScore = 0;
+        player.lockBagCountToZeroThisTime = true;
         abHelper.Reset();
     }
 }
