@@ -30,7 +30,7 @@ internal static class BagGate
     private static int Gain(PlayerEntity player, int count)
     {
         player.ShowShoppingBagMulti(count);
-        player.resetIntervalOfbagHudAddi = 0f;
+        player.BagCount.RestartHudTallyWindow();
         return count;
     }
 
@@ -48,13 +48,12 @@ internal static class BagGate
             return Reset(player, change);
         }
 
-        player.hudCountAddi += change;
-        return player.hudCountAddi;
+        return player.BagCount.AddToHudTally(change);
     }
 
     private static int Reset(PlayerEntity player, int change = 0)
     {
-        player.hudCountAddi = 0;
+        player.BagCount.ResetHudTally();
         return change;
     }
 }

@@ -127,7 +127,7 @@ public class PlayerCarriedBags(PlayerEntity player)
     {
         foreach (var id in abHelper.GetShoppingBagEntityIds())
         {
-            if (player.DropShoppingBag(id, ChangeBagCountWay.Obstacle) is ShoppingBagEntity bag)
+            if (DropShoppingBag(id, ChangeBagCountWay.Obstacle) is ShoppingBagEntity bag)
             {
                 bag.ImpulseFly();
             }
@@ -136,10 +136,28 @@ public class PlayerCarriedBags(PlayerEntity player)
         abHelper.ClearShoppingBagEntityIds();
     }
 
-    public void ResetPartialShoppingBag()
+    /// <summary>Empties the stack display; the count is reset by its own owner.</summary>
+    public void ResetPartialShoppingBag() => abHelper.Reset();
+
+    /// <summary>
+    /// Detaches a carried bag entity with the way it leaves; null when the id is stale. A model still
+    /// loading (gained and lost in one frame) is not shown at all, so it never hangs on her arms
+    /// without a bag to stand for.
+    /// </summary>
+    public Entity? DropShoppingBag(int entityId, ChangeBagCountWay way)
     {
-        player.CurrentShoppingBagScore = 0;
-        player.lockBagCountToZeroThisTime = true;
-        abHelper.Reset();
+        if (GameEntry.Entity.IsLoadingEntity(entityId))
+        {
+            GameEntry.Entity.HideEntity(entityId);
+            return null;
+        }
+
+        if (!GameEntry.Entity.HasEntity(entityId))
+        {
+            return null;
+        }
+
+        GameEntry.Entity.DetachEntity(entityId, new PlayerDropBagData(way));
+        return GameEntry.Entity.GetGameEntity(entityId);
     }
 }

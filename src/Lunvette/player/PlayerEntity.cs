@@ -8,10 +8,13 @@ namespace Lunvette;
 
 /// <summary>
 /// The walking character: her body and its HUD anchors, her fall under gravity, her footsteps, the
-/// level progress for the HUD, and the life of the entity. By concern, the rest is in the other parts:
-/// the bag count and contacts, the outfit, the shop preview and the bag models on her arms.
+/// level progress for the HUD, her fashion level, the contacts with the level objects (which arrive on
+/// the physics step from the trigger callbacks) and the life of the entity. She owns the rest by
+/// concern: <see cref="BagCount"/>, <see cref="Outfit"/>, <see cref="ShopPreview"/> and
+/// <see cref="CarriedBags"/>; the members here that forward to them are the entry points the states,
+/// the level objects and the forms use.
 /// </summary>
-public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITriggerExitHandler
+public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITriggerExitHandler
 {
     public const int FootstepSoundIndex = 1;
 
@@ -34,15 +37,23 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
     public float StepSoundSpeed = 6f;
     public float StepTimeAdd;
     public float StepTimeOnce = 0.4f;
+    public int CurrentFashionLevelIndex = 1;
+    public int StepLevelStopArrived;
+    public FashionLevelChanged? OnFashionLevelChanged;
+    public ShouldEffectEnter? OnShouldEffectEnter;
 
     protected PlayerRootEntity? m_root;
 
     public PlayerEntity()
     {
+        BagCount = new PlayerBagCount(this);
         Outfit = new PlayerOutfit(this);
         ShopPreview = new PlayerShopPreview(this);
         CarriedBags = new PlayerCarriedBags(this);
     }
+
+    /// <summary>How many bags she has and the fashion level they are worth.</summary>
+    public PlayerBagCount BagCount { get; }
 
     /// <summary>The parts she wears for her fashion level or for the previewed skin.</summary>
     public PlayerOutfit Outfit { get; }
@@ -54,6 +65,14 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
     public PlayerCarriedBags CarriedBags { get; }
 
     public bool InShop => ShopPreview.InShop;
+
+    public int CurrentShoppingBagScore
+    {
+        get => BagCount.CurrentShoppingBagScore;
+        set => BagCount.CurrentShoppingBagScore = value;
+    }
+
+    public float FashionLevelProgress => BagCount.FashionLevelProgress;
 
     /// <summary>The animator on the body, which the states drive.</summary>
     public Animator? BodyAnimator { get; private set; }
@@ -87,6 +106,29 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
 
     public int GetSelectedShoppingBagId() => InternalGetSelectedShoppingBagId();
 
+    public void ShowShoppingBagMulti(int count, string[]? keyNames = null) => BagCount.ShowShoppingBagMulti(count, keyNames);
+
+    public void DropShoppingBagMulti(int count) => BagCount.DropShoppingBagMulti(count);
+
+    public void CheckAndUpdateFashionLevel() => BagCount.CheckAndUpdateFashionLevel();
+
+    public void SetCurrentFashionLevelIndex(int levelIndex)
+    {
+        if (levelIndex == CurrentFashionLevelIndex || levelIndex < 1 || levelIndex > DataTableHelper.GetFashionLevelCount())
+        {
+            return;
+        }
+
+        var previous = CurrentFashionLevelIndex;
+        CurrentFashionLevelIndex = levelIndex;
+        Outfit.ChangePartByFashionLevelIndex(levelIndex, InShop);
+        OnFashionLevelChanged?.Invoke(levelIndex, previous);
+    }
+
+    public DRCharator GetCurrentCharactor() => Data.GetDRCharator(CurrentFashionLevelIndex - 1);
+
+    public Entity? DropShoppingBag(int entityId, ChangeBagCountWay way) => CarriedBags.DropShoppingBag(entityId, way);
+
     /// <summary>A loaded part entity hands itself over to be worn.</summary>
     public void AddPart(PlayerPartEntity partEntity) => Outfit.AddPart(partEntity);
 
@@ -98,6 +140,10 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
     public bool SetBagSelectId(int id) => ShopPreview.SetBagSelectId(id);
 
     public bool ClearAllShopData() => ShopPreview.ClearAllShopData();
+
+    public virtual void OnTriggerEnter(Collider other) => PlayerContacts.Enter(this, other);
+
+    public virtual void OnTriggerExit(Collider other) => PlayerContacts.Exit(other);
 
     public virtual void OnDead()
     {
@@ -137,10 +183,8 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
             ?? throw new InvalidOperationException($"The character '{Name}' was shown without player data.");
         LevelProgress = 0f;
         MoveSpeed = Data.MoveSpeed;
-        iSOpenlockBagCountToZero = GameEntry.Config.GetBool("Player.LockBagToZero");
+        BagCount.Load();
         StepTimeOnce = GameEntry.Config.GetFloat("Player.StepTimeOnce");
-        fashionLevelCosts = [.. Enumerable.Range(1, DataTableHelper.GetFashionLevelCount())
-            .Select(index => DataTableHelper.GetDRFashionLevelByIndex(index).LevelUpCost)];
         Outfit.ChangePartByFashionLevelIndex(CurrentFashionLevelIndex);
         ShopPreview.Subscribe();
     }
@@ -150,12 +194,7 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         RefreshLevelProgress(elapseSeconds);
         ShopPreview.Update(elapseSeconds);
-        resetIntervalOfbagHudAddi += elapseSeconds;
-        if (resetIntervalOfbagHudAddi >= resetIntervalOfbagHud)
-        {
-            resetIntervalOfbagHudAddi = 0f;
-            hudCountAddi = 0;
-        }
+        BagCount.Update(elapseSeconds);
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
@@ -163,10 +202,8 @@ public partial class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler,
         base.OnHide(isShutdown, userData);
         StepLevelStopArrived = 0;
         Outfit.DestroyAllParts();
+        BagCount.Reset();
         CarriedBags.ResetPartialShoppingBag();
-        hudCountAddi = 0;
-        resetIntervalOfbagHudAddi = 0f;
-        FashionLevelProgress = 0f;
         CurrentFashionLevelIndex = 1;
         MoveDir = Vector3.Zero;
         State = PlayerState.Idle;

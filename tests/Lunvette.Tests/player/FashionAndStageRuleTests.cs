@@ -13,7 +13,7 @@ public class FashionAndStageRuleTests
     [InlineData(new[] { 0, 10, 25, 50, 80 }, -1, 0)]
     public void The_fashion_level_is_the_band_that_holds_the_count(int[] costs, int count, int level)
     {
-        Assert.Equal(level, PlayerEntity.FashionLevelOf(count, costs));
+        Assert.Equal(level, PlayerBagCount.FashionLevelOf(count, costs));
     }
 
     [Theory]

@@ -9,7 +9,7 @@ namespace Lunvette.Tests.player;
 public class PlayerEffectAssetsTests
 {
     [Theory]
-    [InlineData(PlayerEntity.BagPickupEffectId, false)]
+    [InlineData(PlayerBagCount.BagPickupEffectId, false)]
     [InlineData(MyPlayerBehaviorMove.TopLevelEffectId, true)]
     [InlineData(MyPlayerBehaviorMove.SplashEffectId, false)]
     public void The_entity_row_names_a_prefab_whose_particles_play_on_show(int entityId, bool loops)

@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
         Assert.NotSame(firstMachine, again.FSM);
         Assert.Equal(MyPlayerFState.Idle, again.FSM!.CurrentStateKey);
         Assert.Equal((0, 1, 0f, PlayerState.Idle), (again.CurrentShoppingBagScore, again.CurrentFashionLevelIndex, again.FashionLevelProgress, again.State));
-        Assert.True(again.lockBagCountToZeroThisTime);
+        Assert.True(again.BagCount.lockBagCountToZeroThisTime);
         Assert.Equal(PlayerRootEntity.StartDistance, again.Root!.m_SplineController!.Distance);
     }
 }

@@ -1,30 +1,37 @@
 using System.Numerics;
 using Lunvette.Engine;
-using Lunvette.Engine.Physics;
 
 namespace Lunvette;
 
 /// <summary>
-/// Her bag count with its cap and one-time zero floor, the fashion level it gives her, and the contacts
-/// with the level objects, which arrive on the physics step from the trigger callbacks.
+/// Her bag count with its cap and one-time zero floor, the fashion level it gives her, and the tally the
+/// bag HUD shows for gains in quick succession.
 /// </summary>
-public partial class PlayerEntity
+public class PlayerBagCount(PlayerEntity player)
 {
     public const int BagPickupEffectId = 3000;
 
-    public int CurrentShoppingBagScore;
-    public bool lockBagCountToZeroThisTime = true;
-    public bool iSOpenlockBagCountToZero = true;
-    public int StepLevelStopArrived;
-    public float resetIntervalOfbagHud = 2f;
-    public float resetIntervalOfbagHudAddi;
-    public int hudCountAddi;
-    public float FashionLevelProgress;
-    public int CurrentFashionLevelIndex = 1;
-    public FashionLevelChanged? OnFashionLevelChanged;
-    public ShouldEffectEnter? OnShouldEffectEnter;
+    private const float resetIntervalOfbagHud = 2f;
 
+    private bool iSOpenlockBagCountToZero = true;
+    private float resetIntervalOfbagHudAddi;
+    private int hudCountAddi;
     private int[] fashionLevelCosts = [0];
+
+    public int CurrentShoppingBagScore { get; set; }
+
+    /// <summary>Whether the next fall below zero stops at zero; used up by that fall, re-armed by a gain.</summary>
+    public bool lockBagCountToZeroThisTime { get; private set; } = true;
+
+    public float FashionLevelProgress { get; private set; }
+
+    /// <summary>Reads the tuning and the level costs for a run.</summary>
+    public void Load()
+    {
+        iSOpenlockBagCountToZero = GameEntry.Config.GetBool("Player.LockBagToZero");
+        fashionLevelCosts = [.. Enumerable.Range(1, DataTableHelper.GetFashionLevelCount())
+            .Select(index => DataTableHelper.GetDRFashionLevelByIndex(index).LevelUpCost)];
+    }
 
     /// <summary>
     /// Changes the count by <paramref name="count"/>: capped at "Player.MaxCountShow"; a first fall below
@@ -61,7 +68,7 @@ public partial class PlayerEntity
         AddCurrentShoppingBagScore(count);
         if (GameEntry.Config.GetBool("Player.ShowBags"))
         {
-            CarriedBags.abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
+            player.CarriedBags.abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
         }
 
         ShowShoppingBagFX();
@@ -71,13 +78,13 @@ public partial class PlayerEntity
     {
         var old = CurrentShoppingBagScore;
         AddCurrentShoppingBagScore(-count);
-        CarriedBags.abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
+        player.CarriedBags.abHelper.OnAddShoppingBagScore(old, CurrentShoppingBagScore, ChangeBagCountWay.None);
     }
 
     public void ShowShoppingBagFX() => GameEntry.Entity.ShowEffect(new EffectEntityData(BagPickupEffectId)
     {
-        Position = Transform.Position,
-        OwnerId = Id,
+        Position = player.Transform.Position,
+        OwnerId = player.Id,
         LocalPosition = new Vector3(0f, 1.4f, 0f),
     });
 
@@ -87,7 +94,7 @@ public partial class PlayerEntity
         var level = FashionLevelOf(CurrentShoppingBagScore, costs);
         if (level > 0)
         {
-            SetCurrentFashionLevelIndex(level);
+            player.SetCurrentFashionLevelIndex(level);
         }
 
         FashionLevelProgress = Math.Clamp((float)CurrentShoppingBagScore / costs[^1], 0f, 1f);
@@ -112,44 +119,36 @@ public partial class PlayerEntity
         return 0;
     }
 
-    public void SetCurrentFashionLevelIndex(int levelIndex)
+    /// <summary>Adds a gain to the HUD's running sum and returns the sum.</summary>
+    public int AddToHudTally(int change)
     {
-        if (levelIndex == CurrentFashionLevelIndex || levelIndex < 1 || levelIndex > DataTableHelper.GetFashionLevelCount())
-        {
-            return;
-        }
-
-        var previous = CurrentFashionLevelIndex;
-        CurrentFashionLevelIndex = levelIndex;
-        Outfit.ChangePartByFashionLevelIndex(levelIndex, InShop);
-        OnFashionLevelChanged?.Invoke(levelIndex, previous);
+        hudCountAddi += change;
+        return hudCountAddi;
     }
 
-    public DRCharator GetCurrentCharactor() => Data.GetDRCharator(CurrentFashionLevelIndex - 1);
+    /// <summary>Starts the HUD's window for summing gains again.</summary>
+    public void RestartHudTallyWindow() => resetIntervalOfbagHudAddi = 0f;
 
-    /// <summary>
-    /// Detaches a carried bag entity with the way it leaves; null when the id is stale. A model still
-    /// loading (gained and lost in one frame) is not shown at all, so it never hangs on her arms
-    /// without a bag to stand for.
-    /// </summary>
-    public Entity? DropShoppingBag(int entityId, ChangeBagCountWay way)
+    public void ResetHudTally() => hudCountAddi = 0;
+
+    /// <summary>The HUD's sum of gains lapses once no gain came for a while.</summary>
+    public void Update(float elapseSeconds)
     {
-        if (GameEntry.Entity.IsLoadingEntity(entityId))
+        resetIntervalOfbagHudAddi += elapseSeconds;
+        if (resetIntervalOfbagHudAddi >= resetIntervalOfbagHud)
         {
-            GameEntry.Entity.HideEntity(entityId);
-            return null;
+            resetIntervalOfbagHudAddi = 0f;
+            hudCountAddi = 0;
         }
-
-        if (!GameEntry.Entity.HasEntity(entityId))
-        {
-            return null;
-        }
-
-        GameEntry.Entity.DetachEntity(entityId, new PlayerDropBagData(way));
-        return GameEntry.Entity.GetGameEntity(entityId);
     }
 
-    public virtual void OnTriggerEnter(Collider other) => PlayerContacts.Enter(this, other);
-
-    public virtual void OnTriggerExit(Collider other) => PlayerContacts.Exit(other);
+    /// <summary>Back to an empty count with the zero floor armed, as at the start of a run.</summary>
+    public void Reset()
+    {
+        CurrentShoppingBagScore = 0;
+        lockBagCountToZeroThisTime = true;
+        hudCountAddi = 0;
+        resetIntervalOfbagHudAddi = 0f;
+        FashionLevelProgress = 0f;
+    }
 }
