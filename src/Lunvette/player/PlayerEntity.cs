@@ -16,33 +16,34 @@ namespace Lunvette;
 /// </summary>
 public class PlayerEntity : Entity, ICanCrossFlag, ITriggerEnterHandler, ITriggerExitHandler
 {
-    public const int FootstepSoundIndex = 1;
+    private const int FootstepSoundIndex = 1;
 
     public PlayerEntityData Data = null!;
     public Transform[] TargetBones = [];
     public Transform BodyTransform = null!;
     public Transform HudTopTransform = null!;
-    public Transform HudLeftTransform = null!;
-    public Transform HudRightTransform = null!;
     public PlayerState State = PlayerState.Idle;
     public CameraFollower? CameraFollower;
     public CharacterController characterController = null!;
     public Vector3 MoveDir;
     public float MoveSpeed;
-    public float Gravity = 10f;
     public float LevelProgress;
-    public float LevelProRefreshTime = 0.5f;
-    public float LevelProRefreshTimeAdd;
-    public int[] m_WalkSound = [1024, 1025];
-    public float StepSoundSpeed = 6f;
-    public float StepTimeAdd;
-    public float StepTimeOnce = 0.4f;
     public int CurrentFashionLevelIndex = 1;
     public int StepLevelStopArrived;
     public FashionLevelChanged? OnFashionLevelChanged;
     public ShouldEffectEnter? OnShouldEffectEnter;
 
     protected PlayerRootEntity? m_root;
+
+    private readonly float Gravity = 10f;
+    private readonly float LevelProRefreshTime = 0.5f;
+    private readonly int[] m_WalkSound = [1024, 1025];
+    private readonly float StepSoundSpeed = 6f;
+    private Transform HudLeftTransform = null!;
+    private Transform HudRightTransform = null!;
+    private float LevelProRefreshTimeAdd;
+    private float StepTimeAdd;
+    private float StepTimeOnce = 0.4f;
 
     public PlayerEntity()
     {
