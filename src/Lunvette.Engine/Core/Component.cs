@@ -56,8 +56,8 @@ public abstract class Component
 
     internal int RoutineCount { get; set; }
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException(
-        $"{GetType().Name} is not attached to a game object.");
+    // The throw lives in its own method so that this getter, read on every hot path, stays small enough to inline.
+    public GameObject GameObject => _gameObject ?? ThrowNotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -280,4 +280,7 @@ public abstract class Component
             Log.Error("{0}.{1} on '{2}' failed: {3}", GetType().Name, callbackName, _gameObject?.Name, exception);
         }
     }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private GameObject ThrowNotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a game object.");
 }

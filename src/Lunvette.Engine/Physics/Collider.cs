@@ -15,6 +15,8 @@ public abstract class Collider : Component
     private Vector3 _center;
     private WorldShape _cachedShape;
     private Bounds _cachedBounds;
+    private Vector3 _cachedMin;
+    private Vector3 _cachedMax;
     private int _cachedVersion;
     private bool _cacheFresh;
 
@@ -84,6 +86,14 @@ public abstract class Collider : Component
 
     internal abstract WorldShape GetWorldShape();
 
+    /// <summary>Whether <see cref="Bounds"/> meets the box from <paramref name="min"/> to <paramref name="max"/> (touching counts).</summary>
+    internal bool BoundsTouch(Vector3 min, Vector3 max)
+    {
+        RefreshShape();
+        return min.X <= _cachedMax.X && _cachedMin.X <= max.X && min.Y <= _cachedMax.Y && _cachedMin.Y <= max.Y
+            && min.Z <= _cachedMax.Z && _cachedMin.Z <= max.Z;
+    }
+
     protected override void OnEnable()
     {
         _physics = PhysicsWorld.Of(World);
@@ -112,6 +122,8 @@ public abstract class Collider : Component
 
         _cachedShape = GetWorldShape();
         _cachedBounds = _cachedShape.Bounds;
+        _cachedMin = _cachedBounds.Min;
+        _cachedMax = _cachedBounds.Max;
         _cachedVersion = version;
         _cacheFresh = true;
     }

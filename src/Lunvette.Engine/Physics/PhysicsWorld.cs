@@ -124,9 +124,11 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         results.Clear();
         var padded = new Bounds(area.Center, area.Extents + new Vector3(RayTargetSlack));
+        var min = padded.Min;
+        var max = padded.Max;
         foreach (var collider in _colliders)
         {
-            if (IsRayTarget(collider, layerMask, hitTriggers) && SweepAndPrune.BoundsTouch(padded, collider.Bounds))
+            if (collider.BoundsTouch(min, max) && IsRayTarget(collider, layerMask, hitTriggers))
             {
                 results.Add(collider);
             }
@@ -139,10 +141,12 @@ public sealed class PhysicsWorld : IWorldSystem
     internal void CollectSolids(Bounds area, Transform self, int layer, List<Collider> results)
     {
         results.Clear();
+        var min = area.Min;
+        var max = area.Max;
         foreach (var collider in _colliders)
         {
             // The cheap tests first: most colliders are far away.
-            if (collider.IsTrigger || !LayersTouch(layer, collider.Layer) || !SweepAndPrune.BoundsTouch(area, collider.Bounds)
+            if (collider.IsTrigger || !collider.BoundsTouch(min, max) || !LayersTouch(layer, collider.Layer)
                 || !collider.IsSolid || collider.Transform.IsChildOf(self))
             {
                 continue;

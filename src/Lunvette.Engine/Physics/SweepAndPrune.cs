@@ -38,7 +38,7 @@ internal sealed class SweepAndPrune
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            var low = Component(entry.Bounds.Min, axis);
+            var low = Component(entry.Min, axis);
             Pair(entry, _activeMovers, low, axis, pairs);
 
             // Two colliders that do not move never set off a trigger: most of the level is never tested against itself.
@@ -57,13 +57,13 @@ internal sealed class SweepAndPrune
         for (var k = active.Count - 1; k >= 0; k--)
         {
             var other = _entries[active[k]];
-            if (Component(other.Bounds.Max, axis) < low)
+            if (Component(other.Max, axis) < low)
             {
                 // The order of the active set does not matter, and the last one was already looked at.
                 active[k] = active[^1];
                 active.RemoveAt(active.Count - 1);
             }
-            else if ((entry.IsTrigger || other.IsTrigger) && BoundsTouch(entry.Bounds, other.Bounds))
+            else if ((entry.IsTrigger || other.IsTrigger) && Touch(entry, other))
             {
                 pairs.Add(ContactPair.Ordered(entry.Collider, other.Collider));
             }
@@ -79,10 +79,10 @@ internal sealed class SweepAndPrune
             var collider = _entries[i].Collider;
             var shape = collider.CurrentShape;
             collider.Shape = shape;
-            var entry = new Entry(collider) { Bounds = collider.Bounds, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
-            _entries[i] = entry;
-            sum += entry.Bounds.Center;
-            sumSquares += entry.Bounds.Center * entry.Bounds.Center;
+            var bounds = collider.Bounds;
+            _entries[i] = new Entry(collider) { Min = bounds.Min, Max = bounds.Max, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
+            sum += bounds.Center;
+            sumSquares += bounds.Center * bounds.Center;
         }
 
         var count = Math.Max(1, _entries.Count);
@@ -95,9 +95,9 @@ internal sealed class SweepAndPrune
         for (var i = 1; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            var key = Component(entry.Bounds.Min, axis);
+            var key = Component(entry.Min, axis);
             var j = i - 1;
-            while (j >= 0 && Component(_entries[j].Bounds.Min, axis) > key)
+            while (j >= 0 && Component(_entries[j].Min, axis) > key)
             {
                 _entries[j + 1] = _entries[j];
                 j--;
@@ -109,12 +109,15 @@ internal sealed class SweepAndPrune
 
     private static float Component(System.Numerics.Vector3 value, int axis) => axis switch { 0 => value.X, 1 => value.Y, _ => value.Z };
 
-    internal static bool BoundsTouch(Bounds a, Bounds b) =>
+    private static bool Touch(in Entry a, in Entry b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
+    /// <summary>A collider with the corners of its bounds as of this step, worked out once for the whole sweep.</summary>
     private record struct Entry(Collider Collider)
     {
-        public Bounds Bounds { get; init; }
+        public System.Numerics.Vector3 Min { get; init; }
+
+        public System.Numerics.Vector3 Max { get; init; }
 
         public bool IsTrigger { get; init; }
 
