@@ -21,6 +21,7 @@ public class Transform : Component
     private bool _worldDirty = true;
     private int _worldVersion;
     private bool _inverseDirty = true;
+    private List<Physics.Collider>? _moveListeners;
 
     public Transform? Parent
     {
@@ -435,6 +436,11 @@ public class Transform : Component
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), item);
     }
 
+    /// <summary>Tells <paramref name="collider"/> whenever this transform's place in the world changes.</summary>
+    internal void AddMoveListener(Physics.Collider collider) => (_moveListeners ??= []).Add(collider);
+
+    internal void RemoveMoveListener(Physics.Collider collider) => _moveListeners?.Remove(collider);
+
     private void MarkWorldDirty()
     {
         // A dirty transform always has dirty descendants, so the walk can stop there.
@@ -446,6 +452,14 @@ public class Transform : Component
         _worldDirty = true;
         _inverseDirty = true;
         _worldVersion++;
+        if (_moveListeners is not null)
+        {
+            for (var i = 0; i < _moveListeners.Count; i++)
+            {
+                _moveListeners[i].OnTransformMoved();
+            }
+        }
+
         foreach (var child in _children)
         {
             child.MarkWorldDirty();

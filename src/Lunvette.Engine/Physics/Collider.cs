@@ -74,6 +74,17 @@ public abstract class Collider : Component
 
     internal WorldShape Shape { get; set; }
 
+    internal ColliderGridState GridState { get; set; }
+
+    /// <summary>The fixed step in which its bounds last changed, or it was registered.</summary>
+    internal int LastMovedStep { get; set; }
+
+    /// <summary>The cells (x, z) it is filed in, first and last, while <see cref="GridState"/> is Filed.</summary>
+    internal (int X0, int Z0, int X1, int Z1) GridCells { get; set; }
+
+    /// <summary>The last grid query that returned it, so that a query returns it once.</summary>
+    internal int GridStamp { get; set; }
+
     /// <summary>The shape in world space now; worked out again only once the transform or a size has changed.</summary>
     internal WorldShape CurrentShape
     {
@@ -94,19 +105,28 @@ public abstract class Collider : Component
             && min.Z <= _cachedMax.Z && _cachedMin.Z <= max.Z;
     }
 
+    /// <summary>Its transform, or one above it, has just changed.</summary>
+    internal void OnTransformMoved() => _physics?.ColliderMoved(this);
+
     protected override void OnEnable()
     {
         _physics = PhysicsWorld.Of(World);
         _physics.Register(this);
+        Transform.AddMoveListener(this);
     }
 
-    protected override void OnDisable() => _physics?.Unregister(this);
+    protected override void OnDisable()
+    {
+        Transform.RemoveMoveListener(this);
+        _physics?.Unregister(this);
+    }
 
     /// <summary>Sets a value the shape is made from, so that the next query works the shape out again.</summary>
     protected void SetShapeValue<T>(ref T field, T value)
     {
         field = value;
         _cacheFresh = false;
+        _physics?.ColliderMoved(this);
     }
 
     /// <summary>The larger of two scale factors, for radii that must stay round.</summary>

@@ -25,6 +25,8 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
     private readonly SweepAndPrune _broadPhase = new();
+    private readonly ColliderGrid _grid = new();
+    private readonly List<Collider> _nearby = [];
     private readonly int[] _ignoredLayers = new int[Layers.Count];
     private readonly List<ContactPair> _candidates = [];
     private List<ContactPair> _contacts = [];
@@ -38,6 +40,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<ITriggerStayHandler> _stayHandlers = [];
     private readonly List<ITriggerExitHandler> _exitHandlers = [];
     private int _nextId = 1;
+    private int _step;
 
     public Vector3 Gravity { get; set; } = DefaultGravity;
 
@@ -75,6 +78,8 @@ public sealed class PhysicsWorld : IWorldSystem
 
         FindContacts();
         ReportContacts();
+        _step++;
+        _grid.Settle(_step);
     }
 
     /// <summary>The nearest collider hit by the ray on a layer of <paramref name="layerMask"/>; triggers only when asked.</summary>
@@ -126,13 +131,17 @@ public sealed class PhysicsWorld : IWorldSystem
         var padded = new Bounds(area.Center, area.Extents + new Vector3(RayTargetSlack));
         var min = padded.Min;
         var max = padded.Max;
-        foreach (var collider in _colliders)
+        var pool = Nearby(min, max);
+        for (var i = 0; i < pool.Count; i++)
         {
-            if (collider.BoundsTouch(min, max) && IsRayTarget(collider, layerMask, hitTriggers))
+            var collider = pool[i];
+            if ((!collider.IsTrigger || hitTriggers) && collider.BoundsTouch(min, max) && IsRayTarget(collider, layerMask, hitTriggers))
             {
                 results.Add(collider);
             }
         }
+
+        KeepRegistrationOrder(pool, results);
     }
 
     internal bool LayersTouch(int first, int second) => (_ignoredLayers[first] & (1 << second)) == 0;
@@ -143,8 +152,10 @@ public sealed class PhysicsWorld : IWorldSystem
         results.Clear();
         var min = area.Min;
         var max = area.Max;
-        foreach (var collider in _colliders)
+        var pool = Nearby(min, max);
+        for (var i = 0; i < pool.Count; i++)
         {
+            var collider = pool[i];
             // The cheap tests first: most colliders are far away.
             if (collider.IsTrigger || !collider.BoundsTouch(min, max) || !LayersTouch(layer, collider.Layer)
                 || !collider.IsSolid || collider.Transform.IsChildOf(self))
@@ -154,6 +165,17 @@ public sealed class PhysicsWorld : IWorldSystem
 
             collider.Shape = collider.CurrentShape;
             results.Add(collider);
+        }
+
+        KeepRegistrationOrder(pool, results);
+    }
+
+    /// <summary>A collider's bounds are about to change (it or an object above it moved, or a size changed).</summary>
+    internal void ColliderMoved(Collider collider)
+    {
+        if (collider.GridState != ColliderGridState.None)
+        {
+            _grid.Moved(collider, _step);
         }
     }
 
@@ -171,17 +193,48 @@ public sealed class PhysicsWorld : IWorldSystem
         }
 
         _broadPhase.Add(collider);
+        _grid.Add(collider, _step);
     }
 
     internal void Unregister(Collider collider)
     {
         _colliders.Remove(collider);
         _broadPhase.Remove(collider);
+        _grid.Remove(collider);
     }
 
     internal void Register(Rigidbody body) => _bodies.Add(body);
 
     internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+
+    /// <summary>The colliders that may meet the box from <paramref name="min"/> to <paramref name="max"/>: those the grid finds, or all.</summary>
+    private IReadOnlyList<Collider> Nearby(Vector3 min, Vector3 max)
+    {
+        _nearby.Clear();
+        return _grid.Query(min, max, _nearby) ? _nearby : _colliders;
+    }
+
+    /// <summary>Puts results gathered from the grid back in registration order, the order every query answers in.</summary>
+    private void KeepRegistrationOrder(IReadOnlyList<Collider> pool, List<Collider> results)
+    {
+        if (pool == _colliders)
+        {
+            return;
+        }
+
+        for (var i = 1; i < results.Count; i++)
+        {
+            var collider = results[i];
+            var j = i - 1;
+            while (j >= 0 && results[j].Id > collider.Id)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+
+            results[j + 1] = collider;
+        }
+    }
 
     private static bool IsRayTarget(Collider collider, int layerMask, bool hitTriggers) =>
         (!collider.IsTrigger || hitTriggers) && (layerMask & (1 << collider.Layer)) != 0;

@@ -91,6 +91,45 @@ public class RaycastTests
         Assert.Equal(new Vector3(20f, 0f, 0f), crate.Bounds.Center);
     }
 
+    [Fact]
+    public void Ray_targets_follow_colliders_that_move_or_grow_after_keeping_still_and_come_in_registration_order()
+    {
+        var cart = _world.CreateGameObject("Cart");
+        var crate = _world.CreateGameObject("Crate", cart.Transform).AddComponent<BoxCollider>();
+        var aboveTheMiddle = Bounds.FromMinMax(new Vector3(-0.1f, -1f, -0.1f), new Vector3(0.1f, 5f, 0.1f));
+        var farAway = Bounds.FromMinMax(new Vector3(39.9f, -1f, -0.1f), new Vector3(40.1f, 5f, 0.1f));
+        KeepStill();
+
+        cart.Transform.Position = new Vector3(40f, 0f, 0f);
+        Assert.Equal(["Crate"], Targets(farAway));
+        Assert.Equal(["Ground", "Gem"], Targets(aboveTheMiddle));
+
+        KeepStill();
+        crate.Size = new Vector3(100f, 1f, 1f);
+        Assert.Equal(["Ground", "Gem", "Crate"], Targets(aboveTheMiddle));
+
+        KeepStill();
+        crate.Enabled = false;
+        Assert.Equal(["Ground", "Gem"], Targets(aboveTheMiddle));
+        Assert.Empty(Targets(farAway));
+    }
+
+    /// <summary>Long enough for the physics world to take every collider for one that stays put.</summary>
+    private void KeepStill()
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            _physics.FixedStep(1f / 60f);
+        }
+    }
+
+    private List<string> Targets(Bounds area)
+    {
+        var targets = new List<Collider>();
+        _physics.CollectRayTargets(area, targets, hitTriggers: true);
+        return [.. targets.Select(c => c.Name)];
+    }
+
     private T Create<T>(string name, Vector3 position, int layer) where T : Collider, new()
     {
         var gameObject = _world.CreateGameObject(name);
