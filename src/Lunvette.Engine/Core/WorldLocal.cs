@@ -28,6 +28,12 @@ public sealed class WorldLocal<T>
         }
     }
 
-    /// <summary>The world's value, made by <paramref name="create"/> the first time it is asked for.</summary>
-    public T GetOrCreate(World world, Func<T> create) => _values.GetValue(world, _ => create());
+    /// <summary>
+    /// The world's value, made by <paramref name="create"/> the first time it is asked for. Asked every frame
+    /// by some callers, so a value already there is read without making the creation callback.
+    /// </summary>
+    public T GetOrCreate(World world, Func<T> create) =>
+        _values.TryGetValue(world, out var value) ? value : Create(world, create);
+
+    private T Create(World world, Func<T> create) => _values.GetValue(world, _ => create());
 }
