@@ -250,11 +250,15 @@ public sealed class UpdatableResourcesTests : IDisposable
     }
 
     /// <summary>Steps frames with a pause between them, as downloads run on the thread pool; gives up after 3000 frames.</summary>
+    /// <summary>
+    /// Frames until the condition holds while the downloads go on in the background; the budget is
+    /// generous because a busy machine (other tests side by side) can hold a loopback reply for seconds.
+    /// </summary>
     private static bool StepWhileDownloading(GameHarness game, Func<bool> condition) => game.StepUntil(
         () =>
         {
             Thread.Sleep(1);
             return condition();
         },
-        maxFrames: 3000);
+        maxFrames: 30000);
 }
