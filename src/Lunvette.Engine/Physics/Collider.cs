@@ -97,6 +97,20 @@ public abstract class Collider : Component
 
     internal abstract WorldShape GetWorldShape();
 
+    /// <summary>
+    /// Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> passes within <paramref name="slack"/>
+    /// of <see cref="Bounds"/>: a ray that does not cannot hit the shape, and costs no shape test.
+    /// </summary>
+    internal bool RayMeetsBounds(Vector3 origin, Vector3 direction, float slack)
+    {
+        RefreshShape();
+        var near = 0f;
+        var far = float.PositiveInfinity;
+        return Slab(origin.X, direction.X, _cachedMin.X - slack, _cachedMax.X + slack, ref near, ref far)
+            && Slab(origin.Z, direction.Z, _cachedMin.Z - slack, _cachedMax.Z + slack, ref near, ref far)
+            && Slab(origin.Y, direction.Y, _cachedMin.Y - slack, _cachedMax.Y + slack, ref near, ref far);
+    }
+
     /// <summary>Whether <see cref="Bounds"/> meets the box from <paramref name="min"/> to <paramref name="max"/> (touching counts).</summary>
     internal bool BoundsTouch(Vector3 min, Vector3 max)
     {
@@ -127,6 +141,26 @@ public abstract class Collider : Component
         field = value;
         _cacheFresh = false;
         _physics?.ColliderMoved(this);
+    }
+
+    /// <summary>Narrows the ray's stretch [near, far] to the slab from low to high along one axis; false once it is empty.</summary>
+    private static bool Slab(float start, float step, float low, float high, ref float near, ref float far)
+    {
+        if (step == 0f)
+        {
+            return start >= low && start <= high;
+        }
+
+        var enter = (low - start) / step;
+        var leave = (high - start) / step;
+        if (enter > leave)
+        {
+            (enter, leave) = (leave, enter);
+        }
+
+        near = enter > near ? enter : near;
+        far = leave < far ? leave : far;
+        return near <= far;
     }
 
     /// <summary>The larger of two scale factors, for radii that must stay round.</summary>

@@ -104,7 +104,7 @@ public sealed class PhysicsWorld : IWorldSystem
         for (var i = 0; i < targets.Count; i++)
         {
             var collider = targets[i];
-            if (!IsRayTarget(collider, layerMask, hitTriggers))
+            if (!IsRayTarget(collider, layerMask, hitTriggers) || !collider.RayMeetsBounds(origin, unit, RayTargetSlack))
             {
                 continue;
             }
