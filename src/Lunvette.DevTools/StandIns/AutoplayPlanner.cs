@@ -237,7 +237,7 @@ public sealed class AutoplayPlanner
             foreach (var side in (ReadOnlySpan<float>)[-BodyRadius, 0f, BodyRadius])
             {
                 var point = check.Centre + (check.Right * (x + side)) + new Vector3(0f, 1.5f, 0f);
-                if (!PhysicsWorld.Raycast(_checkSolids[i], point, -Vector3.UnitY, out _, GroundRay))
+                if (!PhysicsWorld.RaycastAny(_checkSolids[i], point, -Vector3.UnitY, GroundRay))
                 {
                     return Fatal;
                 }

@@ -121,6 +121,28 @@ public sealed class PhysicsWorld : IWorldSystem
         return found;
     }
 
+    /// <summary>Whether the ray hits any of <paramref name="targets"/> within <paramref name="maxDistance"/>: the answer of the nearest-hit cast, without looking further once one is hit.</summary>
+    public static bool RaycastAny(IReadOnlyList<Collider> targets, Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false)
+    {
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        var unit = Vector3.Normalize(direction);
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var collider = targets[i];
+            if (IsRayTarget(collider, layerMask, hitTriggers) && collider.RayMeetsBounds(origin, unit, RayTargetSlack)
+                && ShapeQueries.Raycast(collider.CurrentShape, origin, unit, out var distance, out _) && distance <= maxDistance)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// The colliders a ray lying inside <paramref name="area"/> could hit, in registration order: gather them once
     /// for many rays in one small area and cast among them.

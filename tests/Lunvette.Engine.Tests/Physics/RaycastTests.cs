@@ -58,6 +58,8 @@ public class RaycastTests
         Assert.True(_physics.Raycast(origin, -Vector3.UnitY, out var expected, 100f, layerMask, hitTriggers));
         Assert.True(found);
         Assert.Equal(expected, hit);
+        Assert.True(PhysicsWorld.RaycastAny(targets, origin, -Vector3.UnitY, 100f, layerMask, hitTriggers));
+        Assert.False(PhysicsWorld.RaycastAny(targets, origin, -Vector3.UnitY, hit.Distance - 0.01f, layerMask, hitTriggers));
     }
 
     [Fact]
