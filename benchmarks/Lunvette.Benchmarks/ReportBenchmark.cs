@@ -17,7 +17,8 @@ public static class ReportBenchmark
 
     public static readonly string[] Headless = ["--headless", "--autoplay", "--fixed-dt", "0.0166667", "--seconds", "3000"];
 
-    public static readonly string[] Startup = ["--frames", "150"];
+    /// <summary>Three seconds of play: long enough to reach the home screen over the first level on a fast machine as on a busy one.</summary>
+    public static readonly string[] Startup = ["--seconds", "3"];
 
     public static void Run(string contentRoot, string name, string[] arguments, int runs, string? executable)
     {
