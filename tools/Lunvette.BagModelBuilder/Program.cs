@@ -1,3 +1,4 @@
+using Lunvette.ToolSupport;
 using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
@@ -15,7 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+        var content = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content");
         var world = new World();
         foreach (var build in Designs())
         {
@@ -173,18 +174,5 @@ public static class Program
         bag.Piece("Ribbon", Box, new Vector3(0.485f, 0.06f, 0.245f), bag.BodyCentre, "#FF5FA2");
         bag.Bow(bag.Front + new Vector3(0, 0, 0.01f), "#FF5FA2", 1.8f);
         return bag;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Lunvette.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("Run the builder from inside the repository, or give the content folder.");
     }
 }

@@ -1,3 +1,4 @@
+using Lunvette.ToolSupport;
 using Lunvette.Pictures;
 
 namespace Lunvette.BagTextureBuilder;
@@ -13,7 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+        var content = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content");
         var folder = Path.Combine(content, "Assets", "GameMain", "Textures", "Bag");
         Directory.CreateDirectory(folder);
         foreach (var design in BagDesigns.All)
@@ -44,18 +45,5 @@ public static class Program
         }
 
         return rgba;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Lunvette.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No Lunvette.sln above " + AppContext.BaseDirectory);
     }
 }

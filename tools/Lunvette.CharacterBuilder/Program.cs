@@ -1,3 +1,4 @@
+using Lunvette.ToolSupport;
 using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
@@ -19,7 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+        var content = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content");
         var world = new World();
         world.Application.ContentRoot = content;
         foreach (var (name, length, wrap, at) in ClipCatalog.All())
@@ -164,18 +165,5 @@ public static class Program
         File.WriteAllText(path, NodeTreeWriter.WritePrefab(root));
         world.Destroy(root);
         world.Tick(0);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Lunvette.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("Run the builder from inside the repository, or give the content folder.");
     }
 }

@@ -1,3 +1,4 @@
+using Lunvette.ToolSupport;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lunvette.Engine.Serialization;
@@ -28,7 +29,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+        var content = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content");
         ComponentTypes.Register(typeof(Framework.Base.FrameworkLoop).Assembly);
         ComponentTypes.Register(typeof(CommonButton).Assembly);
         try
@@ -80,18 +81,5 @@ public static class Program
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
         Console.WriteLine(assetName);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Lunvette.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("Lunvette.sln not found above " + AppContext.BaseDirectory);
     }
 }

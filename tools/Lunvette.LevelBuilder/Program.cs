@@ -1,3 +1,4 @@
+using Lunvette.ToolSupport;
 using Lunvette.Engine;
 using Lunvette.Engine.Serialization;
 
@@ -16,7 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+        var content = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content");
         ComponentTypes.Register(typeof(CameraViewPortSetting).Assembly);
         try
         {
@@ -24,7 +25,7 @@ public static class Program
             var themes = LevelThemes.Read(content);
             var pieces = SharedPieces.Write(content, (asset, text) => Write(content, asset, text));
             var scenery = SceneryPieces.Fresh(content, (asset, text) => Write(content, asset, text));
-            foreach (var level in LevelDescription.ReadAll(Path.Combine(RepositoryRoot(), "tools", "Lunvette.LevelBuilder", "levels")))
+            foreach (var level in LevelDescription.ReadAll(Path.Combine(Repository.Root(), "tools", "Lunvette.LevelBuilder", "levels")))
             {
                 WriteLevel(content, level, ThemeOf(themes, level), pieces, scenery);
             }
@@ -116,18 +117,5 @@ public static class Program
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
         Console.WriteLine(assetName);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Lunvette.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No Lunvette.sln above " + AppContext.BaseDirectory);
     }
 }

@@ -1,3 +1,4 @@
+using Lunvette.ToolSupport;
 using Lunvette.SoundBuilder.Output;
 using Lunvette.SoundBuilder.Sounds;
 using Lunvette.SoundBuilder.Synthesis;
@@ -17,7 +18,7 @@ public static class Program
     {
         try
         {
-            string content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
+            string content = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content");
             var failures = SoundCatalog.All.SelectMany(entry => Build(entry, content)).ToList();
             foreach (var table in Enum.GetValues<SoundTable>())
             {
@@ -71,18 +72,5 @@ public static class Program
         {
             File.Delete(wav);
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Lunvette.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("Run this from inside the repository, or give the content folder as the argument.");
     }
 }

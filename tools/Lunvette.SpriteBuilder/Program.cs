@@ -1,3 +1,4 @@
+using Lunvette.ToolSupport;
 namespace Lunvette.SpriteBuilder;
 
 /// <summary>
@@ -11,7 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var sprites = Path.Combine(args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content"), Folder);
+        var sprites = Path.Combine(args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content"), Folder);
         Write(sprites, UiSprites.All());
         File.WriteAllText(Path.Combine(sprites, "LabelSprites.asset"), UiSprites.SheetAsset);
         Write(Path.Combine(sprites, "Forms"), FormSprites.All());
@@ -27,18 +28,5 @@ public static class Program
         }
 
         Console.WriteLine($"wrote {pictures.Count} sprites to {folder}");
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Lunvette.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No Lunvette.sln above " + AppContext.BaseDirectory);
     }
 }
