@@ -6,7 +6,7 @@ namespace Lunvette.Benchmarks;
 /// <summary>
 /// Runs the game executable several times with a command line of the README's performance table and
 /// prints, per run and as the median over the runs, what its run report says: frame-time percentiles,
-/// the managed bytes allocated per steady frame, game seconds per wall second, start-up time and peak
+/// the managed bytes allocated per steady frame, game seconds per wall second, start-up times and peak
 /// working set. A window needs a display (xvfb-run). <c>executable</c> names another build (a published
 /// folder's <c>Lunvette.Desktop</c>); by default the Release build of the repository's executable runs
 /// (built with the benchmarks), through <c>dotnet run --no-build</c>.
@@ -52,9 +52,13 @@ public static class ReportBenchmark
         ("allocated B/frame p50", r => r.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble()),
         ("allocated B/frame mean", r => r.GetProperty("allocatedBytesPerFrame").GetProperty("mean").GetDouble()),
         ("game s per wall s", r => r.GetProperty("gameSecondsPerWallSecond").GetDouble()),
-        ("startupMs", r => r.GetProperty("startupMs").ValueKind == JsonValueKind.Number ? r.GetProperty("startupMs").GetDouble() : double.NaN),
+        ("startupMs", r => Milliseconds(r, "startupMs")),
+        ("readyToPlayMs", r => Milliseconds(r, "readyToPlayMs")),
         ("peak MB", r => r.GetProperty("peakWorkingSetMb").GetDouble()),
     ];
+
+    private static double Milliseconds(JsonElement report, string name) =>
+        report.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetDouble() : double.NaN;
 
     private static string Describe(JsonElement report, (string Label, Func<JsonElement, double> Read)[] figures) =>
         string.Join(", ", figures.Select(f => $"{f.Label} {f.Read(report):0.###}"));

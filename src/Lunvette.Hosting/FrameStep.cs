@@ -12,6 +12,7 @@ namespace Lunvette.Hosting;
 /// <item>The stand-in players press and steer, in the order they were added.</item>
 /// <item>The world ticks (see <see cref="World"/>).</item>
 /// <item>The host presents what the frame left (a window draws it).</item>
+/// <item><see cref="Presented"/> is told.</item>
 /// </list>
 /// </summary>
 public sealed class FrameStep(World world)
@@ -25,6 +26,9 @@ public sealed class FrameStep(World world)
 
     /// <summary>Shows the frame once it ticked.</summary>
     public Action<World>? Present { get; set; }
+
+    /// <summary>Told after every frame, once it was presented.</summary>
+    public Action? Presented { get; set; }
 
     /// <summary>A player that plays by itself: called every frame to write its fingers.</summary>
     public void AddStandInPlayer(Action drive) => _standInPlayers.Add(drive);
@@ -49,5 +53,6 @@ public sealed class FrameStep(World world)
 
         world.Tick(deltaSeconds);
         Present?.Invoke(world);
+        Presented?.Invoke();
     }
 }

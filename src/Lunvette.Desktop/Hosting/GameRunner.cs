@@ -94,7 +94,7 @@ public static class GameRunner
         if (options.ReportPath != null)
         {
             var run = app.Summarize();
-            RunReport.Create(run, frames, summary, app.StartupMs, allocations, meter.GameSecondsPerWallSecond(run.GameSeconds)).Write(options.ReportPath);
+            RunReport.Create(run, frames, summary, new StartupTimes(app.StartupMs, app.ReadyToPlayMs), allocations, meter.GameSecondsPerWallSecond(run.GameSeconds)).Write(options.ReportPath);
         }
 
         return exitCode;

@@ -28,12 +28,13 @@ public sealed class RunReport
     public required string? FirstError { get; init; }
     public required FrameMsReport FrameMs { get; init; }
     public required double? StartupMs { get; init; }
+    public required double? ReadyToPlayMs { get; init; }
     public required double PeakWorkingSetMb { get; init; }
     public required AllocationReport AllocatedBytesPerFrame { get; init; }
     public required double? GameSecondsPerWallSecond { get; init; }
 
     public static RunReport Create(
-        RunSummary summary, int frames, FrameTimeSummary frameTimes, double? startupMs, FrameAllocationSummary allocations, double? gameSecondsPerWallSecond) => new()
+        RunSummary summary, int frames, FrameTimeSummary frameTimes, StartupTimes startup, FrameAllocationSummary allocations, double? gameSecondsPerWallSecond) => new()
     {
         Procedure = summary.Procedure,
         Frames = frames,
@@ -47,11 +48,14 @@ public sealed class RunReport
         Errors = Log.Count(LogLevel.Error),
         FirstError = Log.FirstError,
         FrameMs = FrameMsReport.From(frameTimes),
-        StartupMs = startupMs.HasValue ? Math.Round(startupMs.Value, 1) : null,
+        StartupMs = Round(startup.FirstFrameMs),
+        ReadyToPlayMs = Round(startup.ReadyToPlayMs),
         PeakWorkingSetMb = Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1),
         AllocatedBytesPerFrame = AllocationReport.From(allocations),
         GameSecondsPerWallSecond = gameSecondsPerWallSecond.HasValue ? Math.Round(gameSecondsPerWallSecond.Value, 3) : null,
     };
+
+    private static double? Round(double? milliseconds) => milliseconds.HasValue ? Math.Round(milliseconds.Value, 1) : null;
 
     public void Write(string path)
     {

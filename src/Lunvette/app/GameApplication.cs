@@ -36,7 +36,7 @@ public sealed class GameApplication : IDisposable
         World = dataFolder == null
             ? new World(new Framework.Base.FrameworkLoop(), _startupClock, new SavingOffNotice(() => IsReadyToPlay))
             : new World(new Framework.Base.FrameworkLoop(), _startupClock);
-        Frame = new FrameStep(World);
+        Frame = new FrameStep(World) { Presented = _startupClock.FrameShown };
         World.MakeCurrent();
         _log = Log.BeginScope();
         World.Application.ContentRoot = contentRoot;
@@ -101,8 +101,11 @@ public sealed class GameApplication : IDisposable
     public bool IsReadyToPlay =>
         _procedures.CurrentProcedure is ProcedureMain && LevelReader.instance?.World == World && GameEntry.UI.HasUIForm(UIFormId.HomeForm);
 
+    /// <summary>Milliseconds from the process start to the end of the first frame shown (in a window: the splash, answering input); null before.</summary>
+    public double? StartupMs => _startupClock.FirstFrameMs;
+
     /// <summary>Milliseconds from the process start to the first frame that ended ready to play; null before.</summary>
-    public double? StartupMs => _startupClock.StartupMs;
+    public double? ReadyToPlayMs => _startupClock.ReadyToPlayMs;
 
     private Game Driver => World.LaunchScene.RootObjects
         .Select(root => root.GetComponentInChildren<Game>(includeInactive: true))

@@ -36,8 +36,20 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(GameState.Loaded, Game.GetInstance().CurrentGame!.State);
         Assert.True(_game.App.IsReadyToPlay);
         _game.Step();
-        Assert.NotNull(_game.App.StartupMs);
+        Assert.NotNull(_game.App.ReadyToPlayMs);
         Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_start_is_timed_to_the_first_frame_shown_and_again_to_the_home_screen()
+    {
+        _game.Step();
+        Assert.NotNull(_game.App.StartupMs);
+        Assert.Null(_game.App.ReadyToPlayMs);
+
+        BootIntoLevel();
+        _game.Step();
+        Assert.True(_game.App.ReadyToPlayMs >= _game.App.StartupMs);
     }
 
     [Theory]
