@@ -86,8 +86,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         var image = Raylib.LoadImage(path);
-        var texture = Raylib.LoadTextureFromImage(image);
         var opaque = IsOpaque(image);
+        var texture = MipmappedUpload.Load(ref image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
@@ -100,7 +100,6 @@ internal sealed unsafe class TextureCache : IDisposable
             _opaqueFiles.Add(texture.Id);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, _wrap);
         return texture;

@@ -1,3 +1,4 @@
+using Lunvette.Desktop.Rendering;
 using Lunvette.Engine.Logging;
 using Raylib_cs;
 
@@ -46,7 +47,6 @@ internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) 
             return true;
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _font = font;
         _loaded = true;
@@ -88,7 +88,7 @@ internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) 
             return false;
         }
 
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = MipmappedUpload.Load(ref image);
         Raylib.UnloadImage(image);
         // The font owns the glyph images and areas from here on; UnloadFont frees them.
         font = new Font { BaseSize = pixelSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = areas, Glyphs = glyphs };
