@@ -60,6 +60,9 @@ public sealed class GameObject
     /// <summary>Every component, the transform first.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Changes whenever a component is added or removed: a component found on this object stays the answer while it stays the same.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>True once destruction has taken effect (end of the frame of Destroy).</summary>
     public bool IsDestroyed { get; private set; }
 
@@ -253,7 +256,11 @@ public sealed class GameObject
         Transform.DetachDestroyed();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     private void MarkDestroying()
     {
@@ -323,6 +330,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         component.Refresh();
         return component;
     }

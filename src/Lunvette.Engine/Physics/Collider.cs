@@ -19,6 +19,8 @@ public abstract class Collider : Component
     private Vector3 _cachedMax;
     private int _cachedVersion;
     private bool _cacheFresh;
+    private Rigidbody? _body;
+    private int _bodyVersion = -1;
 
     public bool IsTrigger { get; set; }
 
@@ -31,8 +33,21 @@ public abstract class Collider : Component
 
     public int Layer => GameObject.Layer;
 
-    /// <summary>The body on the same object, if any.</summary>
-    public Rigidbody? AttachedRigidbody => GameObject.GetComponent<Rigidbody>();
+    /// <summary>The body on the same object, if any; looked up again only once the object's components change.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            var gameObject = GameObject;
+            if (_bodyVersion != gameObject.ComponentsVersion)
+            {
+                _body = gameObject.GetComponent<Rigidbody>();
+                _bodyVersion = gameObject.ComponentsVersion;
+            }
+
+            return _body;
+        }
+    }
 
     /// <summary>World-space box that holds the shape now.</summary>
     public Bounds Bounds
@@ -117,6 +132,15 @@ public abstract class Collider : Component
         RefreshShape();
         return min.X <= _cachedMax.X && _cachedMin.X <= max.X && min.Y <= _cachedMax.Y && _cachedMin.Y <= max.Y
             && min.Z <= _cachedMax.Z && _cachedMin.Z <= max.Z;
+    }
+
+    /// <summary>Brings <see cref="Shape"/> up to date with the shape now and gives the corners of its bounds.</summary>
+    internal void TakeCurrentShape(out Vector3 min, out Vector3 max)
+    {
+        RefreshShape();
+        Shape = _cachedShape;
+        min = _cachedMin;
+        max = _cachedMax;
     }
 
     /// <summary>Its transform, or one above it, has just changed.</summary>

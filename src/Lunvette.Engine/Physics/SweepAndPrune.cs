@@ -1,20 +1,28 @@
-using Lunvette.Engine.Rendering;
+using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Lunvette.Engine.Physics;
 
 /// <summary>
 /// Broad phase for trigger contacts: colliders kept sorted by the low end of their bounds along the axis
 /// on which they spread most, then swept once per step. The order barely changes between steps, so an
-/// insertion sort keeps it in near-linear time. Only pairs with a mover (a collider with a rigidbody) are
-/// looked at, so the sweep keeps the movers and the rest in separate active sets.
+/// insertion sort keeps it in near-linear time. A pair can set off a trigger only with a mover (a
+/// collider with a rigidbody) on one side and a trigger on one side, so the sweep keeps one active set
+/// per kind of collider and looks only at the sets that can pair with the collider at hand: a pile of
+/// carried bags is never tested against itself, nor the level's walls against each other. Plain solids
+/// can pair only with a mover that is itself a trigger; while there is none, they are left out of the
+/// step altogether.
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    private readonly List<Entry> _entries = [];
-    private readonly List<int> _activeMovers = [];
-    private readonly List<int> _activeOthers = [];
+    private const int MoverBit = 1;
+    private const int TriggerBit = 2;
+    private const int KindCount = 4;
 
-    public void Add(Collider collider) => _entries.Add(new Entry(collider));
+    private readonly List<Entry> _entries = [];
+    private readonly List<int>[] _active = [[], [], [], []];
+
+    public void Add(Collider collider) => _entries.Add(new Entry { Collider = collider });
 
     public void Remove(Collider collider)
     {
@@ -31,96 +39,139 @@ internal sealed class SweepAndPrune
     /// <summary>Adds to <paramref name="pairs"/> every pair with touching bounds that could set off a trigger.</summary>
     public void FindCandidates(List<ContactPair> pairs)
     {
-        var axis = RefreshEntries();
-        SortAlong(axis);
-        _activeMovers.Clear();
-        _activeOthers.Clear();
-        for (var i = 0; i < _entries.Count; i++)
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        var axis = RefreshEntries(entries);
+        SortAlong(entries);
+        foreach (var active in _active)
         {
-            var entry = _entries[i];
-            var low = Component(entry.Min, axis);
-            Pair(entry, _activeMovers, low, axis, pairs);
+            active.Clear();
+        }
 
-            // Two colliders that do not move never set off a trigger: most of the level is never tested against itself.
-            if (entry.IsMover)
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (!entry.InStep)
             {
-                Pair(entry, _activeOthers, low, axis, pairs);
+                continue;
             }
 
-            (entry.IsMover ? _activeMovers : _activeOthers).Add(i);
+            for (var kind = 0; kind < KindCount; kind++)
+            {
+                if ((entry.Kind | kind) == (MoverBit | TriggerBit))
+                {
+                    Pair(entries, entry, _active[kind], pairs);
+                }
+            }
+
+            _active[entry.Kind].Add(i);
         }
     }
 
     /// <summary>Pairs <paramref name="entry"/> with the active entries that reach it, dropping those left behind.</summary>
-    private void Pair(Entry entry, List<int> active, float low, int axis, List<ContactPair> pairs)
+    private static void Pair(ReadOnlySpan<Entry> entries, in Entry entry, List<int> active, List<ContactPair> pairs)
     {
         for (var k = active.Count - 1; k >= 0; k--)
         {
-            var other = _entries[active[k]];
-            if (Component(other.Max, axis) < low)
+            ref readonly var other = ref entries[active[k]];
+            if (other.High < entry.Low)
             {
                 // The order of the active set does not matter, and the last one was already looked at.
                 active[k] = active[^1];
                 active.RemoveAt(active.Count - 1);
             }
-            else if ((entry.IsTrigger || other.IsTrigger) && Touch(entry, other))
+            else if (Touch(entry, other))
             {
                 pairs.Add(ContactPair.Ordered(entry.Collider, other.Collider));
             }
         }
     }
 
-    private int RefreshEntries()
+    /// <summary>Takes each collider's kind and, for those in this step, its shape and bounds; returns the axis to sweep.</summary>
+    private static int RefreshEntries(Span<Entry> entries)
     {
-        var sum = System.Numerics.Vector3.Zero;
-        var sumSquares = System.Numerics.Vector3.Zero;
-        for (var i = 0; i < _entries.Count; i++)
+        var solidsPair = false;
+        for (var i = 0; i < entries.Length; i++)
         {
-            var collider = _entries[i].Collider;
-            var shape = collider.CurrentShape;
-            collider.Shape = shape;
-            var bounds = collider.Bounds;
-            _entries[i] = new Entry(collider) { Min = bounds.Min, Max = bounds.Max, IsTrigger = collider.IsTrigger, IsMover = collider.IsMover };
-            sum += bounds.Center;
-            sumSquares += bounds.Center * bounds.Center;
+            ref var entry = ref entries[i];
+            var collider = entry.Collider;
+            entry.Kind = (collider.IsMover ? MoverBit : 0) | (collider.IsTrigger ? TriggerBit : 0);
+            solidsPair |= entry.Kind == (MoverBit | TriggerBit);
         }
 
-        var count = Math.Max(1, _entries.Count);
+        var sum = Vector3.Zero;
+        var sumSquares = Vector3.Zero;
+        var count = 0;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref var entry = ref entries[i];
+            entry.InStep = entry.Kind != 0 || solidsPair;
+            if (!entry.InStep)
+            {
+                continue;
+            }
+
+            entry.Collider.TakeCurrentShape(out entry.Min, out entry.Max);
+            var center = (entry.Min + entry.Max) * 0.5f;
+            sum += center;
+            sumSquares += center * center;
+            count++;
+        }
+
+        count = Math.Max(1, count);
         var spread = (sumSquares / count) - (sum / count * (sum / count));
-        return spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref var entry = ref entries[i];
+            if (entry.InStep)
+            {
+                entry.Low = Component(entry.Min, axis);
+                entry.High = Component(entry.Max, axis);
+            }
+        }
+
+        return axis;
     }
 
-    private void SortAlong(int axis)
+    /// <summary>
+    /// Sorts by the low end along the sweep axis. Entries left out of the step keep the key they last had, which
+    /// keeps the order valid for those in it.
+    /// </summary>
+    private static void SortAlong(Span<Entry> entries)
     {
-        for (var i = 1; i < _entries.Count; i++)
+        for (var i = 1; i < entries.Length; i++)
         {
-            var entry = _entries[i];
-            var key = Component(entry.Min, axis);
+            var entry = entries[i];
             var j = i - 1;
-            while (j >= 0 && Component(_entries[j].Min, axis) > key)
+            while (j >= 0 && entries[j].Low > entry.Low)
             {
-                _entries[j + 1] = _entries[j];
+                entries[j + 1] = entries[j];
                 j--;
             }
 
-            _entries[j + 1] = entry;
+            entries[j + 1] = entry;
         }
     }
 
-    private static float Component(System.Numerics.Vector3 value, int axis) => axis switch { 0 => value.X, 1 => value.Y, _ => value.Z };
+    private static float Component(Vector3 value, int axis) => axis switch { 0 => value.X, 1 => value.Y, _ => value.Z };
 
     private static bool Touch(in Entry a, in Entry b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
-    /// <summary>A collider with the corners of its bounds as of this step, worked out once for the whole sweep.</summary>
-    private record struct Entry(Collider Collider)
+    /// <summary>A collider with its kind and the corners of its bounds as of this step, worked out once for the whole sweep.</summary>
+    private struct Entry
     {
-        public System.Numerics.Vector3 Min { get; init; }
+        public Collider Collider;
+        public Vector3 Min;
+        public Vector3 Max;
 
-        public System.Numerics.Vector3 Max { get; init; }
+        /// <summary>The ends of the bounds along the sweep axis.</summary>
+        public float Low;
+        public float High;
 
-        public bool IsTrigger { get; init; }
+        /// <summary>Mover and trigger bits: a pair needs both among its two sides.</summary>
+        public int Kind;
 
-        public bool IsMover { get; init; }
+        public bool InStep;
     }
 }

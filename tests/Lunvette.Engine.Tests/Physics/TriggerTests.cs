@@ -95,6 +95,40 @@ public class TriggerTests
         Assert.Contains("Zone.Enter:Bag", _log);
     }
 
+    [Theory]
+    [InlineData(true, true, false, false, true)]
+    [InlineData(false, false, true, true, true)]
+    [InlineData(true, false, false, true, true)]
+    [InlineData(true, true, true, false, true)]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(false, true, false, false, false)]
+    public void A_pair_touches_with_a_mover_on_one_side_and_a_trigger_on_one_side(bool firstMoves, bool firstIsTrigger, bool secondMoves, bool secondIsTrigger, bool touches)
+    {
+        CreateSphere("First", new Vector3(0f, 0f, 0f), firstMoves, firstIsTrigger);
+        CreateSphere("Second", new Vector3(0.3f, 0f, 0f), secondMoves, secondIsTrigger);
+
+        _world.Tick(Step);
+
+        Assert.Equal(touches ? ["First.Enter:Second", "Second.Enter:First"] : [], _log);
+    }
+
+    [Fact]
+    public void A_body_added_to_a_resting_collider_makes_it_set_off_triggers_until_the_body_is_disabled()
+    {
+        CreateTrigger<BoxCollider>("Gate", Vector3.Zero);
+        var bag = CreateSphere("Bag", new Vector3(0.3f, 0f, 0f), moves: false, isTrigger: false);
+
+        _world.Tick(Step);
+        var body = bag.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        _world.Tick(Step);
+        body.Enabled = false;
+        _world.Tick(Step);
+
+        Assert.Equal(["Gate.Enter:Bag", "Bag.Enter:Gate", "Gate.Exit:Bag", "Bag.Exit:Gate"], _log);
+    }
+
     private CharacterController CreatePlayer(Vector3 position)
     {
         var player = _world.CreateGameObject("Player");
@@ -113,6 +147,21 @@ public class TriggerTests
         gate.AddComponent<ContactLog>().Entries = _log;
         gate.AddComponent<TCollider>().IsTrigger = true;
         return gate;
+    }
+
+    /// <summary>A ball that stays where it is put: a mover has a kinematic body.</summary>
+    private GameObject CreateSphere(string name, Vector3 position, bool moves, bool isTrigger)
+    {
+        var ball = _world.CreateGameObject(name);
+        ball.Transform.Position = position;
+        ball.AddComponent<ContactLog>().Entries = _log;
+        ball.AddComponent<SphereCollider>().IsTrigger = isTrigger;
+        if (moves)
+        {
+            ball.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+
+        return ball;
     }
 
     private sealed class DeactivateOnEnter : Component, ITriggerEnterHandler
