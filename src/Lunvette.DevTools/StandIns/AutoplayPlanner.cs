@@ -27,12 +27,20 @@ public sealed class AutoplayPlanner
     /// <summary>A margin round each ground check's area, so a solid just touching it is still cast at.</summary>
     private const float AreaSlack = 0.01f;
 
+    /// <summary>
+    /// A margin round a solid's bounds when working out the stretch across the road where a ray could meet
+    /// it: wider than the ray test's own slack and rounding, so a ray it leaves out could not have hit.
+    /// </summary>
+    private const float AcrossSlack = 0.05f;
+
     private readonly List<(Collider Collider, float Distance)> _objects = [];
     private readonly List<(Collider Collider, float Distance)> _inSight = [];
     private readonly List<Sighting> _ahead = [];
     private readonly GroundCheck[] _groundChecks = new GroundCheck[GroundChecks.Length];
     private readonly List<Collider> _groundSolids = [];
-    private readonly List<Collider>[] _checkSolids = [.. GroundChecks.Select(_ => new List<Collider>())];
+    private readonly List<Under>[] _checkSolids = [.. GroundChecks.Select(_ => new List<Under>())];
+    private readonly List<Collider> _rayTargets = [];
+    private readonly List<Lane> _lanes = [];
     private LevelReader? _level;
     private Spline? _track;
 
@@ -52,18 +60,57 @@ public sealed class AutoplayPlanner
         var limit = root.SteerLimit;
         Sight(at, player.CurrentShoppingBagScore);
         PrepareGround(at, limit);
-        var best = 0f;
-        var bestScore = float.NaN;
+        _lanes.Clear();
         for (var x = -limit; x <= limit + 0.001f; x += LaneStep)
         {
-            var score = Score(x);
-            if (float.IsNaN(bestScore) || (AimToLose ? score < bestScore : score > bestScore))
+            _lanes.Add(new Lane(x, SightScore(x)));
+        }
+
+        return AimToLose ? Worst() : Best();
+    }
+
+    /// <summary>
+    /// The best lane, the leftmost of equals. The ground can only lower a lane's score, so its score without the
+    /// ground is a ceiling: lanes are looked at from the highest ceiling down, and the rays of the ground checks
+    /// are cast only until no lane left could beat the best one found.
+    /// </summary>
+    private float Best()
+    {
+        _lanes.Sort();
+        var best = 0f;
+        var bestScore = float.NaN;
+        foreach (var lane in _lanes)
+        {
+            if (lane.Ceiling < bestScore)
             {
-                (best, bestScore) = (x, score);
+                break;
+            }
+
+            var score = Score(lane.X);
+            if (float.IsNaN(bestScore) || score > bestScore || (score == bestScore && lane.X < best))
+            {
+                (best, bestScore) = (lane.X, score);
             }
         }
 
         return best;
+    }
+
+    /// <summary>The worst lane, the leftmost of equals; a fall is worst of all, so every lane's ground counts.</summary>
+    private float Worst()
+    {
+        var worst = 0f;
+        var worstScore = float.NaN;
+        foreach (var lane in _lanes)
+        {
+            var score = Score(lane.X);
+            if (float.IsNaN(worstScore) || score < worstScore)
+            {
+                (worst, worstScore) = (lane.X, score);
+            }
+        }
+
+        return worst;
     }
 
     private static bool Counts(Collider collider) =>
@@ -158,9 +205,14 @@ public sealed class AutoplayPlanner
         }
     }
 
-    private float Score(float x)
+    private float Score(float x) => Rate(x, Ground(x));
+
+    /// <summary>A lane's score as if there were ground all across: what the objects in sight make of it.</summary>
+    private float SightScore(float x) => Rate(x, 0f);
+
+    private float Rate(float x, float ground)
     {
-        var score = Ground(x);
+        var score = ground;
         foreach (var sighting in _ahead)
         {
             var off = MathF.Abs(x - sighting.Lateral);
@@ -213,16 +265,49 @@ public sealed class AutoplayPlanner
         PhysicsWorld.Of(_level!.World).CollectRayTargets(Bounds.FromMinMax(min, max), _groundSolids);
         for (var i = 0; i < GroundChecks.Length; i++)
         {
-            // Each check's rays only meet the solids under its own stretch of road.
+            // Each check's rays only meet the solids under its own stretch of road, each over its own part of the width.
             _checkSolids[i].Clear();
             foreach (var solid in _groundSolids)
             {
-                if (Touch(areas[i], solid.Bounds))
+                var bounds = solid.Bounds;
+                if (Touch(areas[i], bounds))
                 {
-                    _checkSolids[i].Add(solid);
+                    var (from, to) = Across(_groundChecks[i], bounds);
+                    if (from <= to)
+                    {
+                        _checkSolids[i].Add(new Under(solid, from, to));
+                    }
                 }
             }
         }
+    }
+
+    /// <summary>The offsets along a check's right at which a vertical ray passes through <paramref name="bounds"/> seen from above.</summary>
+    private static (float From, float To) Across(GroundCheck check, Bounds bounds)
+    {
+        var from = float.NegativeInfinity;
+        var to = float.PositiveInfinity;
+        Narrow(check.Centre.X, check.Right.X, bounds.Min.X - AcrossSlack, bounds.Max.X + AcrossSlack, ref from, ref to);
+        Narrow(check.Centre.Z, check.Right.Z, bounds.Min.Z - AcrossSlack, bounds.Max.Z + AcrossSlack, ref from, ref to);
+        return (from, to);
+    }
+
+    private static void Narrow(float start, float step, float low, float high, ref float from, ref float to)
+    {
+        if (step == 0f)
+        {
+            if (start < low || start > high)
+            {
+                (from, to) = (float.PositiveInfinity, float.NegativeInfinity);
+            }
+
+            return;
+        }
+
+        var enter = (low - start) / step;
+        var leave = (high - start) / step;
+        from = MathF.Max(from, MathF.Min(enter, leave));
+        to = MathF.Min(to, MathF.Max(enter, leave));
     }
 
     private static bool Touch(Bounds a, Bounds b) =>
@@ -236,8 +321,18 @@ public sealed class AutoplayPlanner
             var check = _groundChecks[i];
             foreach (var side in (ReadOnlySpan<float>)[-BodyRadius, 0f, BodyRadius])
             {
-                var point = check.Centre + (check.Right * (x + side)) + new Vector3(0f, 1.5f, 0f);
-                if (!PhysicsWorld.RaycastAny(_checkSolids[i], point, -Vector3.UnitY, GroundRay))
+                var across = x + side;
+                _rayTargets.Clear();
+                foreach (var under in _checkSolids[i])
+                {
+                    if (across >= under.From && across <= under.To)
+                    {
+                        _rayTargets.Add(under.Solid);
+                    }
+                }
+
+                var point = check.Centre + (check.Right * across) + new Vector3(0f, 1.5f, 0f);
+                if (!PhysicsWorld.RaycastAny(_rayTargets, point, -Vector3.UnitY, GroundRay))
                 {
                     return Fatal;
                 }
@@ -246,6 +341,15 @@ public sealed class AutoplayPlanner
 
         return 0f;
     }
+
+    /// <summary>A lane across the road and its score before the ground is looked at; sorted highest first, then leftmost.</summary>
+    private readonly record struct Lane(float X, float Ceiling) : IComparable<Lane>
+    {
+        public int CompareTo(Lane other) => Ceiling != other.Ceiling ? other.Ceiling.CompareTo(Ceiling) : X.CompareTo(other.X);
+    }
+
+    /// <summary>A solid under a ground check and the stretch across the road over which a ray down could meet it.</summary>
+    private readonly record struct Under(Collider Solid, float From, float To);
 
     /// <summary>An object ahead as the lanes see it: where it stands across the road, how far it reaches and what touching it is worth.</summary>
     private readonly record struct Sighting(float Lateral, float Reach, float Worth);
