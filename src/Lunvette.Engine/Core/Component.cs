@@ -195,6 +195,7 @@ public abstract class Component
         }
 
         IsLive = shouldBeLive;
+        NoteStructureChange();
         if (shouldBeLive)
         {
             World.OnComponentEnabled(this);
@@ -205,6 +206,9 @@ public abstract class Component
             Guard(static c => c.OnDisable(), nameof(OnDisable));
         }
     }
+
+    /// <summary>For a setting that what the world keeps by <see cref="World.StructureVersion"/> depends on.</summary>
+    protected void NoteStructureChange() => _gameObject?.World.NoteStructureChange();
 
     internal void CallStart() => Guard(static c => c.Start(), nameof(Start));
 

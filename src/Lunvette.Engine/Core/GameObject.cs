@@ -260,6 +260,7 @@ public sealed class GameObject
     {
         _components.Remove(component);
         ComponentsVersion++;
+        World.NoteStructureChange();
     }
 
     private void MarkDestroying()
@@ -331,6 +332,7 @@ public sealed class GameObject
         component.Attach(this);
         _components.Add(component);
         ComponentsVersion++;
+        World.NoteStructureChange();
         component.Refresh();
         return component;
     }

@@ -29,7 +29,15 @@ public sealed class Scene
 
     public override string ToString() => Name;
 
-    internal void AddRoot(GameObject gameObject) => _roots.Add(gameObject);
+    internal void AddRoot(GameObject gameObject)
+    {
+        _roots.Add(gameObject);
+        World.NoteStructureChange();
+    }
 
-    internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        _roots.Remove(gameObject);
+        World.NoteStructureChange();
+    }
 }

@@ -188,6 +188,7 @@ public class Transform : Component
         else
         {
             parent._children.Add(this);
+            World.NoteStructureChange();
             SetSceneOfSubtree(parent.GameObject.Scene);
         }
 
@@ -358,6 +359,7 @@ public class Transform : Component
         CheckNewParent(parent);
         _parent = parent;
         parent._children.Add(this);
+        World.NoteStructureChange();
     }
 
     private Transform? FindChild(ReadOnlySpan<char> name)
@@ -400,6 +402,7 @@ public class Transform : Component
         else
         {
             _parent._children.Remove(this);
+            World.NoteStructureChange();
         }
     }
 
@@ -430,10 +433,11 @@ public class Transform : Component
         }
     }
 
-    private static void MoveWithin<T>(List<T> siblings, T item, int index)
+    private void MoveWithin<T>(List<T> siblings, T item, int index)
     {
         siblings.Remove(item);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), item);
+        World.NoteStructureChange();
     }
 
     /// <summary>Tells <paramref name="collider"/> whenever this transform's place in the world changes.</summary>

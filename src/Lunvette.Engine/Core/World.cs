@@ -69,7 +69,7 @@ public sealed class World
         Routines = new RoutineRunner(Time);
         LaunchScene = CreateScene("Launch");
         _activeScene = LaunchScene;
-        UiRegistry = new UiRegistry();
+        UiRegistry = new UiRegistry(this);
         EventSystem = new EventSystem(this);
         TouchGestures = new TouchGestures(Input) { IsOverGui = EventSystem.IsPointerOverUi };
         PhysicsWorld = new PhysicsWorld();
@@ -129,6 +129,12 @@ public sealed class World
 
     internal UiRegistry UiRegistry { get; }
 
+    /// <summary>
+    /// Changes whenever the hierarchy, an object's or a component's live state, or a setting the UI sorts, masks
+    /// or blocks by changes: what depends only on those can be kept until it moves.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
     internal EventSystem EventSystem { get; }
 
     internal TouchGestures TouchGestures { get; }
@@ -146,11 +152,14 @@ public sealed class World
     /// <summary>Makes this the <see cref="Current"/> world of this flow of execution (a host does, before it runs a frame).</summary>
     public void MakeCurrent() => CurrentWorld.Value = this;
 
+    internal void NoteStructureChange() => StructureVersion++;
+
     public Scene CreateScene(string name)
     {
         var scene = new Scene(this, name);
         _scenes.Add(scene);
         SceneChanges++;
+        NoteStructureChange();
         return scene;
     }
 
@@ -178,6 +187,7 @@ public sealed class World
         scene.IsLoaded = false;
         _scenes.Remove(scene);
         SceneChanges++;
+        NoteStructureChange();
         if (ActiveScene == scene)
         {
             ActiveScene = LaunchScene;

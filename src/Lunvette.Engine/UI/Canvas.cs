@@ -16,13 +16,32 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
+    private bool _overrideSorting;
+    private int _sortingOrder;
+
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     public Camera? WorldCamera { get; set; }
 
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            _overrideSorting = value;
+            NoteStructureChange();
+        }
+    }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            NoteStructureChange();
+        }
+    }
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 

@@ -11,6 +11,8 @@ namespace Lunvette.Engine.UI;
 public sealed class CanvasGroup : Component, IFadeable
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
 
     public float Alpha
     {
@@ -20,9 +22,25 @@ public sealed class CanvasGroup : Component, IFadeable
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            _blocksRaycasts = value;
+            NoteStructureChange();
+        }
+    }
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            _ignoreParentGroups = value;
+            NoteStructureChange();
+        }
+    }
 
     /// <summary>The product of the alphas of every enabled group on and above <paramref name="transform"/>.</summary>
     public static float EffectiveAlpha(Transform transform)

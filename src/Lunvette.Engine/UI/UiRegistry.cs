@@ -8,18 +8,28 @@ namespace Lunvette.Engine.UI;
 /// sorting) by rising sorting order, ties in hierarchy order; within a batch, elements depth first
 /// in hierarchy order, parents before children, skipping nested batches and disabled canvases. The topmost element for a
 /// pointer is the last in that order that it hits. Each frame (its Update) fits root canvases to
-/// the screen. Reach it with <see cref="Of"/>.
+/// the screen. Raycasts keep the order they test in until <see cref="World.StructureVersion"/> moves,
+/// and clip by the masks' rects as they are at the moment of the raycast. Reach it with <see cref="Of"/>.
 /// </summary>
 public sealed class UiRegistry : IWorldSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _batches = [];
     private readonly List<UiDrawItem> _items = [];
+    private readonly List<int> _itemClips = [];
+    private readonly List<ClipNode> _clips = [];
+    private readonly List<RaycastTarget> _targets = [];
+    private readonly World _world;
+    private int _targetsVersion = -1;
     private readonly List<int> _pathA = [];
     private readonly List<int> _pathB = [];
     private readonly Comparison<Canvas> _compareBatches;
 
-    internal UiRegistry() => _compareBatches = CompareBatches;
+    internal UiRegistry(World world)
+    {
+        _world = world;
+        _compareBatches = CompareBatches;
+    }
 
     public IGlyphMetrics GlyphMetrics { get; set; } = FixedGlyphMetrics.Instance;
 
@@ -43,6 +53,8 @@ public sealed class UiRegistry : IWorldSystem
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
         _items.Clear();
+        _itemClips.Clear();
+        _clips.Clear();
         _batches.Clear();
         foreach (var canvas in _canvases)
         {
@@ -58,7 +70,7 @@ public sealed class UiRegistry : IWorldSystem
             var above = batch.Transform.Parent;
             var alpha = above is null ? 1f : CanvasGroup.EffectiveAlpha(above);
             var blocks = above is null || CanvasGroup.IsBlockingRaycasts(above);
-            Visit(batch.Transform, batch, alpha, blocks, false, default);
+            Visit(batch.Transform, batch, alpha, blocks, -1, default);
         }
 
         return _items;
@@ -67,24 +79,60 @@ public sealed class UiRegistry : IWorldSystem
     /// <summary>The topmost raycast target under a UI-space point (screen pixels, y up), or none.</summary>
     public Graphic? Raycast(Vector2 point)
     {
-        var items = BuildDrawList();
-        for (var i = items.Count - 1; i >= 0; i--)
+        if (_targetsVersion != _world.StructureVersion)
         {
-            var item = items[i];
-            if (item.Graphic.RaycastTarget && item.BlocksRaycasts && !item.IsClippedAway(point) && item.Graphic.Raycast(point))
+            CollectRaycastTargets();
+        }
+
+        for (var i = _targets.Count - 1; i >= 0; i--)
+        {
+            var target = _targets[i];
+            if (target.Graphic.RaycastTarget && (target.Clip < 0 || ClipRect(target.Clip).Contains(point)) && target.Graphic.Raycast(point))
             {
-                return item.Graphic;
+                return target.Graphic;
             }
         }
 
         return null;
     }
 
-    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+    internal void Add(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        _world.NoteStructureChange();
+    }
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _world.NoteStructureChange();
+    }
 
-    private void Visit(Transform transform, Canvas batch, float alpha, bool blocks, bool hasClip, Rect clip)
+    /// <summary>The graphics that block raycasts, in drawing order, with the masks above each.</summary>
+    private void CollectRaycastTargets()
+    {
+        BuildDrawList();
+        _targets.Clear();
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].BlocksRaycasts)
+            {
+                _targets.Add(new RaycastTarget(_items[i].Graphic, _itemClips[i]));
+            }
+        }
+
+        _targetsVersion = _world.StructureVersion;
+    }
+
+    /// <summary>The overlap of a mask's rect, as it is now, with those of the masks above it, outermost first.</summary>
+    private Rect ClipRect(int clip)
+    {
+        var node = _clips[clip];
+        var bounds = node.Mask.GetWorldBounds();
+        return node.Outer < 0 ? bounds : ClipRect(node.Outer).Intersect(bounds);
+    }
+
+    private void Visit(Transform transform, Canvas batch, float alpha, bool blocks, int clipNode, Rect clip)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveInHierarchy)
@@ -110,19 +158,21 @@ public sealed class UiRegistry : IWorldSystem
         if (clips)
         {
             var bounds = ((RectTransform)transform).GetWorldBounds();
-            clip = hasClip ? clip.Intersect(bounds) : bounds;
-            hasClip = true;
+            clip = clipNode >= 0 ? clip.Intersect(bounds) : bounds;
+            _clips.Add(new ClipNode((RectTransform)transform, clipNode));
+            clipNode = _clips.Count - 1;
         }
 
         if (gameObject.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && transform is RectTransform
             && !(mask is { IsActiveAndEnabled: true, ShowMaskGraphic: false }))
         {
-            _items.Add(new UiDrawItem(graphic, batch, alpha, blocks, hasClip, clip));
+            _items.Add(new UiDrawItem(graphic, batch, alpha, blocks, clipNode >= 0, clip));
+            _itemClips.Add(clipNode);
         }
 
         foreach (var child in transform)
         {
-            Visit(child, batch, alpha, blocks, hasClip, clip);
+            Visit(child, batch, alpha, blocks, clipNode, clip);
         }
     }
 
@@ -173,4 +223,10 @@ public sealed class UiRegistry : IWorldSystem
 
         return -1;
     }
+
+    /// <summary>A mask's rect and the mask above it (-1: none).</summary>
+    private readonly record struct ClipNode(RectTransform Mask, int Outer);
+
+    /// <summary>A graphic a raycast may hit and the innermost mask above it (-1: none).</summary>
+    private readonly record struct RaycastTarget(Graphic Graphic, int Clip);
 }
