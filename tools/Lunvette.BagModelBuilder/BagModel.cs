@@ -9,12 +9,16 @@ namespace Lunvette.BagModelBuilder;
 /// One bag entity under construction: the root hangs from the hand at its origin and carries the
 /// rigid body and box collider; child 0 is the bag's body, which wears the bag texture; child 1 holds
 /// every other piece (handles, bows, fillings) as one vertex-coloured mesh, so a carried bag costs two
-/// draws however rich its trim.
+/// draws however rich its trim. The trim comes twice: as designed, and a far version for a bag a few
+/// dozen pixels high, with half the sides on round pieces and handles of three steps.
 /// </summary>
 internal sealed class BagModel
 {
     private readonly World _world;
+    private const int FarHandleSteps = 3;
+
     private readonly MeshBuilder _trim = new();
+    private readonly MeshBuilder _farTrim = new();
 
     public BagModel(World world, string name, string texture, PrimitiveShape shape, Vector3 size, float handleHeight)
     {
@@ -55,21 +59,29 @@ internal sealed class BagModel
         var place = _world.CreateGameObject(name).Transform;
         place.LocalPosition = position;
         place.LocalEulerAngles = euler;
-        _trim.Color = (Color32)Html(color);
+        _trim.Color = _farTrim.Color = (Color32)Html(color);
         Primitives.AddTo(_trim, new PrimitiveSpec(shape, size, segments, radius), place.LocalToWorldMatrix);
+        var farShape = shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : shape;
+        Primitives.AddTo(_farTrim, new PrimitiveSpec(farShape, size, Math.Min(segments, Math.Max(4, segments / 2)), radius), place.LocalToWorldMatrix);
         _world.Destroy(place.GameObject);
     }
 
-    /// <summary>Writes the trim mesh below <paramref name="content"/> and puts it on child 1.</summary>
+    /// <summary>Writes the trim meshes below <paramref name="content"/> and puts them on child 1.</summary>
     public void Finish(string content)
     {
-        var asset = $"Assets/GameMain/Meshes/Bags/{Root.Name}_Trim.mesh";
+        var trim = _world.CreateGameObject("Trim", Root.Transform).AddComponent<MeshRenderer>();
+        trim.MeshAsset = Write(content, _trim, $"{Root.Name}_Trim");
+        trim.FarMeshAsset = Write(content, _farTrim, $"{Root.Name}_Trim_Far");
+        trim.SharedMaterial = new Material { Name = "Trim" };
+    }
+
+    private static string Write(string content, MeshBuilder builder, string name)
+    {
+        var asset = $"Assets/GameMain/Meshes/Bags/{name}.mesh";
         var file = Path.Combine(content, asset);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        MeshFile.Write(_trim.Build($"{Root.Name}_Trim"), file);
-        var trim = _world.CreateGameObject("Trim", Root.Transform).AddComponent<MeshRenderer>();
-        trim.MeshAsset = asset;
-        trim.SharedMaterial = new Material { Name = "Trim" };
+        MeshFile.Write(builder.Build(name), file);
+        return asset;
     }
 
     /// <summary>Two arched handles, front and back, rising from the top of the body to the hand.</summary>
@@ -92,8 +104,9 @@ internal sealed class BagModel
     {
         var tube = thickness * 0.5f;
         var ring = Math.Max(tube, (width * 0.5f) - tube);
-        _trim.Color = (Color32)Html(color);
+        _trim.Color = _farTrim.Color = (Color32)Html(color);
         _trim.Append(Primitives.Arch(ring, tube, ring * rise * 2 / width, steps: 5, sides: 3), Matrix4x4.CreateTranslation(position));
+        _farTrim.Append(Primitives.Arch(ring, tube, ring * rise * 2 / width, FarHandleSteps, sides: 3), Matrix4x4.CreateTranslation(position));
     }
 
     /// <summary>A bow of two loops and a knot on <paramref name="at"/>, facing +z.</summary>

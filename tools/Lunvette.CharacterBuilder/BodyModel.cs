@@ -6,7 +6,7 @@ namespace Lunvette.CharacterBuilder;
 /// <summary>The girl's own body: head with a friendly face, limbs, a simple base outfit under the garments, and shoes.</summary>
 internal static class BodyModel
 {
-    public static Mesh Build(Skin s)
+    public static SkinnedModel Build(Skin s)
     {
         var m = new SkinnedModel();
         // Head and face (the face looks along +z).
@@ -41,6 +41,6 @@ internal static class BodyModel
         // Shoes with a white sole.
         m.Pair("Foot_L", PrimitiveShape.RoundedBox, new Vector3(0.11f, 0.09f, 0.24f), new Vector3(0, -0.015f, 0.05f), s.Shoes, segments: 6, radius: 0.04f);
         m.Pair("Foot_L", PrimitiveShape.RoundedBox, new Vector3(0.118f, 0.03f, 0.25f), new Vector3(0, -0.06f, 0.05f), "#FFFFFF", segments: 6, radius: 0.012f);
-        return m.Build(s.EntityName);
+        return m;
     }
 }

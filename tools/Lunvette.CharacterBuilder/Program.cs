@@ -30,8 +30,8 @@ public static class Program
 
         foreach (var skin in Skin.All)
         {
-            var mesh = BodyModel.Build(skin);
-            WritePrefab(world, content, $"Characters/{skin.EntityName}", Character(world, skin.EntityName, mesh, $"Characters/{skin.EntityName}"));
+            var body = BodyModel.Build(skin);
+            WritePrefab(world, content, $"Characters/{skin.EntityName}", Character(world, skin.EntityName, body, $"Characters/{skin.EntityName}"));
             foreach (var (key, style, main, accent) in PartCatalog.Tops.Where(p => p.Key.StartsWith(skin.Name + "_", StringComparison.Ordinal)))
             {
                 WritePart(world, content, key, Garments.Top(style, PartCatalog.LevelOf(key), main, accent));
@@ -67,7 +67,7 @@ public static class Program
     }
 
     /// <summary>Character root (tag and layer "Player", with her capsule mover) → "Body" (animated, child 0) → skeleton and skin; the HUD anchors beside the body.</summary>
-    private static GameObject Character(World world, string name, Mesh mesh, string meshName)
+    private static GameObject Character(World world, string name, SkinnedModel model, string meshName)
     {
         var root = world.CreateGameObject(name);
         root.Tag = "Player";
@@ -82,7 +82,7 @@ public static class Program
         animator.ClipFolder = ClipFolder;
         animator.DefaultState = "Ani_Idle";
         var bones = BuildSkeleton(world, body.Transform, withBagPoints: true);
-        AddSkin(world, body.Transform, "Skin", mesh, meshName, bones["Hips"]);
+        AddSkin(world, body.Transform, "Skin", model, meshName, bones["Hips"]);
         Anchor(world, root, "hudTop", new Vector3(0, 2.35f, 0));
         Anchor(world, root, "hudLeft", new Vector3(-0.75f, 1.45f, 0));
         Anchor(world, root, "hudRight", new Vector3(0.75f, 1.45f, 0));
@@ -94,7 +94,7 @@ public static class Program
     {
         var root = world.CreateGameObject(key);
         var bones = BuildSkeleton(world, root.Transform, withBagPoints: false);
-        AddSkin(world, root.Transform, "Mesh", model.Build(key), $"Parts/{key}", bones["Hips"]);
+        AddSkin(world, root.Transform, "Mesh", model, $"Parts/{key}", bones["Hips"]);
         var springs = model.SpringPivots.Select(pivot => Spring(bones[pivot], bones[Skeleton.SpringChild(pivot)!])).ToArray();
         if (springs.Length > 0)
         {
@@ -121,17 +121,25 @@ public static class Program
         return spring;
     }
 
-    private static void AddSkin(World world, Transform parent, string name, Mesh mesh, string meshName, Transform hips)
+    /// <summary>The skinned renderer of <paramref name="model"/>, with its mesh as built and its far version, both written as mesh files.</summary>
+    private static void AddSkin(World world, Transform parent, string name, SkinnedModel model, string meshName, Transform hips)
+    {
+        var mesh = model.Build(Path.GetFileName(meshName));
+        var renderer = world.CreateGameObject(name, parent).AddComponent<SkinnedMeshRenderer>();
+        renderer.MeshAsset = WriteMesh(world, mesh, meshName);
+        renderer.FarMeshAsset = WriteMesh(world, model.BuildFar(Path.GetFileName(meshName) + "_Far"), meshName + "_Far");
+        renderer.SharedMesh = mesh;
+        renderer.RootBone = hips;
+        renderer.SharedMaterial = new Material { Name = "Girl" };
+    }
+
+    private static string WriteMesh(World world, Mesh mesh, string meshName)
     {
         var assetPath = $"Assets/GameMain/Meshes/{meshName}.mesh";
         var file = Path.Combine(world.Application.ContentRoot, assetPath);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         MeshFile.Write(mesh, file);
-        var renderer = world.CreateGameObject(name, parent).AddComponent<SkinnedMeshRenderer>();
-        renderer.MeshAsset = assetPath;
-        renderer.SharedMesh = mesh;
-        renderer.RootBone = hips;
-        renderer.SharedMaterial = new Material { Name = "Girl" };
+        return assetPath;
     }
 
     private static Dictionary<string, Transform> BuildSkeleton(World world, Transform parent, bool withBagPoints)

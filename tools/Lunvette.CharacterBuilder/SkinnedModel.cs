@@ -7,7 +7,8 @@ namespace Lunvette.CharacterBuilder;
 /// <summary>
 /// Builds a mesh skinned to the girl's skeleton from primitives, each carried rigidly by one bone
 /// (joints are hidden by rounded ends). Offsets are from the bone's rest position; the colour is baked
-/// into the vertices, so one white material draws every part.
+/// into the vertices, so one white material draws every part. Every piece also goes into a far version
+/// with about two thirds of the sides, drawn while she is small on screen.
 /// </summary>
 internal sealed class SkinnedModel
 {
@@ -15,6 +16,7 @@ internal sealed class SkinnedModel
     public const float HeadScale = 1.22f;
 
     private readonly MeshBuilder _builder = new();
+    private readonly MeshBuilder _far = new();
     private readonly List<string> _used = [];
 
     /// <summary>The spring-chain bones that carry geometry, in skeleton order: each needs a spring bone.</summary>
@@ -35,11 +37,12 @@ internal sealed class SkinnedModel
             offset *= HeadScale;
         }
 
-        _builder.Weight = BoneWeight.Single(index);
-        _builder.Color = Html(color);
+        _builder.Weight = _far.Weight = BoneWeight.Single(index);
+        _builder.Color = _far.Color = Html(color);
         var rotation = Matrix4x4.CreateFromYawPitchRoll(Radians(euler.Y), Radians(euler.X), Radians(euler.Z));
         var place = rotation * Matrix4x4.CreateTranslation(Skeleton.WorldOf(bone) + offset);
         Primitives.AddTo(_builder, new PrimitiveSpec(shape, size, segments, radius), place);
+        Primitives.AddTo(_far, new PrimitiveSpec(shape, size, FarSides(segments), radius), place);
         return this;
     }
 
@@ -62,11 +65,23 @@ internal sealed class SkinnedModel
         int hips = Skeleton.IndexOf("Hips"), front = Skeleton.IndexOf("Skirt_F1"), back = Skeleton.IndexOf("Skirt_B1");
         Use("Skirt_F1");
         Use("Skirt_B1");
-        _builder.Color = Html(color);
+        _builder.Color = _far.Color = Html(color);
         var origin = Skeleton.WorldOf("Hips") + new Vector3(0, waist, 0);
+        // A ruffled hem keeps its columns in the far version, or its waves would be lost between them.
+        var farColumns = ruffles > 0 ? segments : FarSides(segments);
+        foreach (var (builder, columns, rows) in new[] { (_builder, segments, 8), (_far, farColumns, 5) })
+        {
+            SkirtSurfaces(builder, columns, rows, origin, length, top, bottom, ruffles, ruffleDepth, hips, front, back);
+        }
+
+        return this;
+    }
+
+    private static void SkirtSurfaces(MeshBuilder builder, int columns, int rows, Vector3 origin, float length, Vector2 top, Vector2 bottom, int ruffles, float ruffleDepth, int hips, int front, int back)
+    {
         foreach (var side in new[] { 1f, -1f })
         {
-            _builder.AddSurface(segments, 8, (u, v) =>
+            builder.AddSurface(columns, rows, (u, v) =>
             {
                 var angle = u * MathF.Tau;
                 var wave = 1f + (ruffleDepth * v * v * MathF.Sin(angle * ruffles));
@@ -77,20 +92,26 @@ internal sealed class SkinnedModel
                 var normal = Vector3.Normalize(new Vector3(around.X, flare, around.Z)) * side;
                 var hang = Math.Clamp(v * 1.4f, 0f, 1f);
                 var toFront = (around.Z + 1f) / 2f;
-                _builder.Weight = new BoneWeight(hips, 1f - hang, front, hang * toFront, back, hang * (1f - toFront));
+                builder.Weight = new BoneWeight(hips, 1f - hang, front, hang * toFront, back, hang * (1f - toFront));
                 return (position, normal);
             });
         }
-
-        return this;
     }
 
     /// <summary>The mesh with texture coordinates dropped, so seams weld and shade smoothly.</summary>
-    public Mesh Build(string name)
+    public Mesh Build(string name) => Finish(_builder, name);
+
+    /// <summary>The far version, built like <see cref="Build"/>.</summary>
+    public Mesh BuildFar(string name) => Finish(_far, name);
+
+    /// <summary>Sides of a round piece in the far version: two thirds, and never fewer than four.</summary>
+    private static int FarSides(int segments) => Math.Min(segments, Math.Max(4, ((segments * 2) + 2) / 3));
+
+    private static Mesh Finish(MeshBuilder builder, string name)
     {
-        _builder.ClearUv();
-        _builder.Weld();
-        var mesh = _builder.Build(name, Skeleton.BindPoses(), Skeleton.Names);
+        builder.ClearUv();
+        builder.Weld();
+        var mesh = builder.Build(name, Skeleton.BindPoses(), Skeleton.Names);
         mesh.SetGeometry(mesh.Vertices, mesh.Indices, mesh.Normals, null, mesh.Colors);
         return mesh;
     }

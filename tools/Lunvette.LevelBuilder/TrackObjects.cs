@@ -125,6 +125,7 @@ public sealed class TrackObjects(TrackPath path, float roadWidth)
         trim.Transform.LocalScale = new Vector3(scale);
         var renderer = trim.AddComponent<MeshRenderer>();
         renderer.MeshAsset = RoadBagTrim.Asset;
+        renderer.FarMeshAsset = RoadBagTrim.FarAsset;
         renderer.SharedMaterial = new Material { Name = "Trim", Color = White };
     }
 

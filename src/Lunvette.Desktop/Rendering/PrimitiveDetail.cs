@@ -4,28 +4,47 @@ using EngineMesh = Lunvette.Engine.Rendering.Mesh;
 namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
-/// Cheaper versions of a primitive renderer's mesh for drawing it far away: past
-/// <see cref="CoarseDistance"/> with half its sides (a rounded box loses its rounding), past
-/// <see cref="DistantDistance"/> with the fewest that still read as its shape. Meshes from files stay as they are.
+/// Cheaper versions of a renderer's mesh for when it is small on screen. A primitive drawn under
+/// <see cref="CoarsePixels"/> high has half its sides (a rounded box loses its rounding), under
+/// <see cref="DistantPixels"/> the fewest that still read as its shape; a mesh file under
+/// <see cref="CoarsePixels"/> is drawn with its far mesh when it has one. Merged scenery picks its version
+/// per cell by distance instead (<see cref="CoarseDistance"/>, <see cref="DistantDistance"/>).
 /// </summary>
 internal static class PrimitiveDetail
 {
-    /// <summary>Things wholly beyond this distance draw in their coarse version.</summary>
+    /// <summary>Things drawn smaller than this many pixels use their coarse version.</summary>
+    public const float CoarsePixels = 28f;
+
+    /// <summary>Things drawn smaller than this many pixels use their distant version.</summary>
+    public const float DistantPixels = 11f;
+
+    /// <summary>
+    /// Skinned renderers where a metre is drawn shorter than this many pixels use their far mesh: a girl
+    /// of 1.9 m under about 265 pixels, as she is in a run, while the home screen shows her larger. All
+    /// the parts she wears measure at their own place, so they switch together however big each part is.
+    /// </summary>
+    public const float SkinnedFarPixelsPerMetre = 140f;
+
+    /// <summary>Merged cells wholly beyond this distance draw in their coarse version.</summary>
     public const float CoarseDistance = 30f;
 
-    /// <summary>Things wholly beyond this distance draw in their distant version.</summary>
+    /// <summary>Merged cells wholly beyond this distance draw in their distant version.</summary>
     public const float DistantDistance = 75f;
 
     /// <summary>Sides of a round primitive in its distant version.</summary>
     private const int DistantSegments = 6;
 
-    /// <summary>The mesh to draw <paramref name="renderer"/> with when its nearest point is <paramref name="distance"/> away.</summary>
-    public static EngineMesh At(MeshRenderer renderer, float distance) => distance switch
+    /// <summary>The mesh to draw <paramref name="renderer"/> with when it is <paramref name="pixels"/> high on screen.</summary>
+    public static EngineMesh At(MeshRenderer renderer, float pixels) => pixels switch
     {
-        > DistantDistance => Distant(renderer),
-        > CoarseDistance => Coarse(renderer),
+        < DistantPixels => Distant(renderer),
+        < CoarsePixels => Coarse(renderer),
         _ => renderer.Mesh!,
     };
+
+    /// <summary>The mesh to skin for <paramref name="renderer"/> where a metre is drawn <paramref name="pixelsPerMetre"/> high.</summary>
+    public static EngineMesh At(SkinnedMeshRenderer renderer, EngineMesh mesh, float pixelsPerMetre) =>
+        pixelsPerMetre < SkinnedFarPixelsPerMetre && renderer.FarMesh is { VertexCount: > 0 } far ? far : mesh;
 
     public static EngineMesh Coarse(MeshRenderer renderer) => Simplified(renderer, CoarseSegments(renderer));
 
@@ -35,7 +54,12 @@ internal static class PrimitiveDetail
 
     private static EngineMesh Simplified(MeshRenderer renderer, int segments)
     {
-        if (renderer.Shape == PrimitiveShape.None || renderer.MeshAsset.Length > 0)
+        if (renderer.MeshAsset.Length > 0)
+        {
+            return renderer.FarMesh is { VertexCount: > 0 } far ? far : renderer.Mesh!;
+        }
+
+        if (renderer.Shape == PrimitiveShape.None)
         {
             return renderer.Mesh!;
         }

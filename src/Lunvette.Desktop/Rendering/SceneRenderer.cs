@@ -30,8 +30,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly RaylibMaterial _material;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
-    private readonly Dictionary<SkinnedMeshRenderer, SkinnedMesh> _skins = [];
-    private readonly List<SkinnedMeshRenderer> _staleSkins = [];
+    private readonly Dictionary<(SkinnedMeshRenderer Renderer, EngineMesh Mesh), SkinnedMesh> _skins = [];
+    private readonly List<(SkinnedMeshRenderer Renderer, EngineMesh Mesh)> _staleSkins = [];
     private readonly StaticBatcher _static = new();
     private readonly DynamicBatcher _dynamic = new();
     private readonly DynamicBatch _shadowBatch;
@@ -196,6 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         VerticesLastFrame = 0;
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        var size = new ScreenSize(camera);
         var renderers = registry.Renderers;
         _static.Update(renderers, registry.RenderersVersion);
         for (var i = 0; i < renderers.Count; i++)
@@ -209,7 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Skinning happens in Prepare, so only for what is seen.
             var bounds = renderer.Bounds;
             if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach
-                || Prepare(renderer, Vector3.Distance(eye, bounds.Center) - bounds.Extents.Length()) is not { } item)
+                || Prepare(renderer, bounds, size) is not { } item)
             {
                 continue;
             }
@@ -221,16 +222,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The draw of <paramref name="renderer"/>, whose nearest point is <paramref name="distance"/> away; far primitives draw with fewer sides.</summary>
-    private DrawItem? Prepare(Renderer renderer, float distance)
+    /// <summary>The draw of <paramref name="renderer"/>, whose world box is <paramref name="bounds"/>; what is small on screen draws with a cheaper mesh.</summary>
+    private DrawItem? Prepare(Renderer renderer, in Bounds bounds, in ScreenSize size)
     {
         switch (renderer)
         {
             case MeshRenderer { Mesh.VertexCount: > 0 } meshRenderer:
-                var detail = PrimitiveDetail.At(meshRenderer, distance);
+                var detail = PrimitiveDetail.At(meshRenderer, size.PixelsOf(bounds));
                 return new DrawItem { Renderer = renderer, Mesh = _meshes.Get(detail), World = meshRenderer.Transform.LocalToWorldMatrix };
             case SkinnedMeshRenderer { SharedMesh: { VertexCount: > 0 } mesh } skinned:
-                var skin = SkinOf(skinned, mesh);
+                var skin = SkinOf(skinned, PrimitiveDetail.At(skinned, mesh, size.PixelsPerUnitAt(bounds.Center)));
                 skin.Skin(skinned);
                 return new DrawItem { Renderer = renderer, Mesh = skin.Gpu, World = Matrix4x4.Identity };
             default:
@@ -238,13 +239,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The skin of <paramref name="renderer"/> drawn with <paramref name="mesh"/>; a renderer keeps one per mesh it switches between.</summary>
     private SkinnedMesh SkinOf(SkinnedMeshRenderer renderer, EngineMesh mesh)
     {
-        if (!_skins.TryGetValue(renderer, out var skin) || skin.Source != mesh || skin.Version != mesh.Version)
+        if (!_skins.TryGetValue((renderer, mesh), out var skin) || skin.Version != mesh.Version)
         {
             skin?.Dispose();
             skin = new SkinnedMesh(mesh);
-            _skins[renderer] = skin;
+            _skins[(renderer, mesh)] = skin;
         }
 
         skin.LastUsed = _frame;
@@ -400,18 +402,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void ReleaseSkinsUnusedFor(long frames)
     {
-        foreach (var (renderer, skin) in _skins)
+        foreach (var (key, skin) in _skins)
         {
             if (_frame - skin.LastUsed > frames)
             {
-                _staleSkins.Add(renderer);
+                _staleSkins.Add(key);
             }
         }
 
-        foreach (var renderer in _staleSkins)
+        foreach (var key in _staleSkins)
         {
-            _skins[renderer].Dispose();
-            _skins.Remove(renderer);
+            _skins[key].Dispose();
+            _skins.Remove(key);
         }
 
         _staleSkins.Clear();

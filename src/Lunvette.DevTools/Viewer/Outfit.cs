@@ -18,6 +18,7 @@ internal static class Outfit
             {
                 var dressed = character.World.CreateGameObject(key, character.Transform).AddComponent<SkinnedMeshRenderer>();
                 dressed.SharedMesh = source.SharedMesh;
+                dressed.FarMesh = source.FarMesh;
                 dressed.SharedMaterial = source.SharedMaterial;
                 dressed.RootBone = hips;
             }

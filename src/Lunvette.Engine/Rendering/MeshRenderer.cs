@@ -5,11 +5,13 @@ namespace Lunvette.Engine.Rendering;
 /// <summary>
 /// Draws a mesh at its object's transform. The mesh is set in code, or chosen in content by a primitive
 /// <see cref="Shape"/> (with <see cref="Size"/>, <see cref="Segments"/>, <see cref="Radius"/>) or by a
-/// mesh file <see cref="MeshAsset"/>; equal choices share one mesh.
+/// mesh file <see cref="MeshAsset"/>; equal choices share one mesh. A mesh file may come with a simpler
+/// <see cref="FarMeshAsset"/> for when the renderer is small on screen.
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
     private Mesh? _mesh;
+    private Mesh? _farMesh;
 
     public PrimitiveShape Shape { get; set; }
 
@@ -22,6 +24,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Content path of a mesh file; wins over <see cref="Shape"/>.</summary>
     public string MeshAsset { get; set; } = "";
 
+    /// <summary>Content path of a simpler mesh file with the same outline, which a backend may draw instead while the renderer is small on screen.</summary>
+    public string FarMeshAsset { get; set; } = "";
+
     /// <summary>Static renderers never move; a backend may merge or instance them.</summary>
     public bool Static { get; set; }
 
@@ -30,6 +35,13 @@ public sealed class MeshRenderer : Renderer
     {
         get => _mesh ??= Resolve();
         set => _mesh = value;
+    }
+
+    /// <summary>The simpler mesh for when the renderer is small on screen; null when there is none.</summary>
+    public Mesh? FarMesh
+    {
+        get => _farMesh ??= FarMeshAsset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(FarMeshAsset) : null;
+        set => _farMesh = value;
     }
 
     public override Bounds Bounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);

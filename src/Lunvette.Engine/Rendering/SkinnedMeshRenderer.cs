@@ -6,11 +6,13 @@ namespace Lunvette.Engine.Rendering;
 /// Draws a skinned mesh deformed by bone transforms. Bones are given in code, or found by name: the
 /// renderer's <see cref="BoneNames"/> (else the mesh's) are searched depth first below
 /// <see cref="RootBone"/>, else below the root of the renderer's hierarchy. Bone i pairs with the
-/// mesh's bind pose i. The backend skins on the CPU each frame.
+/// mesh's bind pose i. The backend skins on the CPU each frame. A simpler <see cref="FarMesh"/> on the
+/// same bones may stand in while the renderer is small on screen.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
     private Mesh? _mesh;
+    private Mesh? _farMesh;
     private Transform?[]? _bones;
 
     /// <summary>Content path of the mesh file, used when no mesh was set in code.</summary>
@@ -20,6 +22,16 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get => _mesh ??= MeshAsset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(MeshAsset) : null;
         set => _mesh = value;
+    }
+
+    /// <summary>Content path of a simpler mesh with the same bones and bind poses, drawn instead while the renderer is small on screen.</summary>
+    public string FarMeshAsset { get; set; } = "";
+
+    /// <summary>The simpler mesh for when the renderer is small on screen; null when there is none.</summary>
+    public Mesh? FarMesh
+    {
+        get => _farMesh ??= FarMeshAsset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(FarMeshAsset) : null;
+        set => _farMesh = value;
     }
 
     public string[] BoneNames { get; set; } = [];

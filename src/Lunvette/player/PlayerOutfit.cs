@@ -141,6 +141,7 @@ public class PlayerOutfit(PlayerEntity player)
         renderer.Bones = [.. source.Bones.Where(bone => bone != null).SelectMany(bone => player.TargetBones.Where(t => t.Name == bone!.Name))];
         renderer.SetSharedMaterials(source.SharedMaterials);
         renderer.SharedMesh = source.SharedMesh;
+        renderer.FarMesh = source.FarMesh;
         dressed.Transform.SetParent(player.Transform, worldPositionStays: false);
         entry.gameObject = dressed;
         entry.removed = false;
