@@ -7,7 +7,7 @@ namespace Lunvette.Desktop.Rendering;
 /// Cheaper versions of a renderer's mesh for when it is small on screen. A primitive drawn under
 /// <see cref="CoarsePixels"/> high has half its sides (a rounded box loses its rounding), under
 /// <see cref="DistantPixels"/> the fewest that still read as its shape; a mesh file under
-/// <see cref="CoarsePixels"/> is drawn with its far mesh when it has one. Merged scenery picks its version
+/// <see cref="FarMeshPixels"/> is drawn with its far mesh when it has one. Merged scenery picks its version
 /// per cell by distance instead (<see cref="CoarseDistance"/>, <see cref="DistantDistance"/>).
 /// </summary>
 internal static class PrimitiveDetail
@@ -17,6 +17,12 @@ internal static class PrimitiveDetail
 
     /// <summary>Things drawn smaller than this many pixels use their distant version.</summary>
     public const float DistantPixels = 11f;
+
+    /// <summary>Mesh files drawn smaller than this many pixels use their far mesh (a bag's trim with coarser handles).</summary>
+    public const float FarMeshPixels = 64f;
+
+    /// <summary>Things drawn smaller than this many pixels are not drawn at all: they would cover a pixel or two.</summary>
+    public const float UnseenPixels = 2f;
 
     /// <summary>
     /// Skinned renderers where a metre is drawn shorter than this many pixels use their far mesh: a girl
@@ -35,12 +41,20 @@ internal static class PrimitiveDetail
     private const int DistantSegments = 6;
 
     /// <summary>The mesh to draw <paramref name="renderer"/> with when it is <paramref name="pixels"/> high on screen.</summary>
-    public static EngineMesh At(MeshRenderer renderer, float pixels) => pixels switch
+    public static EngineMesh At(MeshRenderer renderer, float pixels)
     {
-        < DistantPixels => Distant(renderer),
-        < CoarsePixels => Coarse(renderer),
-        _ => renderer.Mesh!,
-    };
+        if (renderer.MeshAsset.Length > 0)
+        {
+            return pixels < FarMeshPixels && renderer.FarMesh is { VertexCount: > 0 } far ? far : renderer.Mesh!;
+        }
+
+        return pixels switch
+        {
+            < DistantPixels => Distant(renderer),
+            < CoarsePixels => Coarse(renderer),
+            _ => renderer.Mesh!,
+        };
+    }
 
     /// <summary>The mesh to skin for <paramref name="renderer"/> where a metre is drawn <paramref name="pixelsPerMetre"/> high.</summary>
     public static EngineMesh At(SkinnedMeshRenderer renderer, EngineMesh mesh, float pixelsPerMetre) =>

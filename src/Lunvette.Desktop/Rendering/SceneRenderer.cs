@@ -209,7 +209,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             // Skinning happens in Prepare, so only for what is seen.
             var bounds = renderer.Bounds;
-            if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach
+            if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach || size.PixelsOf(bounds) < PrimitiveDetail.UnseenPixels
                 || Prepare(renderer, bounds, size) is not { } item)
             {
                 continue;

@@ -64,8 +64,8 @@ public sealed class PrimitiveDetailTests
         bag.MeshAsset = "Assets/Trim.mesh";
         bag.FarMesh = Primitives.Build(new PrimitiveSpec(PrimitiveShape.Torus, Vector3.One, 4, 0.1f));
 
-        Assert.Same(bag.Mesh, PrimitiveDetail.At(bag, 40f));
-        Assert.Same(bag.FarMesh, PrimitiveDetail.At(bag, 20f));
+        Assert.Same(bag.Mesh, PrimitiveDetail.At(bag, 100f));
+        Assert.Same(bag.FarMesh, PrimitiveDetail.At(bag, 40f));
         Assert.Same(bag.FarMesh, PrimitiveDetail.At(bag, 5f));
     }
 
