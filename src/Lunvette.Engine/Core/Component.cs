@@ -203,6 +203,7 @@ public abstract class Component
         }
         else
         {
+            World.OnComponentDisabled(this);
             Guard(static c => c.OnDisable(), nameof(OnDisable));
         }
     }

@@ -59,6 +59,7 @@ public sealed class World
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _startBatch = [];
     private readonly List<Component> _updating = [];
+    private bool _updatingHasDisabled;
     private readonly Queue<object> _destroyQueue = new();
     private double _accumulator;
     private bool _ticking;
@@ -331,6 +332,8 @@ public sealed class World
         }
     }
 
+    internal void OnComponentDisabled(Component component) => _updatingHasDisabled |= component.IsInUpdateList;
+
     internal void OnComponentEnabled(Component component)
     {
         if (component.IsStarted)
@@ -443,9 +446,15 @@ public sealed class World
         }
     }
 
-    /// <summary>Drops disabled components from the update list, keeping the order of the rest.</summary>
+    /// <summary>Drops disabled components from the update list, keeping the order of the rest; nothing to do while none was disabled.</summary>
     private void CompactUpdating()
     {
+        if (!_updatingHasDisabled)
+        {
+            return;
+        }
+
+        _updatingHasDisabled = false;
         var kept = 0;
         for (var i = 0; i < _updating.Count; i++)
         {
