@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lunvette.Engine;
 
@@ -52,6 +53,12 @@ public class Transform : Component
             return _worldVersion;
         }
     }
+
+    /// <summary>
+    /// <see cref="WorldVersion"/> without bringing the world values up to date: enough to tell whether a copy taken
+    /// through <see cref="WorldVersion"/> is still fresh, since the version moves on whenever the pose changes.
+    /// </summary>
+    internal int WorldVersionSeen => _worldVersion;
 
     public int ChildCount => _children.Count;
 
@@ -470,13 +477,18 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Works the world values out again if they are stale; small enough to inline into every getter.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateWorld()
     {
-        if (!_worldDirty)
+        if (_worldDirty)
         {
-            return;
+            RecomputeWorld();
         }
+    }
 
+    private void RecomputeWorld()
+    {
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent is null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Engine.Physics;
@@ -190,14 +191,18 @@ public abstract class Collider : Component
     /// <summary>The larger of two scale factors, for radii that must stay round.</summary>
     protected static float MaxAbs(float first, float second) => MathF.Max(MathF.Abs(first), MathF.Abs(second));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshShape()
     {
-        var version = Transform.WorldVersion;
-        if (_cacheFresh && version == _cachedVersion)
+        if (!_cacheFresh || Transform.WorldVersionSeen != _cachedVersion)
         {
-            return;
+            RecomputeShape();
         }
+    }
 
+    private void RecomputeShape()
+    {
+        var version = Transform.WorldVersion;
         _cachedShape = GetWorldShape();
         _cachedBounds = _cachedShape.Bounds;
         _cachedMin = _cachedBounds.Min;
