@@ -15,6 +15,9 @@ public sealed class CharacterController : Collider
     private const int MaxSubsteps = 64;
     private const float CeilingNormalY = -0.7f;
 
+    /// <summary>Room around the capsule's box for the rounding of shape tests: a solid farther off cannot be touched.</summary>
+    private const float ReachSlack = 0.01f;
+
     private readonly List<Collider> _solids = [];
     private float _height = 2f;
     private float _radius = 0.5f;
@@ -95,13 +98,18 @@ public sealed class CharacterController : Collider
     private Vector3 Resolve(in WorldShape start, Vector3 offset, bool grounded, ref CollisionFlags flags)
     {
         var walkable = MathF.Cos(SlopeLimit * MathF.PI / 180f);
+        var reachOut = new Vector3(start.Radius + SkinWidth + ReachSlack);
         for (var iteration = 0; iteration < ResolveIterations; iteration++)
         {
             var moved = false;
             foreach (var solid in _solids)
             {
                 var shape = WorldShape.Capsule(start.A + offset, start.B + offset, start.Radius);
-                if (!ShapeQueries.Penetration(shape, solid.Shape, SkinWidth, out var normal, out var reach))
+
+                // The shape test costs a search along the capsule; a solid whose bounds lie beyond its reach cannot be touched.
+                var reachMin = Vector3.Min(shape.A, shape.B) - reachOut;
+                var reachMax = Vector3.Max(shape.A, shape.B) + reachOut;
+                if (!solid.BoundsTouch(reachMin, reachMax) || !ShapeQueries.Penetration(shape, solid.Shape, SkinWidth, out var normal, out var reach))
                 {
                     continue;
                 }
