@@ -94,7 +94,7 @@ public static class AnimationClipFile
         return keys;
     }
 
-    private sealed class ClipDto
+    internal sealed class ClipDto
     {
         public string? Name { get; set; }
 
@@ -107,7 +107,7 @@ public static class AnimationClipFile
         public List<EventDto>? Events { get; set; }
     }
 
-    private sealed class CurveDto
+    internal sealed class CurveDto
     {
         public string Bone { get; set; } = "";
 
@@ -116,7 +116,7 @@ public static class AnimationClipFile
         public float[][]? Position { get; set; }
     }
 
-    private sealed class EventDto
+    internal sealed class EventDto
     {
         public float Time { get; set; }
 

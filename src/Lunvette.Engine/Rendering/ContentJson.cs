@@ -1,10 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Lunvette.Engine.Animation;
 
 namespace Lunvette.Engine.Rendering;
 
-/// <summary>Shared reading and writing of the JSON content files for meshes and clips; errors name the file and line.</summary>
-internal static class ContentJson
+/// <summary>
+/// Shared reading and writing of the JSON content files for meshes and clips; errors name the file and line.
+/// Their readers are made at build time: made by reflection, the first mesh and clip of a start cost tens of milliseconds.
+/// </summary>
+internal static partial class ContentJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {
@@ -13,6 +18,7 @@ internal static class ContentJson
         AllowTrailingCommas = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(Files.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static T Read<T>(string path) where T : new()
@@ -38,4 +44,8 @@ internal static class ContentJson
 
         File.WriteAllText(path, JsonSerializer.Serialize(value, Options) + "\n");
     }
+
+    [JsonSerializable(typeof(MeshFile.MeshDto))]
+    [JsonSerializable(typeof(AnimationClipFile.ClipDto))]
+    private sealed partial class Files : JsonSerializerContext;
 }

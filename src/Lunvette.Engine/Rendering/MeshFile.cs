@@ -92,7 +92,7 @@ public static class MeshFile
             : throw new ArgumentException($"\"{what}\" has {values.Length} numbers, not a multiple of {size}.");
     }
 
-    private sealed class MeshDto
+    internal sealed class MeshDto
     {
         public string? Name { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Lunvette.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Lunvette.Engine.UI;
 /// <see cref="GlyphDataVersion"/>, and labels using the font lay out again. (The backend's glyph
 /// atlases hold only characters asked for, so there is nothing else to clear.)
 /// </summary>
-public sealed class FontAsset
+public sealed partial class FontAsset
 {
     public FontAsset(string name, string fontPath)
     {
@@ -64,7 +65,7 @@ public sealed class FontAsset
         FontAssetFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<FontAssetFile>(json, JsonOptions);
+            file = JsonSerializer.Deserialize(json, FontAssetJson.Default.FontAssetFile);
         }
         catch (JsonException e)
         {
@@ -88,12 +89,10 @@ public sealed class FontAsset
         return asset;
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>The file's reader made at build time: reading it by reflection cost the first frame 40 ms.</summary>
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(FontAssetFile))]
+    private sealed partial class FontAssetJson : JsonSerializerContext;
 
     private sealed class FontAssetFile
     {

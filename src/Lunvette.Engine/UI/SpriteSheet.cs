@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Engine.UI;
@@ -9,7 +10,7 @@ namespace Lunvette.Engine.UI;
 /// file is JSON: <c>{ "texture": "X.png", "width": W, "height": H, "sprites": [[x, y, w, h], …] }</c>,
 /// the texture named relative to the asset's folder and areas in pixels from its top left.
 /// </summary>
-public sealed class SpriteSheet
+public sealed partial class SpriteSheet
 {
     public SpriteSheet(IReadOnlyList<Sprite> sprites) => Sprites = sprites;
 
@@ -22,7 +23,7 @@ public sealed class SpriteSheet
         SheetFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<SheetFile>(json, new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase });
+            file = JsonSerializer.Deserialize(json, SheetJson.Default.SheetFile);
         }
         catch (JsonException e)
         {
@@ -51,6 +52,11 @@ public sealed class SpriteSheet
 
         return new SpriteSheet(sprites);
     }
+
+    /// <summary>The file's reader made at build time, so the first frame does not build one by reflection.</summary>
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+    [JsonSerializable(typeof(SheetFile))]
+    private sealed partial class SheetJson : JsonSerializerContext;
 
     private sealed class SheetFile
     {
