@@ -1,5 +1,6 @@
 using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Reporting;
+using Lunvette.Desktop.Window;
 using Lunvette.DevTools;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
@@ -25,9 +26,22 @@ public static class GameRunner
             return 1;
         }
 
+        GameWindow? window = null;
+        if (!options.Headless)
+        {
+            // Opening the window takes a while; the launch scene is read meanwhile.
+            GameApplication.ReadLaunchSceneAhead(contentRoot);
+            if (!WindowHost.TryOpen(contentRoot, options, out window, out var windowError))
+            {
+                Console.Error.WriteLine(windowError);
+                return 1;
+            }
+        }
+
         using var app = TryStart(contentRoot, options);
         if (app == null)
         {
+            window?.Dispose();
             return 1;
         }
 
@@ -71,15 +85,11 @@ public static class GameRunner
         }
         else
         {
-            (frames, frameTimes, meter, var error) = WindowHost.Run(app, options);
-            if (error != null)
+            (frames, frameTimes, meter, var screenshotError) = WindowHost.Run(app, window!, options);
+            if (screenshotError != null)
             {
-                Console.Error.WriteLine(error);
+                Console.Error.WriteLine(screenshotError);
                 exitCode = 1;
-                if (frames == 0)
-                {
-                    return exitCode;
-                }
             }
         }
 

@@ -14,24 +14,25 @@ public static class WindowHost
     public const int LaunchFrames = FrameMeter.WarmUpFrames;
     public const string IconAsset = "Assets/GameMain/UI/UISprites/Forms/AppIcon.png";
 
-    /// <summary>The frames run and their times, or the reason no window could be opened.</summary>
-    public static (int Frames, FrameTimeStats Times, FrameMeter Meter, string? Error) Run(GameApplication app, CommandLineOptions options)
-    {
-        var windowOptions = new WindowOptions
-        {
-            Width = options.Width,
-            Height = options.Height,
-            VSync = !options.Bench,
-            IconPath = Path.Combine(app.World.Application.ContentRoot, IconAsset),
-        };
-        if (!GameWindow.TryOpen(windowOptions, out var window, out var error))
-        {
-            return (0, new FrameTimeStats(), new FrameMeter(), error);
-        }
+    /// <summary>Opens the game's window for the command line's options; false, with the reason, when none can be opened.</summary>
+    public static bool TryOpen(string contentRoot, CommandLineOptions options, out GameWindow? window, out string? error) =>
+        GameWindow.TryOpen(
+            new WindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                VSync = !options.Bench,
+                IconPath = Path.Combine(contentRoot, IconAsset),
+            },
+            out window,
+            out error);
 
+    /// <summary>Runs the game in the open <paramref name="window"/>, which it closes at the end; the frames run and their times, and the screenshot's error, if any.</summary>
+    public static (int Frames, FrameTimeStats Times, FrameMeter Meter, string? Error) Run(GameApplication app, GameWindow window, CommandLineOptions options)
+    {
         using (window)
         {
-            using var loop = new WindowLoop(window!, app.Frame);
+            using var loop = new WindowLoop(window, app.Frame);
             using var devices = DesktopDevices.Attach(loop, app.Frame);
             loop.AfterFrame = frame =>
             {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Unicode;
 
@@ -15,6 +16,7 @@ public static class SceneFile
 
     private static readonly Lock ParsedGate = new();
     private static readonly List<(string Key, ParsedScene Scene)> Parsed = [];
+    private static readonly ConcurrentDictionary<string, Task<NodeData>> ReadsAhead = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Reads <paramref name="path"/> into a new scene named <paramref name="sceneName"/>. Every root is
@@ -87,12 +89,31 @@ public static class SceneFile
     /// <exception cref="NodeTreeException">The file is missing or not a valid scene; nothing is added.</exception>
     public static void LoadInto(Scene scene, string path)
     {
-        var holder = NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path, ContentRootOf(path, scene.World));
+        var holder = ReadsAhead.TryRemove(Path.GetFullPath(path), out var ahead)
+            ? ahead.GetAwaiter().GetResult()
+            : ReadTree(path, scene.World.Application.ContentRoot);
         NodeTreeBuilder.BuildScene(scene.World, holder, path, scene);
     }
 
+    /// <summary>
+    /// Starts reading <paramref name="path"/> on another thread, after <paramref name="first"/> (which
+    /// registers the component types the file names), so that the next <see cref="LoadInto"/> of the file,
+    /// into a world whose content folder is <paramref name="contentRoot"/>, takes what was read (or throws what the reading threw).
+    /// </summary>
+    public static void ReadAhead(string path, string contentRoot, Action first) =>
+        ReadsAhead[Path.GetFullPath(path)] = Task.Run(() =>
+        {
+            first();
+            return ReadTree(path, contentRoot);
+        });
+
+    private static NodeData ReadTree(string path, string worldContentRoot) =>
+        NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path, ContentRootOf(path, worldContentRoot));
+
     /// <summary>The content folder a scene file lies in (the folder holding its "Assets"), else the world's.</summary>
-    private static string ContentRootOf(string path, World world)
+    private static string ContentRootOf(string path, World world) => ContentRootOf(path, world.Application.ContentRoot);
+
+    private static string ContentRootOf(string path, string worldContentRoot)
     {
         for (var folder = Directory.GetParent(Path.GetFullPath(path)); folder?.Parent is not null; folder = folder.Parent)
         {
@@ -102,7 +123,7 @@ public static class SceneFile
             }
         }
 
-        return world.Application.ContentRoot;
+        return worldContentRoot;
     }
 
     /// <summary>The file's text in UTF-8: its own bytes after a UTF-8 byte order mark, or (another encoding, bytes that are not UTF-8) decoded as text files are and encoded again.</summary>

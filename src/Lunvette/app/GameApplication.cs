@@ -30,8 +30,7 @@ public sealed class GameApplication : IDisposable
     /// </summary>
     public GameApplication(string contentRoot, string? dataFolder)
     {
-        ComponentTypes.Register(typeof(Framework.Base.FrameworkLoop).Assembly);
-        ComponentTypes.Register(typeof(GameApplication).Assembly);
+        RegisterComponentTypes();
         _startupClock = new StartupClock(() => IsReadyToPlay);
         World = dataFolder == null
             ? new World(new Framework.Base.FrameworkLoop(), _startupClock, new SavingOffNotice(() => IsReadyToPlay))
@@ -122,6 +121,13 @@ public sealed class GameApplication : IDisposable
         _procedures.CurrentProcedure is ProcedureMain ? GameEntry.User.GetDiamond() : null,
         _procedures.CurrentProcedure == null ? [] : GameEntry.UI.GetOpenedUIFormIds());
 
+    /// <summary>
+    /// Starts reading the launch scene (and the component types it names) on another thread, for a host
+    /// that has other work before it makes the game, such as opening its window.
+    /// </summary>
+    public static void ReadLaunchSceneAhead(string contentRoot) =>
+        SceneFile.ReadAhead(Path.Combine(contentRoot, LaunchScenePath), contentRoot, RegisterComponentTypes);
+
     /// <summary>The content folder of a checkout or of an installed build, found from the program's folder upwards.</summary>
     public static string LocateContentRoot()
     {
@@ -156,5 +162,11 @@ public sealed class GameApplication : IDisposable
         }
 
         _log.Dispose();
+    }
+
+    private static void RegisterComponentTypes()
+    {
+        ComponentTypes.Register(typeof(Framework.Base.FrameworkLoop).Assembly);
+        ComponentTypes.Register(typeof(GameApplication).Assembly);
     }
 }

@@ -66,5 +66,30 @@ public sealed class SceneFileCacheTests : IDisposable
         Assert.Contains("cannot read the file", error.Message);
     }
 
+    [Fact]
+    public void A_scene_read_ahead_is_built_by_the_next_load_into_and_a_broken_one_throws_the_readers_error_there()
+    {
+        var good = Path.Combine(_folder, "Launch.scene");
+        var broken = Path.Combine(_folder, "Broken.scene");
+        File.WriteAllText(good, NodeTreeFiles.Scene);
+        File.WriteAllText(broken, "{ \"roots\": [{ \"name\": ");
+        var registered = 0;
+
+        SceneFile.ReadAhead(good, _folder, () => registered++);
+        SceneFile.ReadAhead(broken, _folder, () => registered++);
+        var scene = _world.CreateScene("Launch");
+        SceneFile.LoadInto(scene, good);
+        File.WriteAllText(good, """{ "roots": [{ "name": "Other" }] }""");
+        var again = _world.CreateScene("Again");
+        SceneFile.LoadInto(again, good);
+
+        Assert.Equal(["Track", "Light"], scene.RootObjects.Select(root => root.Name));
+        Assert.Same(scene.RootObjects[0].Transform.Find("END")!.GameObject, scene.RootObjects[1].GetComponent<SerialProbe>()!.Target);
+        Assert.Equal(["Other"], again.RootObjects.Select(root => root.Name));
+        var error = Assert.Throws<NodeTreeException>(() => SceneFile.LoadInto(_world.CreateScene("Broken"), broken));
+        Assert.Contains("Broken.scene", error.Message);
+        Assert.Equal(2, registered);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
