@@ -17,11 +17,17 @@ public sealed class Spline : Component
     private const int MaxSamplesPerSegment = 128;
     private const int NearestRefineSteps = 24;
 
+    /// <summary>Samples per block of the table whose bounds let the nearest-point search pass the block by.</summary>
+    private const int BlockSamples = 32;
+
     private Vector3[] _points = [];
     private float[] _sampleDistance = [];
     private int[] _sampleSegment = [];
     private float[] _sampleT = [];
     private Vector3[] _samplePosition = [];
+    private Segment[] _segments = [];
+    private (Vector3 Min, Vector3 Max)[] _blocks = [];
+    private int _lastNearest;
     private float _length;
     private (List<Vector3> Points, int Count, Space Space, SplineType Type, bool Closed)? _builtFrom;
 
@@ -112,17 +118,22 @@ public sealed class Spline : Component
             return 0f;
         }
 
+        // The nearest sample, the first of equals. The block of the last answer is searched first, as a point
+        // asked about usually moves little; a block none of whose samples can be as near is passed by.
         var nearest = 0;
         var best = float.PositiveInfinity;
-        for (var i = 0; i < _samplePosition.Length; i++)
+        var start = Math.Min(_lastNearest, _samplePosition.Length - 1) / BlockSamples;
+        SearchBlock(start, worldPoint, ref nearest, ref best);
+        for (var block = 0; block < _blocks.Length; block++)
         {
-            var d = Vector3.DistanceSquared(_samplePosition[i], worldPoint);
-            if (d < best)
+            // The margin covers the rounding of the two ways of working out a distance.
+            if (block != start && GapSquared(_blocks[block], worldPoint) * 0.999f <= best)
             {
-                best = d;
-                nearest = i;
+                SearchBlock(block, worldPoint, ref nearest, ref best);
             }
         }
+
+        _lastNearest = nearest;
 
         var low = _sampleDistance[Math.Max(0, nearest - 1)];
         var high = _sampleDistance[Math.Min(_sampleDistance.Length - 1, nearest + 1)];
@@ -166,6 +177,7 @@ public sealed class Spline : Component
     private void BuildTable()
     {
         var segments = SegmentCount;
+        BuildSegments(segments);
         var perSegment = new int[segments];
         var total = 1;
         for (var s = 0; s < segments; s++)
@@ -182,6 +194,7 @@ public sealed class Spline : Component
         _length = 0f;
         if (segments == 0)
         {
+            _blocks = [];
             return;
         }
 
@@ -202,6 +215,46 @@ public sealed class Spline : Component
         var end = Evaluate(segments - 1, 1f);
         _length += Vector3.Distance(previous, end);
         Store(index, segments - 1, 1f, end);
+        BuildBlocks();
+    }
+
+    private void BuildBlocks()
+    {
+        _blocks = new (Vector3, Vector3)[(_samplePosition.Length + BlockSamples - 1) / BlockSamples];
+        for (var block = 0; block < _blocks.Length; block++)
+        {
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            var end = Math.Min(_samplePosition.Length, (block + 1) * BlockSamples);
+            for (var i = block * BlockSamples; i < end; i++)
+            {
+                min = Vector3.Min(min, _samplePosition[i]);
+                max = Vector3.Max(max, _samplePosition[i]);
+            }
+
+            _blocks[block] = (min, max);
+        }
+    }
+
+    private void SearchBlock(int block, Vector3 point, ref int nearest, ref float best)
+    {
+        var end = Math.Min(_samplePosition.Length, (block + 1) * BlockSamples);
+        for (var i = block * BlockSamples; i < end; i++)
+        {
+            var d = Vector3.DistanceSquared(_samplePosition[i], point);
+            if (d < best || (d == best && i < nearest))
+            {
+                best = d;
+                nearest = i;
+            }
+        }
+    }
+
+    /// <summary>The squared distance from <paramref name="point"/> to the box of a block (0 inside it).</summary>
+    private static float GapSquared((Vector3 Min, Vector3 Max) block, Vector3 point)
+    {
+        var gap = Vector3.Max(Vector3.Max(block.Min - point, point - block.Max), Vector3.Zero);
+        return gap.LengthSquared();
     }
 
     private void Store(int index, int segment, float t, Vector3 position)
@@ -260,18 +313,29 @@ public sealed class Spline : Component
         return _points[index];
     }
 
+    /// <summary>The four points and the knots of every segment, which only change with the points, the type or closing.</summary>
+    private void BuildSegments(int segments)
+    {
+        _segments = new Segment[segments];
+        var alpha = Type == SplineType.Centripetal ? 0.5f : 0f;
+        for (var s = 0; s < segments; s++)
+        {
+            var p0 = Point(s - 1);
+            var p1 = Point(s);
+            var p2 = Point(s + 1);
+            var p3 = Point(s + 2);
+            var t1 = 0f + Knot(p0, p1, alpha);
+            var t2 = t1 + Knot(p1, p2, alpha);
+            var t3 = t2 + Knot(p2, p3, alpha);
+            _segments[s] = new Segment(p0, p1, p2, p3, t1, t2, t3);
+        }
+    }
+
     /// <summary>Catmull-Rom through points s and s+1 in the Barry–Goldman form; uniform or centripetal knots.</summary>
     private Vector3 Evaluate(int segment, float t)
     {
-        var p0 = Point(segment - 1);
-        var p1 = Point(segment);
-        var p2 = Point(segment + 1);
-        var p3 = Point(segment + 2);
-        var alpha = Type == SplineType.Centripetal ? 0.5f : 0f;
-        var t0 = 0f;
-        var t1 = t0 + Knot(p0, p1, alpha);
-        var t2 = t1 + Knot(p1, p2, alpha);
-        var t3 = t2 + Knot(p2, p3, alpha);
+        var (p0, p1, p2, p3, t1, t2, t3) = _segments[segment];
+        const float t0 = 0f;
         var u = t1 + ((t2 - t1) * t);
         var a1 = Blend(p0, p1, t0, t1, u);
         var a2 = Blend(p1, p2, t1, t2, u);
@@ -286,4 +350,7 @@ public sealed class Spline : Component
 
     private static Vector3 Blend(Vector3 a, Vector3 b, float ta, float tb, float u) =>
         (((tb - u) / (tb - ta)) * a) + (((u - ta) / (tb - ta)) * b);
+
+    /// <summary>A segment's four points (the ones before and after it included) and its knots after the first, which is 0.</summary>
+    private readonly record struct Segment(Vector3 P0, Vector3 P1, Vector3 P2, Vector3 P3, float T1, float T2, float T3);
 }

@@ -47,6 +47,25 @@ public class SplineTests
     }
 
     [Fact]
+    public void The_nearest_point_of_a_hairpin_is_on_the_nearer_leg_whatever_was_asked_before()
+    {
+        Vector3[] hairpin = [new(0f, 0f, 0f), new(0f, 0f, 100f), new(10f, 0f, 112f), new(20f, 0f, 100f), new(20f, 0f, 0f)];
+        var forward = Create(SplineType.Centripetal, closed: false, hairpin);
+        var backward = Create(SplineType.Centripetal, closed: false, hairpin);
+        Vector3[] asked = [new(1f, 0f, 50f), new(19f, 0f, 50f), new(9f, 0f, 5f), new(11f, 0f, 95f), new(10f, 0f, 111f), new(-50f, 0f, -50f)];
+
+        var answers = asked.Select(forward.GetNearestDistance).ToArray();
+        var reversed = asked.Reverse().Select(backward.GetNearestDistance).Reverse().ToArray();
+
+        Assert.Equal(answers, reversed);
+        Assert.InRange(answers[0], 49f, 51f);
+        Assert.InRange(answers[1], forward.Length - 51f, forward.Length - 49f);
+        Assert.InRange(answers[2], 0f, 10f);
+        Assert.InRange(answers[3], forward.Length - 110f, forward.Length - 90f);
+        Assert.Equal(0f, answers[5], 3);
+    }
+
+    [Fact]
     public void Local_points_follow_the_object_when_rebuilt_and_new_points_rebuild_by_themselves()
     {
         var spline = Create(SplineType.CatmullRom, closed: false, new(0f, 0f, 0f), new(0f, 0f, 10f));
