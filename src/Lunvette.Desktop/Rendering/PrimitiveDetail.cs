@@ -26,10 +26,11 @@ internal static class PrimitiveDetail
 
     /// <summary>
     /// Skinned renderers where a metre is drawn shorter than this many pixels use their far mesh: a girl
-    /// of 1.9 m under about 265 pixels, as she is in a run, while the home screen shows her larger. All
-    /// the parts she wears measure at their own place, so they switch together however big each part is.
+    /// of 1.9 m under about 295 pixels, as in a run (about 210) and on the stage at its end (270), while
+    /// the home screen shows her larger (320). All the parts she wears measure at their own place, so
+    /// they switch together however big each part is.
     /// </summary>
-    public const float SkinnedFarPixelsPerMetre = 140f;
+    public const float SkinnedFarPixelsPerMetre = 155f;
 
     /// <summary>Merged cells wholly beyond this distance draw in their coarse version.</summary>
     public const float CoarseDistance = 30f;
