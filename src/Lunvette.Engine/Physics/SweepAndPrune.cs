@@ -141,6 +141,11 @@ internal sealed class SweepAndPrune
     {
         for (var i = 1; i < entries.Length; i++)
         {
+            if (entries[i - 1].Low <= entries[i].Low)
+            {
+                continue;
+            }
+
             var entry = entries[i];
             var j = i - 1;
             while (j >= 0 && entries[j].Low > entry.Low)
