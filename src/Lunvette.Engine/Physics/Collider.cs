@@ -135,6 +135,9 @@ public abstract class Collider : Component
             && min.Z <= _cachedMax.Z && _cachedMin.Z <= max.Z;
     }
 
+    /// <summary>Its transform or a size changed since its shape was last worked out.</summary>
+    internal bool ShapeIsStale => !_cacheFresh || Transform.WorldVersionSeen != _cachedVersion;
+
     /// <summary>Brings <see cref="Shape"/> up to date with the shape now and gives the corners of its bounds.</summary>
     internal void TakeCurrentShape(out Vector3 min, out Vector3 max)
     {
@@ -194,7 +197,7 @@ public abstract class Collider : Component
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshShape()
     {
-        if (!_cacheFresh || Transform.WorldVersionSeen != _cachedVersion)
+        if (ShapeIsStale)
         {
             RecomputeShape();
         }

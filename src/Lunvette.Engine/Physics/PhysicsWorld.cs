@@ -178,8 +178,10 @@ public sealed class PhysicsWorld : IWorldSystem
         for (var i = 0; i < pool.Count; i++)
         {
             var collider = pool[i];
-            // The cheap tests first: most colliders are far away.
-            if (collider.IsTrigger || !collider.BoundsTouch(min, max) || !LayersTouch(layer, collider.Layer)
+            // The cheap tests first: most colliders are far away. A collider that moved since its shape was last
+            // worked out is asked first whether it belongs to the mover: what a controller carries moves with it.
+            if (collider.IsTrigger || (collider.ShapeIsStale && collider.Transform.IsChildOf(self))
+                || !collider.BoundsTouch(min, max) || !LayersTouch(layer, collider.Layer)
                 || !collider.IsSolid || collider.Transform.IsChildOf(self))
             {
                 continue;
