@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Rendering;
 
@@ -101,9 +102,8 @@ public sealed class PhysicsWorld : IWorldSystem
         var unit = Vector3.Normalize(direction);
         var best = maxDistance;
         var found = false;
-        for (var i = 0; i < targets.Count; i++)
+        foreach (var collider in AsSpan(targets))
         {
-            var collider = targets[i];
             if (!IsRayTarget(collider, layerMask, hitTriggers) || !collider.RayMeetsBounds(origin, unit, RayTargetSlack))
             {
                 continue;
@@ -130,9 +130,8 @@ public sealed class PhysicsWorld : IWorldSystem
         }
 
         var unit = Vector3.Normalize(direction);
-        for (var i = 0; i < targets.Count; i++)
+        foreach (var collider in AsSpan(targets))
         {
-            var collider = targets[i];
             if (IsRayTarget(collider, layerMask, hitTriggers) && collider.RayMeetsBounds(origin, unit, RayTargetSlack)
                 && ShapeQueries.Raycast(collider.CurrentShape, origin, unit, out var distance, out _) && distance <= maxDistance)
             {
@@ -154,9 +153,8 @@ public sealed class PhysicsWorld : IWorldSystem
         var min = padded.Min;
         var max = padded.Max;
         var pool = Nearby(min, max);
-        for (var i = 0; i < pool.Count; i++)
+        foreach (var collider in CollectionsMarshal.AsSpan(pool))
         {
-            var collider = pool[i];
             if ((!collider.IsTrigger || hitTriggers) && collider.BoundsTouch(min, max) && IsRayTarget(collider, layerMask, hitTriggers))
             {
                 results.Add(collider);
@@ -175,9 +173,8 @@ public sealed class PhysicsWorld : IWorldSystem
         var min = area.Min;
         var max = area.Max;
         var pool = Nearby(min, max);
-        for (var i = 0; i < pool.Count; i++)
+        foreach (var collider in CollectionsMarshal.AsSpan(pool))
         {
-            var collider = pool[i];
             // The cheap tests first: most colliders are far away. A collider that moved since its shape was last
             // worked out is asked first whether it belongs to the mover: what a controller carries moves with it.
             if (collider.IsTrigger || (collider.ShapeIsStale && collider.Transform.IsChildOf(self))
@@ -232,14 +229,14 @@ public sealed class PhysicsWorld : IWorldSystem
     internal void Unregister(Rigidbody body) => _bodies.Remove(body);
 
     /// <summary>The colliders that may meet the box from <paramref name="min"/> to <paramref name="max"/>: those the grid finds, or all.</summary>
-    private IReadOnlyList<Collider> Nearby(Vector3 min, Vector3 max)
+    private List<Collider> Nearby(Vector3 min, Vector3 max)
     {
         _nearby.Clear();
         return _grid.Query(min, max, _nearby) ? _nearby : _colliders;
     }
 
     /// <summary>Puts results gathered from the grid back in registration order, the order every query answers in.</summary>
-    private void KeepRegistrationOrder(IReadOnlyList<Collider> pool, List<Collider> results)
+    private void KeepRegistrationOrder(List<Collider> pool, List<Collider> results)
     {
         if (pool == _colliders)
         {
@@ -259,6 +256,14 @@ public sealed class PhysicsWorld : IWorldSystem
             results[j + 1] = collider;
         }
     }
+
+    /// <summary>The targets as a span, so that a cast over many of them makes no interface call per collider; other kinds of list are copied.</summary>
+    private static ReadOnlySpan<Collider> AsSpan(IReadOnlyList<Collider> targets) => targets switch
+    {
+        List<Collider> list => CollectionsMarshal.AsSpan(list),
+        Collider[] array => array,
+        _ => targets.ToArray(),
+    };
 
     private static bool IsRayTarget(Collider collider, int layerMask, bool hitTriggers) =>
         (!collider.IsTrigger || hitTriggers) && (layerMask & (1 << collider.Layer)) != 0;
