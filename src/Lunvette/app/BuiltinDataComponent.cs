@@ -1,13 +1,13 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 
 namespace Lunvette;
 
 /// <summary>The two text assets that ship inside the launch scene: build information and the default dictionary.</summary>
-public sealed class BuiltinDataComponent : Component
+public sealed partial class BuiltinDataComponent : Component
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };
 
     /// <summary>Content path of the build information (JSON).</summary>
     public string BuildInfoTextAsset { get; set; } = "";
@@ -28,7 +28,7 @@ public sealed class BuiltinDataComponent : Component
 
         try
         {
-            BuildInfo = JsonSerializer.Deserialize<BuildInfo>(text, JsonOptions);
+            BuildInfo = JsonSerializer.Deserialize(text, BuildInfoJson.Default.BuildInfo);
         }
         catch (JsonException)
         {
@@ -66,4 +66,9 @@ public sealed class BuiltinDataComponent : Component
         var path = Path.Combine(World.Application.ContentRoot, assetPath);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
+
+    /// <summary>The build information's reader, made at build time: made by reflection it cost the first frame 20 ms.</summary>
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(BuildInfo))]
+    private sealed partial class BuildInfoJson : JsonSerializerContext;
 }
