@@ -24,7 +24,11 @@ public sealed class ClipLibrary
                 throw new DirectoryNotFoundException($"The animation folder '{assetFolder}' does not exist under '{_contentRoot()}'.");
             }
 
-            clips = [.. Directory.GetFiles(folder, "*" + Extension).Order(StringComparer.Ordinal).Select(AnimationClipFile.Read)];
+            // The files are read side by side: a character's folder is a few hundred kilobytes of numbers,
+            // read when her level first loads. A broken file throws its own error, the first in name order.
+            var reads = Directory.GetFiles(folder, "*" + Extension).Order(StringComparer.Ordinal)
+                .Select(file => Task.Run(() => AnimationClipFile.Read(file))).ToArray();
+            clips = [.. reads.Select(read => read.GetAwaiter().GetResult())];
             _folders.Add(assetFolder, clips);
         }
 

@@ -46,5 +46,21 @@ public sealed class AnimationClipFileTests : IDisposable
         Assert.Contains(message, error.Message);
     }
 
+    [Fact]
+    public void A_folder_gives_its_clips_in_name_order_and_a_broken_one_throws_that_files_own_error()
+    {
+        foreach (var name in new[] { "Ani_Walk", "Ani_Idle", "Ani_Run" })
+        {
+            AnimationClipFile.Write(new AnimationClip(name, 1f, WrapMode.Loop, [], []), Path.Combine(_folder, "Clips", name + ".anim"));
+        }
+
+        var clips = new ClipLibrary(() => _folder).Folder("Clips");
+        File.WriteAllText(Path.Combine(_folder, "Clips", "Ani_Jump.anim"), "{ \"length\": 0 }");
+        var error = Assert.Throws<InvalidDataException>(() => new ClipLibrary(() => _folder).Folder("Clips"));
+
+        Assert.Equal(["Ani_Idle", "Ani_Run", "Ani_Walk"], clips.Select(clip => clip.Name));
+        Assert.Contains("Ani_Jump.anim", error.Message);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
