@@ -25,6 +25,7 @@ public sealed class EventPool
     private Queue<QueuedEvent> _queued = new();
     private Queue<QueuedEvent> _dispatching = new();
     private EventHandler<GameEventArgs>[] _snapshot = new EventHandler<GameEventArgs>[8];
+    private int _removals;
 
     /// <summary>Number of events waiting for the next dispatch.</summary>
     public int QueuedCount
@@ -64,9 +65,9 @@ public sealed class EventPool
     public void Unsubscribe(int id, EventHandler<GameEventArgs> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (_handlers.TryGetValue(id, out var list))
+        if (_handlers.TryGetValue(id, out var list) && list.Remove(handler))
         {
-            list.Remove(handler);
+            _removals++;
         }
     }
 
@@ -113,6 +114,7 @@ public sealed class EventPool
         }
 
         _handlers.Clear();
+        _removals++;
     }
 
     private void Deliver(object? sender, GameEventArgs e)
@@ -133,15 +135,17 @@ public sealed class EventPool
     private void DeliverToSnapshot(List<EventHandler<GameEventArgs>> list, object? sender, GameEventArgs e)
     {
         // A handler may fire events now (nested delivery) or change the list; each level keeps its own copy.
+        // Whether a handler is still subscribed needs asking only once some handler was removed.
         var snapshot = RentSnapshot(list.Count);
         var count = list.Count;
+        var removals = _removals;
         list.CopyTo(snapshot);
         try
         {
             for (var i = 0; i < count; i++)
             {
                 var handler = snapshot[i];
-                if (list.Contains(handler))
+                if (_removals == removals || list.Contains(handler))
                 {
                     Invoke(handler, sender, e);
                 }
