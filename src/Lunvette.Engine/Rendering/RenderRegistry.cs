@@ -64,6 +64,23 @@ public sealed class RenderRegistry : IWorldSystem
         }
     }
 
+    /// <summary>The first enabled camera tagged "UICamera", or none (overlay canvases need none).</summary>
+    public Camera? UiCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.CompareTag(UiCameraTag))
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>The first enabled light, or none.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 

@@ -81,7 +81,7 @@ public class GameForm : UGuiForm
         base.OnOpen(userData);
         levelNumber = (userData as GameBase)?.LevelNumber ?? Game.GetInstance().LevelNumberForUI;
         shownFashionLevel = 0;
-        uiCamera = World.FindWithTag("UICamera")?.GetComponent<Camera>();
+        uiCamera = RenderRegistry.Of(World).UiCamera;
         bar.FillAmount = 0f;
         LevelProgress.FillAmount = 0f;
         ProgressNode.GameObject.SetActive(false);

@@ -42,7 +42,7 @@ public abstract class HudLabel : Component
         }
 
         text = Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        uiCamera = World.FindWithTag("UICamera")?.GetComponent<Camera>();
+        uiCamera = RenderRegistry.Of(World).UiCamera;
     }
 
     /// <summary>Moves the label over the screen point where <paramref name="camera"/> sees <paramref name="world"/>.</summary>

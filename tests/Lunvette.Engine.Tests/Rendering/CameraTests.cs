@@ -64,17 +64,21 @@ public class CameraTests
     public void The_main_camera_is_the_tagged_one_else_the_first_enabled_that_is_not_the_uis()
     {
         var world = new World();
+        var registry = RenderRegistry.Of(world);
+        Assert.Null(registry.UiCamera);
         var ui = world.CreateGameObject("UI").AddComponent<Camera>();
         ui.GameObject.Tag = RenderRegistry.UiCameraTag;
         var first = world.CreateGameObject("A").AddComponent<Camera>();
         var tagged = world.CreateGameObject("B").AddComponent<Camera>();
-        var registry = RenderRegistry.Of(world);
 
+        Assert.Same(ui, registry.UiCamera);
         Assert.Same(first, registry.MainCamera);
         tagged.GameObject.Tag = RenderRegistry.MainCameraTag;
         Assert.Same(tagged, registry.MainCamera);
         tagged.GameObject.SetActive(false);
         Assert.Same(first, registry.MainCamera);
+        ui.Enabled = false;
+        Assert.Null(registry.UiCamera);
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
