@@ -10,7 +10,7 @@ namespace Lunvette.Desktop.Rendering;
 /// Moving meshes of one picture and lighting, carried into world space on the CPU with their colour
 /// and tiling in each vertex, so they draw in one call. The buffers are kept from frame to frame and
 /// only grow; <see cref="Clear"/> starts a frame without freeing them. The static batcher gathers its
-/// merged scenery the same way and keeps a copy (<see cref="ToMesh"/>).
+/// merged scenery the same way and uploads a copy (<see cref="UploadCopy"/>).
 /// </summary>
 internal sealed class DynamicBatch : IDisposable
 {
@@ -73,9 +73,7 @@ internal sealed class DynamicBatch : IDisposable
         if (_gpu == null || _gpu.VertexCount < _positions.Length || _gpu.Native.TriangleCount * 3 < _indices.Length)
         {
             _gpu?.Dispose();
-            var capacity = new EngineMesh("dynamic batch");
-            capacity.SetGeometry(new Vector3[_positions.Length], new ushort[_indices.Length], new Vector3[_positions.Length]);
-            _gpu = new GpuMesh(capacity, dynamic: true);
+            _gpu = new GpuMesh(_positions, _normals, _uv, _colors, _indices, dynamic: true);
         }
 
         _gpu.UpdateBuffer(GpuMesh.PositionBuffer, Positions);
@@ -85,13 +83,8 @@ internal sealed class DynamicBatch : IDisposable
         _gpu.UpdateIndices(Indices);
     }
 
-    /// <summary>A copy of the vertices gathered so far as a mesh of its own, for batches built once.</summary>
-    public EngineMesh ToMesh(string name)
-    {
-        var mesh = new EngineMesh(name);
-        mesh.SetGeometry(Positions.ToArray(), Indices.ToArray(), _normals.AsSpan(0, VertexCount).ToArray(), Uv.ToArray(), Colors.ToArray());
-        return mesh;
-    }
+    /// <summary>The vertices gathered so far in GPU buffers of their own, for batches built once; no managed copy is kept.</summary>
+    public GpuMesh UploadCopy() => new(Positions, _normals.AsSpan(0, VertexCount), Uv, Colors, Indices, dynamic: false);
 
     public void Dispose() => _gpu?.Dispose();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Color32 = Lunvette.Engine.Color32;
 using EngineMesh = Lunvette.Engine.Rendering.Mesh;
 
 namespace Lunvette.Desktop.Rendering;
@@ -8,7 +9,9 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// A mesh uploaded to the GPU. Its native arrays are allocated with raylib's allocator to upload them;
 /// the vertex arrays are freed once the buffers hold them (drawing and updating go through the buffers,
-/// and the source mesh keeps the managed copy), so the vertices are not held twice in this process. The
+/// and a source mesh, when there is one, keeps the managed copy), so the vertices are not held twice in
+/// this process. Geometry made only to be drawn (merged scenery, batch buffers) is uploaded from its
+/// arrays without a source mesh, so the process keeps no managed copy of it at all. The
 /// indices stay: raylib draws a mesh indexed only while it has them, and
 /// <see cref="Raylib.UnloadMesh"/> frees them. Dynamic meshes (skinned, particles) keep their
 /// position and normal buffers writable through <see cref="UpdatePositions"/>,
@@ -25,16 +28,23 @@ internal sealed unsafe class GpuMesh : IDisposable
     private bool _disposed;
 
     public GpuMesh(EngineMesh source, bool dynamic)
+        : this(source.Vertices, source.Normals, source.Uv, source.Colors, source.Indices, dynamic)
     {
         Source = source;
         Version = source.Version;
-        _native = Allocate(source.VertexCount, source.TriangleCount);
-        Fill(source);
+    }
+
+    /// <summary>Uploads vertex arrays of equal length (uv and colours may be empty: zero and white) and their triangles.</summary>
+    public GpuMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Color32> colors, ReadOnlySpan<ushort> indices, bool dynamic)
+    {
+        _native = Allocate(vertices.Length, indices.Length / 3);
+        Fill(vertices, normals, uv, colors, indices);
         Raylib.UploadMesh(ref _native, dynamic);
         FreeArrays();
     }
 
-    public EngineMesh Source { get; }
+    /// <summary>The engine mesh this copies; null for geometry uploaded from arrays.</summary>
+    public EngineMesh? Source { get; }
 
     /// <summary>The source's <see cref="EngineMesh.Version"/> when it was uploaded.</summary>
     public int Version { get; }
@@ -116,31 +126,31 @@ internal sealed unsafe class GpuMesh : IDisposable
         return mesh;
     }
 
-    private void Fill(EngineMesh source)
+    private void Fill(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Color32> colors, ReadOnlySpan<ushort> indices)
     {
-        var count = source.VertexCount;
-        source.Vertices.AsSpan().CopyTo(new Span<Vector3>(_native.Vertices, count));
-        source.Normals.AsSpan().CopyTo(new Span<Vector3>(_native.Normals, count));
-        var uv = new Span<Vector2>(_native.TexCoords, count);
-        if (source.Uv.Length == count)
+        var count = vertices.Length;
+        vertices.CopyTo(new Span<Vector3>(_native.Vertices, count));
+        normals.CopyTo(new Span<Vector3>(_native.Normals, count));
+        var uvOut = new Span<Vector2>(_native.TexCoords, count);
+        if (uv.Length == count)
         {
-            source.Uv.AsSpan().CopyTo(uv);
+            uv.CopyTo(uvOut);
         }
         else
         {
-            uv.Clear();
+            uvOut.Clear();
         }
 
-        var colors = new Span<byte>(_native.Colors, count * 4);
-        if (source.Colors.Length == count)
+        var colorsOut = new Span<byte>(_native.Colors, count * 4);
+        if (colors.Length == count)
         {
-            MemoryMarshal.AsBytes(source.Colors.AsSpan()).CopyTo(colors);
+            MemoryMarshal.AsBytes(colors).CopyTo(colorsOut);
         }
         else
         {
-            colors.Fill(255);
+            colorsOut.Fill(255);
         }
 
-        source.Indices.AsSpan().CopyTo(new Span<ushort>(_native.Indices, source.Indices.Length));
+        indices[..(_native.TriangleCount * 3)].CopyTo(new Span<ushort>(_native.Indices, _native.TriangleCount * 3));
     }
 }

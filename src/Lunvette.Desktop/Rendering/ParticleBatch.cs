@@ -31,9 +31,7 @@ internal sealed class ParticleBatch : IDisposable
             indices[(i * 6) + 5] = (ushort)(v + 3);
         }
 
-        var mesh = new Mesh("particles");
-        mesh.SetGeometry(new Vector3[Capacity * 4], indices, new Vector3[Capacity * 4], new Vector2[Capacity * 4], new Color32[Capacity * 4]);
-        Gpu = new GpuMesh(mesh, dynamic: true);
+        Gpu = new GpuMesh(_positions, new Vector3[Capacity * 4], _uv, _colors, indices, dynamic: true);
     }
 
     public GpuMesh Gpu { get; }

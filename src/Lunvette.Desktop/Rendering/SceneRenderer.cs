@@ -262,7 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (item.Batched)
             {
-                _dynamic.Add((MeshRenderer)item.Renderer, item.Mesh.Source, item.World);
+                _dynamic.Add((MeshRenderer)item.Renderer, item.Mesh.Source!, item.World);
             }
             else
             {

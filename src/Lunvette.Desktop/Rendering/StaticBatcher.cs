@@ -131,7 +131,6 @@ internal sealed class StaticBatcher : IDisposable
             return;
         }
 
-        var mesh = builder.ToMesh("static batch");
-        batches.Add(new StaticBatch(new GpuMesh(mesh, dynamic: false), mesh.Bounds, texture, key.Unlit));
+        batches.Add(new StaticBatch(builder.UploadCopy(), Bounds.Enclosing(builder.Positions), texture, key.Unlit));
     }
 }
