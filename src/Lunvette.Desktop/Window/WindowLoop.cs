@@ -24,6 +24,8 @@ public sealed class WindowLoop : IDisposable
     private WindowLoopOptions _options = new();
     private bool _lastFrame;
     private bool _releaseUndrawn;
+    private int _sceneChangesSeen;
+    private bool _collectAfterLoad;
     private string? _screenshotError;
 
     public WindowLoop(GameWindow window, FrameStep frame)
@@ -118,6 +120,27 @@ public sealed class WindowLoop : IDisposable
         {
             _releaseUndrawn = false;
             _renderer.ReleaseUndrawn();
+            NativeHeap.GiveBackFreeMemory();
+        }
+
+        CollectOnceLoadsSettle(world);
+    }
+
+    /// <summary>
+    /// After the first frame without a scene change that follows one (the new level is built and its
+    /// batches uploaded), the garbage of the load is collected and the freed memory given back.
+    /// </summary>
+    private void CollectOnceLoadsSettle(World world)
+    {
+        if (world.SceneChanges != _sceneChangesSeen)
+        {
+            _sceneChangesSeen = world.SceneChanges;
+            _collectAfterLoad = true;
+        }
+        else if (_collectAfterLoad)
+        {
+            _collectAfterLoad = false;
+            Application.CollectGarbage();
             NativeHeap.GiveBackFreeMemory();
         }
     }

@@ -44,9 +44,20 @@ public sealed class Application
     /// </summary>
     public void UnloadUnusedAssets()
     {
+        CollectGarbage();
+        UnusedAssetsUnloaded?.Invoke();
+    }
+
+    /// <summary>
+    /// One full, blocking collection that compacts the large-object heap too and hands the memory it
+    /// frees back to the system. A host calls it once a loaded level is drawn: reading and building a
+    /// level leaves megabytes of garbage, and steady play allocates too little for the collector to
+    /// ever run again and take it back.
+    /// </summary>
+    public static void CollectGarbage()
+    {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        UnusedAssetsUnloaded?.Invoke();
     }
 
     /// <summary>Raised by <see cref="UnloadUnusedAssets"/>: a host lets go of its own copies (GPU meshes) of what is no longer drawn.</summary>
