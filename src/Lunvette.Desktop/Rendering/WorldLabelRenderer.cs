@@ -75,7 +75,7 @@ internal sealed class WorldLabelRenderer(Func<string> contentRoot) : IDisposable
 
         var root = contentRoot();
         var font = FontAsset.Parse(File.ReadAllText(Path.Combine(root, UiRenderer.DefaultFontAsset)), UiRenderer.DefaultFontAsset);
-        _faces = new FontFaces(root, font);
+        _faces = new FontFaces(root, font, preload: false);
         _metrics = new TrueTypeGlyphMetrics(_faces);
     }
 

@@ -16,11 +16,17 @@ internal sealed class FontFaces : IDisposable
     private readonly Dictionary<string, FontFace> _faces = new(StringComparer.Ordinal);
     private readonly Dictionary<(FontAsset, int), FontFace> _resolved = [];
     private readonly string _contentRoot;
+    private readonly bool _preload;
 
-    public FontFaces(string contentRoot, FontAsset defaultFont)
+    /// <param name="preload">
+    /// True when the labels' own fonts start with the common Latin characters in their atlases (menus
+    /// draw most of them soon); false to hold only the characters asked for (a few digits and signs over the track).
+    /// </param>
+    public FontFaces(string contentRoot, FontAsset defaultFont, bool preload = true)
     {
         _contentRoot = contentRoot;
         DefaultFont = defaultFont;
+        _preload = preload;
     }
 
     public FontAsset DefaultFont { get; }
@@ -28,7 +34,7 @@ internal sealed class FontFaces : IDisposable
     /// <summary>Counts the rebuilds of any face's texture: what was placed before a change is stale.</summary>
     public int Generation { get; private set; }
 
-    public FontFace Primary(FontAsset? font) => Face((font ?? DefaultFont).FontPath);
+    public FontFace Primary(FontAsset? font) => Face((font ?? DefaultFont).FontPath, _preload);
 
     /// <summary>The face that has <paramref name="codepoint"/>, or the primary face when none has it.</summary>
     public FontFace Resolve(FontAsset? font, int codepoint)
@@ -42,7 +48,7 @@ internal sealed class FontFaces : IDisposable
         var chosen = Primary(font);
         foreach (var candidate in font.EnumerateChain())
         {
-            var face = Face(candidate.FontPath);
+            var face = Face(candidate.FontPath, _preload && candidate == font);
             if (face.File.HasGlyph(codepoint))
             {
                 chosen = face;
@@ -75,7 +81,13 @@ internal sealed class FontFaces : IDisposable
         _faces.Clear();
     }
 
-    private FontFace Face(string path)
+    /// <summary>
+    /// The face of a font file, made on first use, with the common Latin characters in its atlas when
+    /// <paramref name="preload"/>. A fallback always starts empty and gains only the characters it is
+    /// asked to draw, which are few: an atlas of all of them would take megabytes for glyphs the first
+    /// font draws.
+    /// </summary>
+    private FontFace Face(string path, bool preload)
     {
         if (_faces.TryGetValue(path, out var face))
         {
@@ -84,12 +96,12 @@ internal sealed class FontFaces : IDisposable
 
         try
         {
-            face = new FontFace(TrueTypeFile.Read(Path.Combine(_contentRoot, path)), path, Basic);
+            face = new FontFace(TrueTypeFile.Read(Path.Combine(_contentRoot, path)), path, preload ? Basic : []);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException && path != DefaultFont.FontPath)
         {
             Log.Warning("Font '{0}' could not be read ({1}); its labels use '{2}'.", path, e.Message, DefaultFont.FontPath);
-            face = Face(DefaultFont.FontPath);
+            face = Face(DefaultFont.FontPath, _preload);
         }
 
         _faces[path] = face;

@@ -88,11 +88,22 @@ internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) 
             return false;
         }
 
-        var texture = MipmappedUpload.Load(ref image);
+        var texture = CoverageTexture.Load(ref image);
         Raylib.UnloadImage(image);
-        // The font owns the glyph images and areas from here on; UnloadFont frees them.
+        FreeGlyphImages(glyphs, codepoints.Length);
+        // The font owns the glyphs and areas from here on; UnloadFont frees them.
         font = new Font { BaseSize = pixelSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = areas, Glyphs = glyphs };
         return texture.Id != 0;
+    }
+
+    /// <summary>Drawing reads the atlas only, so each glyph's own bitmap goes once it is packed.</summary>
+    private static unsafe void FreeGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>The atlas area and placement of a loaded character, false when it is not in the atlas.</summary>
