@@ -141,13 +141,17 @@ internal static class ShapeQueries
             return a;
         }
 
+        // Distances are the same along the box's own axes, where the nearest point of the box is a clamp.
+        var localA = box.ToBoxLocal(a);
+        var localB = box.ToBoxLocal(b);
+        var half = box.HalfExtents;
         var low = 0f;
         var high = 1f;
         for (var i = 0; i < SegmentSearchSteps; i++)
         {
             var first = low + ((high - low) / 3f);
             var second = high - ((high - low) / 3f);
-            if (DistanceSquaredToBox(box, Vector3.Lerp(a, b, first)) <= DistanceSquaredToBox(box, Vector3.Lerp(a, b, second)))
+            if (DistanceSquaredToLocalBox(half, Vector3.Lerp(localA, localB, first)) <= DistanceSquaredToLocalBox(half, Vector3.Lerp(localA, localB, second)))
             {
                 high = second;
             }
@@ -160,8 +164,8 @@ internal static class ShapeQueries
         return Vector3.Lerp(a, b, (low + high) * 0.5f);
     }
 
-    private static float DistanceSquaredToBox(in WorldShape box, Vector3 point) =>
-        Vector3.DistanceSquared(point, ClosestPointOnBox(box, point));
+    private static float DistanceSquaredToLocalBox(Vector3 half, Vector3 local) =>
+        Vector3.DistanceSquared(local, Vector3.Clamp(local, -half, half));
 
     private static bool CapsuleIntoCapsule(in WorldShape capsule, in WorldShape other, float radius, out Vector3 normal, out float depth)
     {
