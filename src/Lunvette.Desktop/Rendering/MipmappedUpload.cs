@@ -20,7 +20,7 @@ internal static unsafe class MipmappedUpload
         return Raylib.LoadTextureFromImage(image);
     }
 
-    private static void AddChain(ref Image image)
+    internal static void AddChain(ref Image image)
     {
         if (ChannelsOf(image.Format) == 0)
         {
