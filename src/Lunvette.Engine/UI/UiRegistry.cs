@@ -18,6 +18,7 @@ public sealed class UiRegistry : IWorldSystem
     private readonly List<UiDrawItem> _items = [];
     private readonly List<int> _itemClips = [];
     private readonly List<ClipNode> _clips = [];
+    private readonly List<ClipNode> _targetClips = [];
     private readonly List<RaycastTarget> _targets = [];
     private readonly World _world;
     private int _targetsVersion = -1;
@@ -121,13 +122,16 @@ public sealed class UiRegistry : IWorldSystem
             }
         }
 
+        // The draw list is rebuilt for every frame drawn; the targets keep their own copy of the masks.
+        _targetClips.Clear();
+        _targetClips.AddRange(_clips);
         _targetsVersion = _world.StructureVersion;
     }
 
     /// <summary>The overlap of a mask's rect, as it is now, with those of the masks above it, outermost first.</summary>
     private Rect ClipRect(int clip)
     {
-        var node = _clips[clip];
+        var node = _targetClips[clip];
         var bounds = node.Mask.GetWorldBounds();
         return node.Outer < 0 ? bounds : ClipRect(node.Outer).Intersect(bounds);
     }
