@@ -87,6 +87,9 @@ public sealed class RoadBuilder(string meshFolder, string meshAssetFolder)
             }
         }
 
+        // The road wears no texture: without texture coordinates, runs of one colour (the asphalt, the
+        // kerbs' outer sides) share their corners from one step to the next, a sixth fewer vertices.
+        builder.ClearUv();
         builder.Weld();
         return builder.Build("Road");
     }
