@@ -7,8 +7,10 @@ namespace Lunvette.Desktop.Rendering;
 /// Cheaper versions of a renderer's mesh for when it is small on screen. A primitive drawn under
 /// <see cref="CoarsePixels"/> high has half its sides (a rounded box loses its rounding), under
 /// <see cref="DistantPixels"/> the fewest that still read as its shape; a mesh file under
-/// <see cref="FarMeshPixels"/> is drawn with its far mesh when it has one. Merged scenery picks its version
-/// per cell by distance instead (<see cref="CoarseDistance"/>, <see cref="DistantDistance"/>).
+/// <see cref="FarMeshPixels"/> is drawn with its far mesh when it has one. A primitive that wears no
+/// texture is built without texture coordinates at every size, so it shares the corners along its seams
+/// and at its poles. Merged scenery picks its version per cell by distance instead
+/// (<see cref="CoarseDistance"/>, <see cref="DistantDistance"/>).
 /// </summary>
 internal static class PrimitiveDetail
 {
@@ -53,9 +55,15 @@ internal static class PrimitiveDetail
         {
             < DistantPixels => Distant(renderer),
             < CoarsePixels => Coarse(renderer),
-            _ => renderer.Mesh!,
+            _ => Full(renderer),
         };
     }
+
+    /// <summary>The mesh for <paramref name="renderer"/> at full size: its own, or the same primitive without texture coordinates when it wears no texture.</summary>
+    public static EngineMesh Full(MeshRenderer renderer) =>
+        renderer.MeshAsset.Length == 0 && renderer.Shape != PrimitiveShape.None && IsPlain(renderer)
+            ? RenderRegistry.Of(renderer.World).Meshes.Get(new PrimitiveSpec(renderer.Shape, renderer.Size, renderer.Segments, renderer.Radius, Plain: true))
+            : renderer.Mesh!;
 
     /// <summary>The mesh to skin for <paramref name="renderer"/> where a metre is drawn <paramref name="pixelsPerMetre"/> high.</summary>
     public static EngineMesh At(SkinnedMeshRenderer renderer, EngineMesh mesh, float pixelsPerMetre) =>
@@ -80,6 +88,9 @@ internal static class PrimitiveDetail
         }
 
         var shape = renderer.Shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : renderer.Shape;
-        return RenderRegistry.Of(renderer.World).Meshes.Get(new PrimitiveSpec(shape, renderer.Size, segments, renderer.Radius));
+        return RenderRegistry.Of(renderer.World).Meshes.Get(new PrimitiveSpec(shape, renderer.Size, segments, renderer.Radius, IsPlain(renderer)));
     }
+
+    /// <summary>True when nothing textures <paramref name="renderer"/>, so its mesh's texture coordinates go unused.</summary>
+    private static bool IsPlain(MeshRenderer renderer) => DynamicBatcher.TextureOf(renderer) == null;
 }

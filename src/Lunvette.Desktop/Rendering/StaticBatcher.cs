@@ -77,7 +77,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var cell = new StaticCell();
             var texture = group.First().SharedMaterial.MainTexture;
-            Build(cell.Detailed, group, group.Key, texture, r => r.Mesh!);
+            Build(cell.Detailed, group, group.Key, texture, PrimitiveDetail.Full);
             Build(cell.Coarse, group, group.Key, texture, PrimitiveDetail.Coarse);
             Build(cell.Distant, group.Where(r => !IsSmallProp(r)), group.Key, texture, PrimitiveDetail.Distant);
             cell.Bounds = Enclose(cell.Detailed);

@@ -86,6 +86,11 @@ public static class Primitives
         var shapeScale = spec.Shape is PrimitiveShape.Capsule or PrimitiveShape.Torus or PrimitiveShape.RoundedBox
             ? Vector3.One
             : spec.Size;
+        if (spec.Plain)
+        {
+            unit.ClearUv();
+        }
+
         unit.Weld();
         builder.Append(unit.Build("unit"), Matrix4x4.CreateScale(shapeScale) * matrix);
     }

@@ -37,6 +37,27 @@ public sealed class PrimitiveDetailTests
     }
 
     /// <summary>
+    /// A ball that wears no texture draws without texture coordinates, its seam and poles welded: the
+    /// same triangles from fewer vertices at every size. A textured ball keeps its coordinates.
+    /// </summary>
+    [Theory]
+    [InlineData(100f)]
+    [InlineData(20f)]
+    [InlineData(5f)]
+    public void An_untextured_primitive_shares_the_corners_a_textured_one_needs(float pixels)
+    {
+        var plain = Primitive(PrimitiveShape.Sphere, 16);
+        var textured = Primitive(PrimitiveShape.Sphere, 16);
+        textured.SharedMaterial = new Material { MainTexturePath = "Assets/GameMain/Textures/Bag/Bag1.png" };
+
+        var (plainMesh, texturedMesh) = (PrimitiveDetail.At(plain, pixels), PrimitiveDetail.At(textured, pixels));
+
+        Assert.Equal(texturedMesh.TriangleCount, plainMesh.TriangleCount);
+        Assert.True(plainMesh.VertexCount < texturedMesh.VertexCount, $"{plainMesh.VertexCount} vertices, textured {texturedMesh.VertexCount}");
+        Assert.Same(textured.Mesh, PrimitiveDetail.At(textured, 100f));
+    }
+
+    /// <summary>
     /// The same ball is detailed near the camera and coarse far away, and at one distance it is coarse in
     /// the game's window but detailed in a window twice as tall, where it covers twice the pixels.
     /// </summary>
