@@ -135,6 +135,9 @@ public abstract class Collider : Component
             && min.Z <= _cachedMax.Z && _cachedMin.Z <= max.Z;
     }
 
+    /// <summary>Counts the times its shape was worked out: a copy taken with the same stamp, while the shape is not stale, is current.</summary>
+    internal int ShapeStamp { get; private set; }
+
     /// <summary>Its transform or a size changed since its shape was last worked out.</summary>
     internal bool ShapeIsStale => !_cacheFresh || Transform.WorldVersionSeen != _cachedVersion;
 
@@ -212,5 +215,6 @@ public abstract class Collider : Component
         _cachedMax = _cachedBounds.Max;
         _cachedVersion = version;
         _cacheFresh = true;
+        ShapeStamp++;
     }
 }

@@ -21,8 +21,9 @@ internal sealed class SweepAndPrune
 
     private readonly List<Entry> _entries = [];
     private readonly List<int>[] _active = [[], [], [], []];
+    private int _axis;
 
-    public void Add(Collider collider) => _entries.Add(new Entry { Collider = collider });
+    public void Add(Collider collider) => _entries.Add(new Entry { Collider = collider, ShapeStamp = -1 });
 
     public void Remove(Collider collider)
     {
@@ -40,7 +41,7 @@ internal sealed class SweepAndPrune
     public void FindCandidates(List<ContactPair> pairs)
     {
         var entries = CollectionsMarshal.AsSpan(_entries);
-        var axis = RefreshEntries(entries);
+        RefreshEntries(entries);
         SortAlong(entries);
         foreach (var active in _active)
         {
@@ -86,8 +87,12 @@ internal sealed class SweepAndPrune
         }
     }
 
-    /// <summary>Takes each collider's kind and, for those in this step, its shape and bounds; returns the axis to sweep.</summary>
-    private static int RefreshEntries(Span<Entry> entries)
+    /// <summary>
+    /// Takes each collider's kind and, for those in this step, its shape and bounds (again only once they changed),
+    /// with their ends along the sweep axis. The axis for the next step is chosen from this step's spread: any axis
+    /// finds the same pairs, the one of most spread only keeps the active sets short.
+    /// </summary>
+    private void RefreshEntries(Span<Entry> entries)
     {
         var solidsPair = false;
         for (var i = 0; i < entries.Length; i++)
@@ -110,7 +115,15 @@ internal sealed class SweepAndPrune
                 continue;
             }
 
-            entry.Collider.TakeCurrentShape(out entry.Min, out entry.Max);
+            var collider = entry.Collider;
+            if (collider.ShapeIsStale || entry.ShapeStamp != collider.ShapeStamp)
+            {
+                collider.TakeCurrentShape(out entry.Min, out entry.Max);
+                entry.ShapeStamp = collider.ShapeStamp;
+            }
+
+            entry.Low = Component(entry.Min, _axis);
+            entry.High = Component(entry.Max, _axis);
             var center = (entry.Min + entry.Max) * 0.5f;
             sum += center;
             sumSquares += center * center;
@@ -119,18 +132,7 @@ internal sealed class SweepAndPrune
 
         count = Math.Max(1, count);
         var spread = (sumSquares / count) - (sum / count * (sum / count));
-        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        for (var i = 0; i < entries.Length; i++)
-        {
-            ref var entry = ref entries[i];
-            if (entry.InStep)
-            {
-                entry.Low = Component(entry.Min, axis);
-                entry.High = Component(entry.Max, axis);
-            }
-        }
-
-        return axis;
+        _axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
     }
 
     /// <summary>
@@ -176,6 +178,9 @@ internal sealed class SweepAndPrune
 
         /// <summary>Mover and trigger bits: a pair needs both among its two sides.</summary>
         public int Kind;
+
+        /// <summary>The collider's <see cref="Collider.ShapeStamp"/> when the bounds were taken.</summary>
+        public int ShapeStamp;
 
         public bool InStep;
     }
