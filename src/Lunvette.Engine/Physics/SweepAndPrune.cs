@@ -20,10 +20,17 @@ internal sealed class SweepAndPrune
     private const int KindCount = 4;
 
     private readonly List<Entry> _entries = [];
+
+    /// <summary>Indices into the entries, in sweep order: the sort moves these, not the entries.</summary>
+    private readonly List<int> _order = [];
     private readonly List<int>[] _active = [[], [], [], []];
     private int _axis;
 
-    public void Add(Collider collider) => _entries.Add(new Entry { Collider = collider, ShapeStamp = -1 });
+    public void Add(Collider collider)
+    {
+        _order.Add(_entries.Count);
+        _entries.Add(new Entry { Collider = collider, ShapeStamp = -1 });
+    }
 
     public void Remove(Collider collider)
     {
@@ -32,6 +39,13 @@ internal sealed class SweepAndPrune
             if (_entries[i].Collider == collider)
             {
                 _entries.RemoveAt(i);
+                _order.Remove(i);
+                var order = CollectionsMarshal.AsSpan(_order);
+                for (var k = 0; k < order.Length; k++)
+                {
+                    order[k] -= order[k] > i ? 1 : 0;
+                }
+
                 return;
             }
         }
@@ -41,16 +55,17 @@ internal sealed class SweepAndPrune
     public void FindCandidates(List<ContactPair> pairs)
     {
         var entries = CollectionsMarshal.AsSpan(_entries);
+        var order = CollectionsMarshal.AsSpan(_order);
         RefreshEntries(entries);
-        SortAlong(entries);
+        SortAlong(entries, order);
         foreach (var active in _active)
         {
             active.Clear();
         }
 
-        for (var i = 0; i < entries.Length; i++)
+        foreach (var index in order)
         {
-            ref readonly var entry = ref entries[i];
+            ref readonly var entry = ref entries[index];
             if (!entry.InStep)
             {
                 continue;
@@ -64,7 +79,7 @@ internal sealed class SweepAndPrune
                 }
             }
 
-            _active[entry.Kind].Add(i);
+            _active[entry.Kind].Add(index);
         }
     }
 
@@ -139,24 +154,25 @@ internal sealed class SweepAndPrune
     /// Sorts by the low end along the sweep axis. Entries left out of the step keep the key they last had, which
     /// keeps the order valid for those in it.
     /// </summary>
-    private static void SortAlong(Span<Entry> entries)
+    private static void SortAlong(ReadOnlySpan<Entry> entries, Span<int> order)
     {
-        for (var i = 1; i < entries.Length; i++)
+        for (var i = 1; i < order.Length; i++)
         {
-            if (entries[i - 1].Low <= entries[i].Low)
+            var index = order[i];
+            var key = entries[index].Low;
+            if (entries[order[i - 1]].Low <= key)
             {
                 continue;
             }
 
-            var entry = entries[i];
             var j = i - 1;
-            while (j >= 0 && entries[j].Low > entry.Low)
+            while (j >= 0 && entries[order[j]].Low > key)
             {
-                entries[j + 1] = entries[j];
+                order[j + 1] = order[j];
                 j--;
             }
 
-            entries[j + 1] = entry;
+            order[j + 1] = index;
         }
     }
 

@@ -129,6 +129,23 @@ public class TriggerTests
         Assert.Equal(["Gate.Enter:Bag", "Bag.Enter:Gate", "Gate.Exit:Bag", "Bag.Exit:Gate"], _log);
     }
 
+    [Fact]
+    public void Removing_a_collider_registered_earlier_keeps_the_later_contacts()
+    {
+        var far = CreateTrigger<BoxCollider>("Far", new Vector3(50f, 0f, 0f));
+        var player = CreatePlayer(Vector3.Zero);
+        player.GetComponent<ContactLog>()!.LogStays = true;
+        CreateTrigger<BoxCollider>("Gate", Vector3.Zero);
+
+        _world.Tick(Step);
+        far.SetActive(false);
+        _world.Tick(Step);
+        player.Move(new Vector3(0f, 0f, 10f));
+        _world.Tick(Step);
+
+        Assert.Equal(["Player.Enter:Gate", "Gate.Enter:Player", "Player.Stay:Gate", "Player.Exit:Gate", "Gate.Exit:Player"], _log);
+    }
+
     private CharacterController CreatePlayer(Vector3 position)
     {
         var player = _world.CreateGameObject("Player");
