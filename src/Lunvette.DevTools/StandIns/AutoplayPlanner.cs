@@ -240,7 +240,8 @@ public sealed class AutoplayPlanner
     {
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        Span<Bounds> areas = stackalloc Bounds[GroundChecks.Length];
+        Span<Vector3> areaMin = stackalloc Vector3[GroundChecks.Length];
+        Span<Vector3> areaMax = stackalloc Vector3[GroundChecks.Length];
         for (var i = 0; i < GroundChecks.Length; i++)
         {
             var d = _track!.ClampDistance(at + GroundChecks[i]);
@@ -257,22 +258,28 @@ public sealed class AutoplayPlanner
                 checkMax = Vector3.Max(checkMax, top);
             }
 
-            areas[i] = Bounds.FromMinMax(checkMin - new Vector3(AreaSlack), checkMax + new Vector3(AreaSlack));
+            areaMin[i] = checkMin - new Vector3(AreaSlack);
+            areaMax[i] = checkMax + new Vector3(AreaSlack);
             min = Vector3.Min(min, checkMin);
             max = Vector3.Max(max, checkMax);
         }
 
         PhysicsWorld.Of(_level!.World).CollectRayTargets(Bounds.FromMinMax(min, max), _groundSolids);
-        for (var i = 0; i < GroundChecks.Length; i++)
+        foreach (var list in _checkSolids)
         {
-            // Each check's rays only meet the solids under its own stretch of road, each over its own part of the width.
-            _checkSolids[i].Clear();
-            foreach (var solid in _groundSolids)
+            list.Clear();
+        }
+
+        // Each check's rays only meet the solids under its own stretch of road, each over its own part of the width.
+        foreach (var solid in _groundSolids)
+        {
+            var bounds = solid.Bounds;
+            var (solidMin, solidMax) = (bounds.Min, bounds.Max);
+            for (var i = 0; i < GroundChecks.Length; i++)
             {
-                var bounds = solid.Bounds;
-                if (Touch(areas[i], bounds))
+                if (Touch(areaMin[i], areaMax[i], solidMin, solidMax))
                 {
-                    var (from, to) = Across(_groundChecks[i], bounds);
+                    var (from, to) = Across(_groundChecks[i], solidMin, solidMax);
                     if (from <= to)
                     {
                         _checkSolids[i].Add(new Under(solid, from, to));
@@ -282,13 +289,13 @@ public sealed class AutoplayPlanner
         }
     }
 
-    /// <summary>The offsets along a check's right at which a vertical ray passes through <paramref name="bounds"/> seen from above.</summary>
-    private static (float From, float To) Across(GroundCheck check, Bounds bounds)
+    /// <summary>The offsets along a check's right at which a vertical ray passes through the box from <paramref name="min"/> to <paramref name="max"/> seen from above.</summary>
+    private static (float From, float To) Across(GroundCheck check, Vector3 min, Vector3 max)
     {
         var from = float.NegativeInfinity;
         var to = float.PositiveInfinity;
-        Narrow(check.Centre.X, check.Right.X, bounds.Min.X - AcrossSlack, bounds.Max.X + AcrossSlack, ref from, ref to);
-        Narrow(check.Centre.Z, check.Right.Z, bounds.Min.Z - AcrossSlack, bounds.Max.Z + AcrossSlack, ref from, ref to);
+        Narrow(check.Centre.X, check.Right.X, min.X - AcrossSlack, max.X + AcrossSlack, ref from, ref to);
+        Narrow(check.Centre.Z, check.Right.Z, min.Z - AcrossSlack, max.Z + AcrossSlack, ref from, ref to);
         return (from, to);
     }
 
@@ -310,8 +317,8 @@ public sealed class AutoplayPlanner
         to = MathF.Min(to, MathF.Max(enter, leave));
     }
 
-    private static bool Touch(Bounds a, Bounds b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
+    private static bool Touch(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && bMin.X <= aMax.X && aMin.Y <= bMax.Y && bMin.Y <= aMax.Y && aMin.Z <= bMax.Z && bMin.Z <= aMax.Z;
 
     /// <summary>A fall is fatal: no solid ground under her whole body in the lane, here or a few metres on.</summary>
     private float Ground(float x)
