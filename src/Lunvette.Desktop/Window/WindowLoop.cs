@@ -145,8 +145,16 @@ public sealed class WindowLoop : IDisposable
         }
     }
 
-    /// <summary>A level has gone: after the next frame, what it did not draw is released and the freed native memory given back.</summary>
-    private void OnUnusedAssetsUnloaded() => _releaseUndrawn = true;
+    /// <summary>
+    /// A level has gone: after the next frame, what it did not draw is released and the freed native memory
+    /// given back. Its unloading has just collected the garbage, so the scene changes so far need no collection of their own.
+    /// </summary>
+    private void OnUnusedAssetsUnloaded()
+    {
+        _releaseUndrawn = true;
+        _sceneChangesSeen = _world.SceneChanges;
+        _collectAfterLoad = false;
+    }
 
     private void FollowFullscreen()
     {
