@@ -59,7 +59,7 @@ public sealed class AutoplayPlanner
         var at = _track.GetNearestDistance(player.Transform.Position);
         var limit = root.SteerLimit;
         Sight(at, player.CurrentShoppingBagScore);
-        PrepareGround(at, limit);
+        PrepareGround(at, limit, player.Transform);
         _lanes.Clear();
         for (var x = -limit; x <= limit + 0.001f; x += LaneStep)
         {
@@ -236,7 +236,7 @@ public sealed class AutoplayPlanner
     }
 
     /// <summary>The road's middle and its right at each ground check, and the solids under the whole width there.</summary>
-    private void PrepareGround(float at, float limit)
+    private void PrepareGround(float at, float limit, Transform her)
     {
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
@@ -264,7 +264,8 @@ public sealed class AutoplayPlanner
             max = Vector3.Max(max, checkMax);
         }
 
-        PhysicsWorld.Of(_level!.World).CollectRayTargets(Bounds.FromMinMax(min, max), _groundSolids);
+        // What she carries is not road; leaving it out also spares working out its shapes anew every frame.
+        PhysicsWorld.Of(_level!.World).CollectRayTargets(Bounds.FromMinMax(min, max), _groundSolids, ignore: her);
         foreach (var list in _checkSolids)
         {
             list.Clear();

@@ -144,9 +144,10 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>
     /// The colliders a ray lying inside <paramref name="area"/> could hit, in registration order: gather them once
-    /// for many rays in one small area and cast among them.
+    /// for many rays in one small area and cast among them. Those on <paramref name="ignore"/> and below it are left
+    /// out without a look at their shapes.
     /// </summary>
-    public void CollectRayTargets(Bounds area, List<Collider> results, int layerMask = -1, bool hitTriggers = false)
+    public void CollectRayTargets(Bounds area, List<Collider> results, int layerMask = -1, bool hitTriggers = false, Transform? ignore = null)
     {
         results.Clear();
         var padded = new Bounds(area.Center, area.Extents + new Vector3(RayTargetSlack));
@@ -155,7 +156,8 @@ public sealed class PhysicsWorld : IWorldSystem
         var pool = Nearby(min, max);
         foreach (var collider in CollectionsMarshal.AsSpan(pool))
         {
-            if ((!collider.IsTrigger || hitTriggers) && collider.BoundsTouch(min, max) && IsRayTarget(collider, layerMask, hitTriggers))
+            if ((!collider.IsTrigger || hitTriggers) && (ignore is null || !collider.Transform.IsChildOf(ignore))
+                && collider.BoundsTouch(min, max) && IsRayTarget(collider, layerMask, hitTriggers))
             {
                 results.Add(collider);
             }

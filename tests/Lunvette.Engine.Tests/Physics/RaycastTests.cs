@@ -73,6 +73,14 @@ public class RaycastTests
 
         _physics.CollectRayTargets(aboveTheMiddle, targets, hitTriggers: true);
         Assert.Equal(["Ground", "Gem"], targets.Select(c => c.Name));
+
+        // A carrier leaves out what it carries, itself included.
+        var carrier = Create<BoxCollider>("Carrier", new Vector3(0f, 1f, 0f), layer: 0);
+        _world.CreateGameObject("Bag", carrier.Transform).AddComponent<BoxCollider>();
+        _physics.CollectRayTargets(aboveTheMiddle, targets);
+        Assert.Equal(["Ground", "Carrier", "Bag"], targets.Select(c => c.Name));
+        _physics.CollectRayTargets(aboveTheMiddle, targets, ignore: carrier.Transform);
+        Assert.Equal(["Ground"], targets.Select(c => c.Name));
     }
 
     [Fact]
