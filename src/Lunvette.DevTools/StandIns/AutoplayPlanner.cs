@@ -33,8 +33,10 @@ public sealed class AutoplayPlanner
     /// </summary>
     private const float AcrossSlack = 0.05f;
 
-    private readonly List<(Collider Collider, float Distance)> _objects = [];
-    private readonly List<(Collider Collider, float Distance)> _inSight = [];
+    private readonly List<TrackObject> _objects = [];
+    private readonly List<(float Distance, int Index)> _byDistance = [];
+    private readonly List<int> _inWindow = [];
+    private readonly List<TrackObject> _inSight = [];
     private readonly List<Sighting> _ahead = [];
     private readonly GroundCheck[] _groundChecks = new GroundCheck[GroundChecks.Length];
     private readonly List<Collider> _groundSolids = [];
@@ -160,6 +162,7 @@ public sealed class AutoplayPlanner
         _level = LevelReader.instance;
         _track = _level?.TrackSpline;
         _objects.Clear();
+        _byDistance.Clear();
         if (_level == null || _track == null)
         {
             return;
@@ -171,38 +174,71 @@ public sealed class AutoplayPlanner
             {
                 if (collider.IsTrigger && (collider.GetComponent<IAddBagAble>() != null || collider.GetComponent<IAddGem>() != null))
                 {
-                    _objects.Add((collider, _track.GetNearestDistance(collider.Bounds.Center)));
+                    var distance = _track.GetNearestDistance(collider.Bounds.Center);
+                    var (centre, right) = RoadAt(distance);
+                    _byDistance.Add((distance, _objects.Count));
+                    _objects.Add(new TrackObject(collider, distance, centre, right));
                 }
             }
         }
+
+        _byDistance.Sort();
     }
 
     /// <summary>What each object in sight would be worth if she touched it, and how far across the road it reaches.</summary>
     private void Sight(float at, int bagCount)
     {
-        _inSight.Clear();
-        foreach (var (collider, distance) in _objects)
+        // The objects within sight along the road, found by distance and then taken in the level's order.
+        _inWindow.Clear();
+        for (var i = FirstBeyond(at + 0.3f); i < _byDistance.Count && _byDistance[i].Distance < at + LookAhead; i++)
         {
-            if (distance > at + 0.3f && distance < at + LookAhead && Counts(collider))
+            _inWindow.Add(_byDistance[i].Index);
+        }
+
+        _inWindow.Sort();
+        _inSight.Clear();
+        foreach (var index in _inWindow)
+        {
+            if (Counts(_objects[index].Collider))
             {
-                _inSight.Add((collider, distance));
+                _inSight.Add(_objects[index]);
             }
         }
 
         var nearest = float.PositiveInfinity;
-        foreach (var (_, distance) in _inSight)
+        foreach (var sighted in _inSight)
         {
-            nearest = MathF.Min(nearest, distance);
+            nearest = MathF.Min(nearest, sighted.Distance);
         }
 
         _ahead.Clear();
-        foreach (var (collider, distance) in _inSight)
+        foreach (var sighted in _inSight)
         {
-            var bounds = collider.Bounds;
+            var bounds = sighted.Collider.Bounds;
             var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + PlayerHalfWidth;
-            var worth = Value(collider, bagCount) * (distance < nearest + 4f ? 1f : 0.5f);
-            _ahead.Add(new Sighting(Lateral(bounds.Center, distance), reach, worth));
+            var worth = Value(sighted.Collider, bagCount) * (sighted.Distance < nearest + 4f ? 1f : 0.5f);
+            _ahead.Add(new Sighting(Vector3.Dot(bounds.Center - sighted.RoadCentre, sighted.RoadRight), reach, worth));
         }
+    }
+
+    /// <summary>The first object, by distance, that lies strictly beyond <paramref name="distance"/>.</summary>
+    private int FirstBeyond(float distance)
+    {
+        var (low, high) = (0, _byDistance.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (_byDistance[middle].Distance > distance)
+            {
+                high = middle;
+            }
+            else
+            {
+                low = middle + 1;
+            }
+        }
+
+        return low;
     }
 
     private float Score(float x) => Rate(x, Ground(x));
@@ -227,12 +263,12 @@ public sealed class AutoplayPlanner
         return score - (MathF.Abs(x) * 0.02f);
     }
 
-    private float Lateral(Vector3 point, float distance)
+    /// <summary>The road's middle at <paramref name="distance"/> and which way is right there.</summary>
+    private (Vector3 Centre, Vector3 Right) RoadAt(float distance)
     {
         var centre = _track!.EvaluatePosition(distance);
         var forward = _track.EvaluateTangent(distance);
-        var right = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
-        return Vector3.Dot(point - centre, right);
+        return (centre, Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X)));
     }
 
     /// <summary>The road's middle and its right at each ground check, and the solids under the whole width there.</summary>
@@ -358,6 +394,9 @@ public sealed class AutoplayPlanner
 
     /// <summary>A solid under a ground check and the stretch across the road over which a ray down could meet it.</summary>
     private readonly record struct Under(Collider Solid, float From, float To);
+
+    /// <summary>A gate, bag or gem of the level: where along the road it stands, and the road's middle and right there.</summary>
+    private readonly record struct TrackObject(Collider Collider, float Distance, Vector3 RoadCentre, Vector3 RoadRight);
 
     /// <summary>An object ahead as the lanes see it: where it stands across the road, how far it reaches and what touching it is worth.</summary>
     private readonly record struct Sighting(float Lateral, float Reach, float Worth);
