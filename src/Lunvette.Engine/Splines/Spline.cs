@@ -69,7 +69,14 @@ public sealed class Spline : Component
     /// <summary>A distance brought into 0..Length: clamped, or wrapped round when closed.</summary>
     public float ClampDistance(float distance)
     {
-        var length = Length;
+        EnsureBuilt();
+        return Wrap(distance);
+    }
+
+    /// <summary><see cref="ClampDistance"/> on the table as it is.</summary>
+    private float Wrap(float distance)
+    {
+        var length = _length;
         if (length <= 0f)
         {
             return 0f;
@@ -135,13 +142,15 @@ public sealed class Spline : Component
 
         _lastNearest = nearest;
 
-        var low = _sampleDistance[Math.Max(0, nearest - 1)];
-        var high = _sampleDistance[Math.Min(_sampleDistance.Length - 1, nearest + 1)];
+        var before = Math.Max(0, nearest - 1);
+        var after = Math.Min(_sampleDistance.Length - 1, nearest + 1);
+        var low = _sampleDistance[before];
+        var high = _sampleDistance[after];
         for (var i = 0; i < NearestRefineSteps; i++)
         {
             var first = low + ((high - low) / 3f);
             var second = high - ((high - low) / 3f);
-            if (Vector3.DistanceSquared(EvaluatePosition(first), worldPoint) <= Vector3.DistanceSquared(EvaluatePosition(second), worldPoint))
+            if (Vector3.DistanceSquared(PositionNear(first, before, after), worldPoint) <= Vector3.DistanceSquared(PositionNear(second, before, after), worldPoint))
             {
                 high = second;
             }
@@ -276,19 +285,52 @@ public sealed class Spline : Component
         }
 
         var d = ClampDistance(distance);
+        Interpolate(d, SampleAtOrBefore(d), out segment, out t);
+        return true;
+    }
+
+    /// <summary>The point at <paramref name="distance"/> of a built table, whose sample is looked for first among samples <paramref name="from"/>..<paramref name="to"/>.</summary>
+    private Vector3 PositionNear(float distance, int from, int to)
+    {
+        var d = Wrap(distance);
+        Interpolate(d, SampleAtOrBefore(d, from, to), out var segment, out var t);
+        return Evaluate(segment, t);
+    }
+
+    /// <summary>The sample at or before <paramref name="d"/>, as a search of the whole table finds it.</summary>
+    private int SampleAtOrBefore(float d)
+    {
         var index = Array.BinarySearch(_sampleDistance, d);
-        if (index < 0)
+        return index < 0 ? ~index - 1 : index;
+    }
+
+    /// <summary>
+    /// The same, searched among samples <paramref name="from"/>..<paramref name="to"/> when <paramref name="d"/> lies
+    /// between them and matches none: only then is the answer surely the whole table's (equal distances may repeat).
+    /// </summary>
+    private int SampleAtOrBefore(float d, int from, int to)
+    {
+        if (_sampleDistance[from] <= d && d < _sampleDistance[to])
         {
-            index = ~index - 1;
+            var index = Array.BinarySearch(_sampleDistance, from, to - from + 1, d);
+            if (index < 0)
+            {
+                return ~index - 1;
+            }
         }
 
+        return SampleAtOrBefore(d);
+    }
+
+    /// <summary>The segment and its parameter at <paramref name="d"/>, between sample <paramref name="index"/> and the next.</summary>
+    private void Interpolate(float d, int index, out int segment, out float t)
+    {
         index = Math.Clamp(index, 0, _sampleDistance.Length - 2);
         segment = _sampleSegment[index];
         var nextT = _sampleSegment[index + 1] == segment ? _sampleT[index + 1] : 1f;
         var span = _sampleDistance[index + 1] - _sampleDistance[index];
         var fraction = span > 0f ? Math.Clamp((d - _sampleDistance[index]) / span, 0f, 1f) : 0f;
         t = _sampleT[index] + ((nextT - _sampleT[index]) * fraction);
-        return true;
     }
 
     /// <summary>Control point <paramref name="index"/>, wrapped when closed, extended straight past the ends when open.</summary>
