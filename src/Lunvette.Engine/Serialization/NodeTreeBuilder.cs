@@ -135,7 +135,10 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
         _baseIsHolder = node.ReferenceBase is null && _fileBaseIsHolder;
         foreach (var (member, value) in data.Fields)
         {
-            member.SetValue(component, _values.Read(value, member.Type, $"node '{node.Path}' {data.Type.Name}.{member.Name}"));
+            var converted = value.Kind == JsonItemKind.Live
+                ? value.Live
+                : _values.Read(value, member.Type, $"node '{node.Path}' {data.Type.Name}.{member.Name}");
+            member.SetValue(component, converted);
         }
     }
 }

@@ -29,20 +29,27 @@ internal sealed class NodeTreeReader : IReferenceResolver
     private readonly string? _contentRoot;
     private readonly ValueReader _values;
     private readonly Dictionary<string, JsonItem> _materials = [];
+    private readonly bool _keepText;
     private bool _readingPrefab;
     private NodeData _base = new();
     private bool _baseIsHolder;
 
-    private NodeTreeReader(string file, string? contentRoot)
+    private NodeTreeReader(string file, string? contentRoot, bool keepText)
     {
         _file = file;
         _contentRoot = contentRoot;
+        _keepText = keepText;
         _values = new ValueReader(file, this);
     }
 
-    public static NodeData ReadPrefab(string json, string file)
+    /// <summary>
+    /// The prefab's checked root. Unless <paramref name="keepText"/> (for writing the tree out again), a field
+    /// whose value can be shared by every object built from it (a number, a vector, a name) holds that value,
+    /// converted once here, instead of its text.
+    /// </summary>
+    public static NodeData ReadPrefab(string json, string file, bool keepText = false)
     {
-        var reader = new NodeTreeReader(file, contentRoot: null);
+        var reader = new NodeTreeReader(file, contentRoot: null, keepText);
         var document = JsonItemReader.Parse(json, file);
         reader._readingPrefab = true;
         reader.ReadMaterials(document);
@@ -51,13 +58,17 @@ internal sealed class NodeTreeReader : IReferenceResolver
         return root;
     }
 
-    /// <summary>The scene's roots, as children of a nameless holder node; prefab references are read from <paramref name="contentRoot"/>.</summary>
-    public static NodeData ReadScene(string json, string file, string? contentRoot = null) => ReadScene(Encoding.UTF8.GetBytes(json), file, contentRoot);
+    /// <summary>
+    /// The scene's roots, as children of a nameless holder node; prefab references are read from
+    /// <paramref name="contentRoot"/>. Shareable field values are converted once, as in <see cref="ReadPrefab"/>.
+    /// </summary>
+    public static NodeData ReadScene(string json, string file, string? contentRoot = null, bool keepText = false) =>
+        ReadScene(Encoding.UTF8.GetBytes(json), file, contentRoot, keepText);
 
-    /// <summary>As <see cref="ReadScene(string, string, string?)"/>, from UTF-8 text.</summary>
-    public static NodeData ReadScene(ReadOnlySpan<byte> utf8, string file, string? contentRoot = null)
+    /// <summary>As <see cref="ReadScene(string, string, string?, bool)"/>, from UTF-8 text.</summary>
+    public static NodeData ReadScene(ReadOnlySpan<byte> utf8, string file, string? contentRoot = null, bool keepText = false)
     {
-        var reader = new NodeTreeReader(file, contentRoot);
+        var reader = new NodeTreeReader(file, contentRoot, keepText);
         var document = JsonItemReader.Parse(utf8, file);
         if (document.Kind != JsonItemKind.Object || document.Get("roots") is not { Kind: JsonItemKind.Array } roots)
         {
@@ -379,7 +390,7 @@ internal sealed class NodeTreeReader : IReferenceResolver
         }
     }
 
-    /// <summary>Converts every field once, so wrong values and dangling references fail at load.</summary>
+    /// <summary>Converts every field once, so wrong values and dangling references fail at load; keeps the shareable values it converted.</summary>
     private void Check(NodeData holder, NodeData? prefabRoot)
     {
         foreach (var node in holder.SelfAndDescendants())
@@ -388,9 +399,20 @@ internal sealed class NodeTreeReader : IReferenceResolver
             _baseIsHolder = node.ReferenceBase is null && prefabRoot is null;
             foreach (var component in node.Components.Append(node.TransformData).OfType<ComponentData>())
             {
-                foreach (var (member, value) in component.Fields)
+                var fields = component.Fields;
+                for (var i = 0; i < fields.Count; i++)
                 {
-                    _values.Read(value, member.Type, $"node '{node.Path}' {component.Type.Name}.{member.Name}");
+                    var (member, value) = fields[i];
+                    if (value.Kind == JsonItemKind.Live)
+                    {
+                        continue; // converted when its prefab was read
+                    }
+
+                    var converted = _values.Read(value, member.Type, $"node '{node.Path}' {component.Type.Name}.{member.Name}");
+                    if (!_keepText && converted is not null && ValueReader.IsShareable(member.Type))
+                    {
+                        fields[i] = new(member, JsonItem.OfLive(converted));
+                    }
                 }
             }
         }

@@ -34,13 +34,13 @@ public static class NodeTreeWriter
     public static string RewritePrefab(string json, string file)
     {
         var writer = new NodeItemWriter(contentRoot: null);
-        return NodeTreeText.Prefab(writer.Materials, writer.Node(NodeTreeReader.ReadPrefab(json, file), parentLaysOut: false));
+        return NodeTreeText.Prefab(writer.Materials, writer.Node(NodeTreeReader.ReadPrefab(json, file, keepText: true), parentLaysOut: false));
     }
 
     /// <summary>As <see cref="RewritePrefab"/>, for a scene without prefab references.</summary>
     /// <exception cref="NodeTreeException">The text is not a valid scene, or refers to a prefab.</exception>
     public static string RewriteScene(string json, string file) =>
-        SceneText(new NodeItemWriter(contentRoot: null), NodeTreeReader.ReadScene(json, file).Children);
+        SceneText(new NodeItemWriter(contentRoot: null), NodeTreeReader.ReadScene(json, file, keepText: true).Children);
 
     private static string SceneText(NodeItemWriter writer, IEnumerable<NodeData> roots)
     {

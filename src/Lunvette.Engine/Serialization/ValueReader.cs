@@ -91,6 +91,14 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
     public static bool IsReference(Type type) =>
         type == typeof(GameObject) || type.IsSubclassOf(typeof(Component)) || type == typeof(Component) || type.IsInterface;
 
+    /// <summary>
+    /// Whether a converted value of <paramref name="type"/> can be set on any number of objects: it is
+    /// copied into each (a struct without references) or cannot change (a string).
+    /// </summary>
+    public static bool IsShareable(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3)
+        || type == typeof(Vector4) || type == typeof(Quaternion) || type == typeof(Color) || type == typeof(Color32);
+
     public static bool IsPlain(Type type) =>
         !type.IsPrimitive && !type.IsEnum && !type.IsAbstract && !typeof(Delegate).IsAssignableFrom(type)
         && !typeof(IEnumerable).IsAssignableFrom(type) && !type.IsPointer
