@@ -17,7 +17,7 @@ internal static class JsonItemReader
 
     public static JsonItem Parse(ReadOnlySpan<byte> utf8, string file)
     {
-        var lineStarts = FindLineStarts(utf8);
+        var lineStarts = new LineStarts(utf8);
         var reader = new Utf8JsonReader(utf8, Options);
         try
         {
@@ -29,7 +29,7 @@ internal static class JsonItemReader
             var root = ReadValue(ref reader, lineStarts, file);
             if (reader.Read())
             {
-                throw new NodeTreeException(file, LineOf(reader.TokenStartIndex, lineStarts), "unexpected text after the end of the JSON value.");
+                throw new NodeTreeException(file, lineStarts.LineOf(reader.TokenStartIndex), "unexpected text after the end of the JSON value.");
             }
 
             return root;
@@ -42,13 +42,13 @@ internal static class JsonItemReader
         catch (InvalidOperationException exception)
         {
             // Strings are decoded as they are read: a lone surrogate escape fails here, at its token.
-            throw new NodeTreeException(file, LineOf(reader.TokenStartIndex, lineStarts), "unreadable value: " + exception.Message);
+            throw new NodeTreeException(file, lineStarts.LineOf(reader.TokenStartIndex), "unreadable value: " + exception.Message);
         }
     }
 
-    private static JsonItem ReadValue(ref Utf8JsonReader reader, int[] lineStarts, string file)
+    private static JsonItem ReadValue(ref Utf8JsonReader reader, LineStarts lineStarts, string file)
     {
-        var line = LineOf(reader.TokenStartIndex, lineStarts);
+        var line = lineStarts.LineOf(reader.TokenStartIndex);
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
@@ -74,13 +74,13 @@ internal static class JsonItemReader
         }
     }
 
-    private static JsonItem ReadObject(ref Utf8JsonReader reader, int[] lineStarts, string file, int line)
+    private static JsonItem ReadObject(ref Utf8JsonReader reader, LineStarts lineStarts, string file, int line)
     {
         var item = JsonItem.Object(line);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var key = reader.GetString()!;
-            var keyLine = LineOf(reader.TokenStartIndex, lineStarts);
+            var keyLine = lineStarts.LineOf(reader.TokenStartIndex);
             if (item.Get(key) is not null)
             {
                 throw new NodeTreeException(file, keyLine, $"the key \"{key}\" appears twice in one object.");
@@ -93,23 +93,38 @@ internal static class JsonItemReader
         return item;
     }
 
-    private static int[] FindLineStarts(ReadOnlySpan<byte> bytes)
+    /// <summary>Line numbers of offsets met in increasing order, as the reader meets its tokens.</summary>
+    private sealed class LineStarts
     {
-        var starts = new List<int> { 0 };
-        for (var i = 0; i < bytes.Length; i++)
+        private readonly int[] _starts;
+        private int _line;
+
+        public LineStarts(ReadOnlySpan<byte> bytes)
         {
-            if (bytes[i] == (byte)'\n')
+            var starts = new List<int> { 0 };
+            var next = 0;
+            for (var at = bytes.IndexOf((byte)'\n'); at >= 0; at = bytes[next..].IndexOf((byte)'\n'))
             {
-                starts.Add(i + 1);
+                next += at + 1;
+                starts.Add(next);
             }
+
+            _starts = [.. starts];
         }
 
-        return [.. starts];
-    }
+        public int LineOf(long offset)
+        {
+            if (offset < _starts[_line])
+            {
+                _line = 0; // not met in order: search from the top
+            }
 
-    private static int LineOf(long offset, int[] lineStarts)
-    {
-        var index = Array.BinarySearch(lineStarts, (int)offset);
-        return (index >= 0 ? index : ~index - 1) + 1;
+            while (_line + 1 < _starts.Length && _starts[_line + 1] <= offset)
+            {
+                _line++;
+            }
+
+            return _line + 1;
+        }
     }
 }

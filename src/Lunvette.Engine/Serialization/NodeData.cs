@@ -84,19 +84,30 @@ internal sealed class NodeData
             Line = Line,
         };
         copy.ReferenceBase = referenceBase ?? copy;
-        copy.Components.AddRange(Components.Select(component => component.Copy()));
-        copy.Children.AddRange(Children.Select(child => child.Copy(child.Name, copy.Path, copy.ReferenceBase)));
+        foreach (var component in Components)
+        {
+            copy.Components.Add(component.Copy());
+        }
+
+        foreach (var child in Children)
+        {
+            copy.Children.Add(child.Copy(child.Name, copy.Path, copy.ReferenceBase));
+        }
+
         return copy;
     }
 
+    /// <summary>This node and those below it, each before its children, children in order.</summary>
     public IEnumerable<NodeData> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in Children)
+        var pending = new Stack<NodeData>();
+        pending.Push(this);
+        while (pending.TryPop(out var node))
         {
-            foreach (var node in child.SelfAndDescendants())
+            yield return node;
+            for (var i = node.Children.Count - 1; i >= 0; i--)
             {
-                yield return node;
+                pending.Push(node.Children[i]);
             }
         }
     }

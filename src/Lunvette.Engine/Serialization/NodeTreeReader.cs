@@ -30,6 +30,7 @@ internal sealed class NodeTreeReader : IReferenceResolver
     private readonly ValueReader _values;
     private readonly Dictionary<string, JsonItem> _materials = [];
     private readonly bool _keepText;
+    private readonly HashSet<JsonItem> _checkedMaterials = new(ReferenceEqualityComparer.Instance);
     private bool _readingPrefab;
     private NodeData _base = new();
     private bool _baseIsHolder;
@@ -167,9 +168,12 @@ internal sealed class NodeTreeReader : IReferenceResolver
                 foreach (var child in value.Kind == JsonItemKind.Array ? value.Items : throw _values.Fail(value, where, "an array of nodes"))
                 {
                     var added = ReadNode(child, node.Path);
-                    foreach (var part in added.SelfAndDescendants().Where(part => part.ReferenceBase is null))
+                    if (node.ReferenceBase is not null) // a child added to a copy of a prefab resolves from the copy
                     {
-                        part.ReferenceBase = node.ReferenceBase;
+                        foreach (var part in added.SelfAndDescendants().Where(part => part.ReferenceBase is null))
+                        {
+                            part.ReferenceBase = node.ReferenceBase;
+                        }
                     }
 
                     node.Children.Add(added);
@@ -397,23 +401,33 @@ internal sealed class NodeTreeReader : IReferenceResolver
         {
             _base = node.ReferenceBase ?? prefabRoot ?? holder;
             _baseIsHolder = node.ReferenceBase is null && prefabRoot is null;
-            foreach (var component in node.Components.Append(node.TransformData).OfType<ComponentData>())
+            foreach (var component in node.Components)
             {
-                var fields = component.Fields;
-                for (var i = 0; i < fields.Count; i++)
-                {
-                    var (member, value) = fields[i];
-                    if (value.Kind == JsonItemKind.Live)
-                    {
-                        continue; // converted when its prefab was read
-                    }
+                CheckFields(node, component);
+            }
 
-                    var converted = _values.Read(value, member.Type, $"node '{node.Path}' {component.Type.Name}.{member.Name}");
-                    if (!_keepText && converted is not null && ValueReader.IsShareable(member.Type))
-                    {
-                        fields[i] = new(member, JsonItem.OfLive(converted));
-                    }
-                }
+            if (node.TransformData is { } transformData)
+            {
+                CheckFields(node, transformData);
+            }
+        }
+    }
+
+    private void CheckFields(NodeData node, ComponentData component)
+    {
+        var fields = component.Fields;
+        for (var i = 0; i < fields.Count; i++)
+        {
+            var (member, value) = fields[i];
+            if (value.Kind == JsonItemKind.Live || (member.Type == typeof(Rendering.Material) && !_checkedMaterials.Add(value)))
+            {
+                continue; // converted when its prefab was read, or a material of the file's table already checked
+            }
+
+            var converted = _values.Read(value, member.Type, $"node '{node.Path}' {component.Type.Name}.{member.Name}");
+            if (!_keepText && converted is not null && ValueReader.IsShareable(member.Type))
+            {
+                fields[i] = new(member, JsonItem.OfLive(converted));
             }
         }
     }

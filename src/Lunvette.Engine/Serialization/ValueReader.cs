@@ -30,7 +30,7 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
             return item.Kind == JsonItemKind.Null ? null : Read(item, underlying, where);
         }
 
-        if (IsReference(type))
+        if (!type.IsValueType && IsReference(type))
         {
             return ReadReference(item, type, where);
         }
@@ -48,7 +48,7 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
             _ when IsNumber(type) => ReadNumber(item, type, where),
             _ when type == typeof(Vector2) => ToVector2(Floats(item, where, 2)),
             _ when type == typeof(Vector3) => ToVector3(Floats(item, where, 3)),
-            _ when type == typeof(Vector4) => ToVector4(Floats(item, where, 4)),
+            _ when type == typeof(Vector4) => Floats(item, where, 4),
             _ when type == typeof(Quaternion) => ReadRotation(item, where),
             _ when type == typeof(Color) => ReadColor(item, where),
             _ when type == typeof(Color32) => ReadColor32(item, where),
@@ -67,25 +67,25 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
         }
 
         var q = Floats(item, where, 4, "[x, y, z] Euler degrees or [x, y, z, w]");
-        return Quaternion.Normalize(new Quaternion(q[0], q[1], q[2], q[3]));
+        return Quaternion.Normalize(new Quaternion(q.X, q.Y, q.Z, q.W));
     }
 
-    public float[] Floats(JsonItem item, string where, int count, string? expected = null)
+    /// <summary>An array of exactly <paramref name="count"/> numbers (up to four), in the first components of a vector.</summary>
+    private Vector4 Floats(JsonItem item, string where, int count, string? expected = null)
     {
-        expected ??= $"an array of {count} numbers";
         if (item.Kind != JsonItemKind.Array || item.Items.Count != count)
         {
-            throw Fail(item, where, expected);
+            throw Fail(item, where, expected ?? $"an array of {count} numbers");
         }
 
-        var values = new float[count];
+        Span<float> values = stackalloc float[4];
         for (var i = 0; i < count; i++)
         {
             var element = item.Items[i];
-            values[i] = element.Kind == JsonItemKind.Number ? (float)element.Number : throw Fail(item, where, expected);
+            values[i] = element.Kind == JsonItemKind.Number ? (float)element.Number : throw Fail(item, where, expected ?? $"an array of {count} numbers");
         }
 
-        return values;
+        return new Vector4(values[0], values[1], values[2], values[3]);
     }
 
     public static bool IsReference(Type type) =>
@@ -179,7 +179,7 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
         if (item.Kind == JsonItemKind.Array && item.Items.Count is 3 or 4)
         {
             var c = Floats(item, where, item.Items.Count);
-            return new Color(c[0], c[1], c[2], c.Length == 4 ? c[3] : 1f);
+            return new Color(c.X, c.Y, c.Z, item.Items.Count == 4 ? c.W : 1f);
         }
 
         throw Fail(item, where, "a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
@@ -254,9 +254,7 @@ internal sealed class ValueReader(string file, IReferenceResolver resolver)
 
     private static bool IsNumber(Type type) => Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.Decimal;
 
-    private static Vector2 ToVector2(float[] v) => new(v[0], v[1]);
+    private static Vector2 ToVector2(Vector4 v) => new(v.X, v.Y);
 
-    private static Vector3 ToVector3(float[] v) => new(v[0], v[1], v[2]);
-
-    private static Vector4 ToVector4(float[] v) => new(v[0], v[1], v[2], v[3]);
+    private static Vector3 ToVector3(Vector4 v) => new(v.X, v.Y, v.Z);
 }
