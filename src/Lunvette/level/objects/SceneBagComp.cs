@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Rendering;
 using Lunvette.Framework.Events;
@@ -14,6 +13,8 @@ public class SceneBagComp : Component, IAddBagAble, IShouldEffect, IPlaySoundAbl
     public MaterialPropertyBlock? prop;
     public int MainTex_STId;
     public Renderer? mrenderer;
+    private UprightTurn _turn = new(TurnDegreesPerSecond);
+    private bool _turns;
 
     protected virtual string AddCountName => "Bag.AddCount";
 
@@ -46,13 +47,14 @@ public class SceneBagComp : Component, IAddBagAble, IShouldEffect, IPlaySoundAbl
         mrenderer?.GetPropertyBlock(prop);
         GameEntry.Event.Subscribe(SceneReplaceBagEvent.EventId, OnReplaceBag);
         ApplyTexture(GameEntry.GameData.CurrentSceneBagTex);
+        _turns = GameEntry.Config.GetBool("Collectable.rotate", false);
     }
 
     protected override void Update()
     {
-        if (GameEntry.Config.GetBool("Collectable.rotate", false))
+        if (_turns)
         {
-            Transform.Rotate(new Vector3(0f, TurnDegreesPerSecond * Time.DeltaTime, 0f));
+            _turn.Apply(Transform, Time.DeltaTime);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lunvette.Engine;
 using Lunvette.Engine.Physics;
 
@@ -9,6 +8,7 @@ public class SceneGem : Component, IAddGem, IShouldEffect, IPlaySoundAble
 {
     public const int TwinkleEffectId = 3005;
     private const int PickupSoundId = 1005;
+    private UprightTurn _turn = new(SceneBagComp.TurnDegreesPerSecond);
 
     public int IGemCountToAdd() => 1;
 
@@ -32,5 +32,5 @@ public class SceneGem : Component, IAddGem, IShouldEffect, IPlaySoundAble
 
     protected override void Awake() => GetOrAddComponent<SphereCollider>().IsTrigger = true;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0f, SceneBagComp.TurnDegreesPerSecond * Time.DeltaTime, 0f));
+    protected override void Update() => _turn.Apply(Transform, Time.DeltaTime);
 }
