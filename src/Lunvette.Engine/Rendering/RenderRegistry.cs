@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lunvette.Engine.Rendering;
 
 /// <summary>
@@ -93,9 +95,22 @@ public sealed class RenderRegistry : IWorldSystem
         RenderersVersion++;
     }
 
+    /// <summary>
+    /// Takes a renderer out, keeping the others in order. A level holds thousands and every bag picked up
+    /// takes one or more out, so the search compares references rather than calling Equals on each.
+    /// </summary>
     internal void Remove(Renderer renderer)
     {
-        _renderers.Remove(renderer);
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            if (ReferenceEquals(renderers[i], renderer))
+            {
+                _renderers.RemoveAt(i);
+                break;
+            }
+        }
+
         RenderersVersion++;
     }
 
