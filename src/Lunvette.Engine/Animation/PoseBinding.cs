@@ -12,13 +12,12 @@ internal sealed class PoseBinding
 {
     private readonly Transform _root;
     private readonly Dictionary<string, int> _slotsByName = new(StringComparer.Ordinal);
-    private readonly Dictionary<AnimationClip, int[]> _clipSlots = [];
+    private readonly Dictionary<AnimationClip, int[]> _curveOfSlotByClip = [];
     private readonly List<Transform?> _bones = [];
     private readonly List<Quaternion> _restRotations = [];
     private readonly List<Vector3> _restPositions = [];
     private Quaternion[] _frozenRotations = [];
     private Vector3[] _frozenPositions = [];
-    private int[] _curveOfSlot = [];
     private int _frozenCount;
 
     public PoseBinding(Transform root)
@@ -50,18 +49,7 @@ internal sealed class PoseBinding
     /// <summary>Poses every bound bone at <paramref name="localTime"/> seconds into the clip (already wrapped), faded in from the frozen pose by <paramref name="weight"/> (1 = the clip alone).</summary>
     public void Apply(AnimationClip clip, float localTime, float weight)
     {
-        var slots = SlotsOf(clip);
-        if (_curveOfSlot.Length < _bones.Count)
-        {
-            Array.Resize(ref _curveOfSlot, _bones.Count);
-        }
-
-        Array.Fill(_curveOfSlot, -1);
-        for (var i = 0; i < slots.Length; i++)
-        {
-            _curveOfSlot[slots[i]] = i;
-        }
-
+        var curveOfSlot = CurveOfSlot(clip);
         for (var slot = 0; slot < _bones.Count; slot++)
         {
             if (_bones[slot] is not { } bone)
@@ -71,7 +59,7 @@ internal sealed class PoseBinding
 
             var rotation = _restRotations[slot];
             var position = _restPositions[slot];
-            var curveIndex = _curveOfSlot[slot];
+            var curveIndex = slot < curveOfSlot.Length ? curveOfSlot[slot] : -1;
             if (curveIndex >= 0)
             {
                 var curve = clip.Curves[curveIndex];
@@ -97,21 +85,32 @@ internal sealed class PoseBinding
         }
     }
 
-    private int[] SlotsOf(AnimationClip clip)
+    /// <summary>
+    /// For each slot, the index of the clip's curve that moves its bone, or -1; made when the clip is first
+    /// applied. Slots bound later for other clips lie past its end: the clip leaves those bones alone.
+    /// </summary>
+    private int[] CurveOfSlot(AnimationClip clip)
     {
-        if (_clipSlots.TryGetValue(clip, out var slots))
+        if (_curveOfSlotByClip.TryGetValue(clip, out var curveOfSlot))
         {
-            return slots;
+            return curveOfSlot;
         }
 
-        slots = new int[clip.Curves.Count];
+        var slots = new int[clip.Curves.Count];
         for (var i = 0; i < slots.Length; i++)
         {
             slots[i] = SlotOf(clip.Curves[i].Bone);
         }
 
-        _clipSlots.Add(clip, slots);
-        return slots;
+        curveOfSlot = new int[_bones.Count];
+        Array.Fill(curveOfSlot, -1);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            curveOfSlot[slots[i]] = i;
+        }
+
+        _curveOfSlotByClip.Add(clip, curveOfSlot);
+        return curveOfSlot;
     }
 
     private int SlotOf(string name)
