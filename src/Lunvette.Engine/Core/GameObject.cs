@@ -224,6 +224,7 @@ public sealed class GameObject
         }
 
         ActiveInHierarchy = shouldBeActive;
+        World.NoteStructureChange();
         if (!shouldBeActive)
         {
             StopRoutines();

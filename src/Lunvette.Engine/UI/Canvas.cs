@@ -18,6 +18,8 @@ public sealed class Canvas : Component
 
     private bool _overrideSorting;
     private int _sortingOrder;
+    private Canvas? _parentCanvas;
+    private int _parentCanvasVersion = -1;
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
@@ -51,8 +53,25 @@ public sealed class Canvas : Component
 
     public bool IsRootCanvas => ParentCanvas is null;
 
-    /// <summary>The nearest enabled canvas above this one, or none.</summary>
-    public Canvas? ParentCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+    /// <summary>
+    /// The nearest canvas above this one on an active object, or none. Looked up again only once the world's
+    /// structure changed (a parent, an object's activity or a component), which is what the answer depends on;
+    /// the screen layout asks for it every frame.
+    /// </summary>
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            var version = World.StructureVersion;
+            if (_parentCanvasVersion != version)
+            {
+                _parentCanvas = Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+                _parentCanvasVersion = version;
+            }
+
+            return _parentCanvas;
+        }
+    }
 
     public Canvas RootCanvas
     {
