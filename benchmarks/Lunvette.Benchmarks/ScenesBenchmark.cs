@@ -7,8 +7,8 @@ namespace Lunvette.Benchmarks;
 /// <summary>
 /// Real time to read and build every level scene, as the game loads a level: the file's bytes parsed
 /// and checked, its objects made (left inactive). The first pass of the process pays for JIT and reads
-/// the prefabs the scenes refer to; later ones show the steady cost. Then the same for the large prefabs
-/// (the theme grounds), which are read again whenever a level of their theme comes.
+/// the prefabs the scenes refer to; later ones show the steady cost. Then the same for the largest prefabs,
+/// the theme grounds, and the memory each holds once parsed.
 /// </summary>
 public static class ScenesBenchmark
 {
@@ -43,17 +43,19 @@ public static class ScenesBenchmark
 
     private static void LargePrefabs(string contentRoot, int passes)
     {
-        var files = Directory.GetFiles(Path.Combine(contentRoot, "Assets"), "*.prefab", SearchOption.AllDirectories)
-            .Where(file => new FileInfo(file).Length >= Prefab.KeptBelowLength).Order().ToArray();
+        var files = Directory.GetFiles(Path.Combine(contentRoot, "Assets/GameMain/Entities/Grounds"), "*.prefab").Order().ToArray();
         var texts = files.Select(File.ReadAllText).ToArray();
         var parse = new List<double>();
         var build = new List<double>();
+        var allocated = 0L;
         for (var pass = 0; pass < passes; pass++)
         {
             var world = new World();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             var prefabs = files.Select((file, i) => Prefab.Parse(texts[i], file)).ToArray();
             parse.Add(watch.Elapsed.TotalMilliseconds);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             watch.Restart();
             foreach (var prefab in prefabs)
             {
@@ -63,8 +65,21 @@ public static class ScenesBenchmark
             build.Add(watch.Elapsed.TotalMilliseconds);
         }
 
-        Console.WriteLine($"scenes: {files.Length} large prefabs, {texts.Sum(text => text.Length) / 1024} KB; median of the passes after the first: " +
-            $"parse and check {Median(parse) / files.Length:0.00} ms, build {Median(build) / files.Length:0.00} ms a prefab");
+        var held = HeldByParsed(files, texts);
+
+        Console.WriteLine($"scenes: {files.Length} grounds, {texts.Sum(text => text.Length) / 1024} KB; median of the passes after the first: " +
+            $"parse and check {Median(parse) / files.Length:0.00} ms ({allocated / files.Length / 1024.0 / 1024.0:0.0} MB allocated), build {Median(build) / files.Length:0.00} ms a ground; " +
+            $"{held / files.Length / 1024.0 / 1024.0:0.00} MB of memory a parsed ground holds");
+    }
+
+    /// <summary>Live managed memory that the parsed prefabs hold, beyond what was live before them.</summary>
+    private static long HeldByParsed(string[] files, string[] texts)
+    {
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var prefabs = files.Select((file, i) => Prefab.Parse(texts[i], file)).ToArray();
+        var after = GC.GetTotalMemory(forceFullCollection: true);
+        GC.KeepAlive(prefabs);
+        return after - before;
     }
 
     private static double Median(List<double> times)

@@ -17,7 +17,7 @@ internal static class JsonItemReader
 
     public static JsonItem Parse(ReadOnlySpan<byte> utf8, string file)
     {
-        var lineStarts = new LineStarts(utf8);
+        var lineStarts = new TextPlaces(utf8);
         var reader = new Utf8JsonReader(utf8, Options);
         try
         {
@@ -46,7 +46,7 @@ internal static class JsonItemReader
         }
     }
 
-    private static JsonItem ReadValue(ref Utf8JsonReader reader, LineStarts lineStarts, string file)
+    private static JsonItem ReadValue(ref Utf8JsonReader reader, TextPlaces lineStarts, string file)
     {
         var line = lineStarts.LineOf(reader.TokenStartIndex);
         switch (reader.TokenType)
@@ -62,7 +62,7 @@ internal static class JsonItemReader
 
                 return array;
             case JsonTokenType.String:
-                return JsonItem.Of(reader.GetString()!, line);
+                return JsonItem.Of(lineStarts.StringOf(ref reader), line);
             case JsonTokenType.Number:
                 return JsonItem.Of(reader.GetDouble(), line);
             case JsonTokenType.True:
@@ -74,12 +74,12 @@ internal static class JsonItemReader
         }
     }
 
-    private static JsonItem ReadObject(ref Utf8JsonReader reader, LineStarts lineStarts, string file, int line)
+    private static JsonItem ReadObject(ref Utf8JsonReader reader, TextPlaces lineStarts, string file, int line)
     {
         var item = JsonItem.Object(line);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var key = reader.GetString()!;
+            var key = lineStarts.StringOf(ref reader);
             var keyLine = lineStarts.LineOf(reader.TokenStartIndex);
             if (item.Get(key) is not null)
             {
@@ -93,13 +93,19 @@ internal static class JsonItemReader
         return item;
     }
 
-    /// <summary>Line numbers of offsets met in increasing order, as the reader meets its tokens.</summary>
-    private sealed class LineStarts
+    /// <summary>
+    /// What one parse keeps of its text: line numbers of offsets met in increasing order, as the reader
+    /// meets its tokens, and one string for each short text, however often it appears (keys, type and node names).
+    /// </summary>
+    private sealed class TextPlaces
     {
+        private const int ShortText = 64;
+
         private readonly int[] _starts;
+        private readonly HashSet<string> _strings = [];
         private int _line;
 
-        public LineStarts(ReadOnlySpan<byte> bytes)
+        public TextPlaces(ReadOnlySpan<byte> bytes)
         {
             var starts = new List<int> { 0 };
             var next = 0;
@@ -125,6 +131,27 @@ internal static class JsonItemReader
             }
 
             return _line + 1;
+        }
+
+        /// <summary>The current string token or key, as <see cref="Utf8JsonReader.GetString"/> reads it.</summary>
+        public string StringOf(ref Utf8JsonReader reader)
+        {
+            if (reader.ValueSpan.Length > ShortText)
+            {
+                return reader.GetString()!;
+            }
+
+            // Unescaped text is never longer than its escaped bytes.
+            Span<char> chars = stackalloc char[ShortText];
+            chars = chars[..reader.CopyString(chars)];
+            var lookup = _strings.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (!lookup.TryGetValue(chars, out var text))
+            {
+                text = new string(chars);
+                _strings.Add(text);
+            }
+
+            return text;
         }
     }
 }

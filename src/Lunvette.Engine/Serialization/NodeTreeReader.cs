@@ -31,6 +31,7 @@ internal sealed class NodeTreeReader : IReferenceResolver
     private readonly Dictionary<string, JsonItem> _materials = [];
     private readonly bool _keepText;
     private readonly HashSet<JsonItem> _checkedMaterials = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, JsonItem> _sharedValues = [];
     private bool _readingPrefab;
     private NodeData _base = new();
     private bool _baseIsHolder;
@@ -48,10 +49,13 @@ internal sealed class NodeTreeReader : IReferenceResolver
     /// whose value can be shared by every object built from it (a number, a vector, a name) holds that value,
     /// converted once here, instead of its text.
     /// </summary>
-    public static NodeData ReadPrefab(string json, string file, bool keepText = false)
+    public static NodeData ReadPrefab(string json, string file, bool keepText = false) => ReadPrefab(Encoding.UTF8.GetBytes(json), file, keepText);
+
+    /// <summary>As <see cref="ReadPrefab(string, string, bool)"/>, from UTF-8 text.</summary>
+    public static NodeData ReadPrefab(ReadOnlySpan<byte> utf8, string file, bool keepText = false)
     {
         var reader = new NodeTreeReader(file, contentRoot: null, keepText);
-        var document = JsonItemReader.Parse(json, file);
+        var document = JsonItemReader.Parse(utf8, file);
         reader._readingPrefab = true;
         reader.ReadMaterials(document);
         var root = reader.ReadNode(document, "");
@@ -427,8 +431,35 @@ internal sealed class NodeTreeReader : IReferenceResolver
             var converted = _values.Read(value, member.Type, $"node '{node.Path}' {component.Type.Name}.{member.Name}");
             if (!_keepText && converted is not null && ValueReader.IsShareable(member.Type))
             {
-                fields[i] = new(member, JsonItem.OfLive(converted));
+                fields[i] = new(member, SharedValue(converted));
             }
         }
+    }
+
+    /// <summary>
+    /// One item for each value of the file, however many fields hold it: flags, whole numbers, names and
+    /// strings, and floats and vectors by their bits (equal floats need not be the same: 0 and -0).
+    /// </summary>
+    private JsonItem SharedValue(object converted)
+    {
+        object? key = converted switch
+        {
+            bool or string or Enum or int or long or short or byte or sbyte or ushort or uint or ulong => converted,
+            float f => (typeof(float), BitConverter.SingleToInt32Bits(f), 0, 0),
+            Vector3 v => (typeof(Vector3), BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z)),
+            _ => null,
+        };
+        if (key is null)
+        {
+            return JsonItem.OfLive(converted);
+        }
+
+        if (!_sharedValues.TryGetValue(key, out var item))
+        {
+            item = JsonItem.OfLive(converted);
+            _sharedValues.Add(key, item);
+        }
+
+        return item;
     }
 }

@@ -44,25 +44,13 @@ public sealed class Prefab
             return prefab;
         }
 
-        var text = ReadFile(path);
-        prefab = Parse(text, path);
-        return text.Length < KeptBelowLength ? Kept.GetOrAdd(key, prefab) : Held.GetOrAdd(key, _ => prefab);
+        var bytes = ReadFileBytes(path);
+        prefab = new(path, NodeTreeReader.ReadPrefab(SceneFile.Utf8Text(bytes).Span, path));
+        return bytes.Length < KeptBelowLength ? Kept.GetOrAdd(key, prefab) : Held.GetOrAdd(key, _ => prefab);
     }
 
     /// <summary>Reads a prefab from text; <paramref name="file"/> names it in messages.</summary>
     public static Prefab Parse(string json, string file) => new(file, NodeTreeReader.ReadPrefab(json, file));
-
-    internal static string ReadFile(string path)
-    {
-        try
-        {
-            return System.IO.File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw CannotRead(path, exception);
-        }
-    }
 
     internal static byte[] ReadFileBytes(string path)
     {

@@ -127,7 +127,7 @@ public static class SceneFile
     }
 
     /// <summary>The file's text in UTF-8: its own bytes after a UTF-8 byte order mark, or (another encoding, bytes that are not UTF-8) decoded as text files are and encoded again.</summary>
-    private static ReadOnlyMemory<byte> Utf8Text(byte[] fileBytes)
+    internal static ReadOnlyMemory<byte> Utf8Text(byte[] fileBytes)
     {
         var text = fileBytes.AsMemory(fileBytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
         if (Utf8.IsValid(text.Span))
