@@ -7,15 +7,15 @@ namespace Lunvette.Engine.Serialization;
 /// NodeTreeReader). Load it once; every
 /// <see cref="World.Instantiate(Prefab, Transform?)"/> builds a fresh copy.
 /// <para>
-/// Small prefabs (bags, effects, forms, the finish stage every level uses) stay parsed for the whole process.
-/// A large one (a level's ground) stays only while something holds it, so the grounds of every theme seen in
-/// a long session do not all stay in memory; it is read again when next needed.
+/// Prefabs up to the size of the theme grounds stay parsed for the whole process: a level change then reads
+/// none of them again, and the parsed form is compact (a ground of 300 KB of text holds well under 1 MB).
+/// A larger one stays only while something holds it, and is read again when next needed.
 /// </para>
 /// </summary>
 public sealed class Prefab
 {
     /// <summary>Files this long or longer are held only while in use.</summary>
-    public const int KeptBelowLength = 128 * 1024;
+    public const int KeptBelowLength = 512 * 1024;
 
     private static readonly ConcurrentDictionary<string, Prefab> Kept = new(StringComparer.Ordinal);
     private static readonly WeakCache<string, Prefab> Held = new(StringComparer.Ordinal);
