@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Lunvette.Engine.Rendering;
 
 /// <summary>
@@ -20,6 +18,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<WorldLabel> _labels = [];
+    private long _lastStamp;
 
     internal RenderRegistry(World world)
     {
@@ -91,27 +90,53 @@ public sealed class RenderRegistry : IWorldSystem
 
     internal void Add(Renderer renderer)
     {
+        renderer.RegistryStamp = ++_lastStamp;
         _renderers.Add(renderer);
         RenderersVersion++;
     }
 
     /// <summary>
     /// Takes a renderer out, keeping the others in order. A level holds thousands and every bag picked up
-    /// takes one or more out, so the search compares references rather than calling Equals on each.
+    /// takes one or more out, so it is found by its stamp (<see cref="IndexOf"/>), not by a scan.
     /// </summary>
     internal void Remove(Renderer renderer)
     {
-        var renderers = CollectionsMarshal.AsSpan(_renderers);
-        for (var i = 0; i < renderers.Length; i++)
+        var index = IndexOf(renderer);
+        if (index >= 0)
         {
-            if (ReferenceEquals(renderers[i], renderer))
-            {
-                _renderers.RemoveAt(i);
-                break;
-            }
+            _renderers.RemoveAt(index);
         }
 
         RenderersVersion++;
+    }
+
+    /// <summary>
+    /// The renderer's place in the list, found by its stamp: the list stays in the order renderers were
+    /// added, so their stamps rise along it (a level change disables thousands, each found without a scan).
+    /// </summary>
+    private int IndexOf(Renderer renderer)
+    {
+        int low = 0, high = _renderers.Count - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) >>> 1;
+            var stamp = _renderers[middle].RegistryStamp;
+            if (stamp == renderer.RegistryStamp)
+            {
+                return ReferenceEquals(_renderers[middle], renderer) ? middle : -1;
+            }
+
+            if (stamp < renderer.RegistryStamp)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return -1;
     }
 
     internal void Add(Camera camera) => _cameras.Add(camera);

@@ -72,6 +72,9 @@ public abstract class Renderer : Component
 
     public void GetPropertyBlock(MaterialPropertyBlock block, int materialIndex) => GetPropertyBlock(block);
 
+    /// <summary>When its world's registry last listed it (see <see cref="RenderRegistry"/>).</summary>
+    internal long RegistryStamp { get; set; }
+
     protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
 
     protected override void OnDisable() => RenderRegistry.Of(World).Remove(this);

@@ -68,6 +68,23 @@ public class RendererTests
     }
 
     [Fact]
+    public void The_draw_list_keeps_the_order_renderers_were_enabled_in_as_they_come_and_go()
+    {
+        var world = new World();
+        var renderers = Enumerable.Range(0, 6).Select(i => world.CreateGameObject($"R{i}").AddComponent<MeshRenderer>()).ToArray();
+        var registry = RenderRegistry.Of(world);
+
+        renderers[4].Enabled = false;
+        renderers[1].GameObject.SetActive(false);
+        renderers[1].GameObject.SetActive(true); // back at the end
+        renderers[0].Enabled = false;
+        renderers[0].Enabled = false; // already out: nothing else goes
+        renderers[5].Enabled = false;
+
+        Assert.Equal(["R2", "R3", "R1"], registry.Renderers.Select(renderer => renderer.GameObject.Name));
+    }
+
+    [Fact]
     public void A_skinned_renderer_finds_its_bones_by_name_and_its_box_follows_them()
     {
         var world = new World();
