@@ -105,7 +105,19 @@ public sealed class ListView : Component
     }
 
     /// <summary>The cell that shows row <paramref name="dataIndex"/>, when it is in view.</summary>
-    public ListViewCell? GetActiveCell(int dataIndex) => _active.Find(cell => cell.DataIndex == dataIndex);
+    public ListViewCell? GetActiveCell(int dataIndex)
+    {
+        // A plain loop: a predicate capturing the row would be a new closure for every row of every refresh.
+        foreach (var cell in _active)
+        {
+            if (cell.DataIndex == dataIndex)
+            {
+                return cell;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Centres <see cref="CurrentPageIndex"/> with a tween and redraws the page dots.</summary>
     public void ResetPage()
@@ -169,7 +181,7 @@ public sealed class ListView : Component
 
         for (var row = first; row <= last && Delegate != null; row++)
         {
-            if (!_active.Exists(cell => cell.DataIndex == row))
+            if (GetActiveCell(row) is null)
             {
                 var cell = Delegate.GetCellView(this, row, row);
                 cell.DataIndex = row;
