@@ -209,8 +209,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             // Skinning happens in Prepare, so only for what is seen.
             var bounds = renderer.Bounds;
-            if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach || size.PixelsOf(bounds) < PrimitiveDetail.UnseenPixels
-                || Prepare(renderer, bounds, size) is not { } item)
+            if (!frustum.Intersects(bounds) || NearestDepth(bounds, eye, forward) >= reach)
+            {
+                continue;
+            }
+
+            var pixels = size.PixelsOf(bounds);
+            if (pixels < PrimitiveDetail.UnseenPixels || Prepare(renderer, pixels, bounds, size) is not { } item)
             {
                 continue;
             }
@@ -222,13 +227,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The draw of <paramref name="renderer"/>, whose world box is <paramref name="bounds"/>; what is small on screen draws with a cheaper mesh.</summary>
-    private DrawItem? Prepare(Renderer renderer, in Bounds bounds, in ScreenSize size)
+    /// <summary>
+    /// The draw of <paramref name="renderer"/>, whose world box is <paramref name="bounds"/>, <paramref name="pixels"/>
+    /// high on screen; what is small on screen draws with a cheaper mesh.
+    /// </summary>
+    private DrawItem? Prepare(Renderer renderer, float pixels, in Bounds bounds, in ScreenSize size)
     {
         switch (renderer)
         {
             case MeshRenderer { Mesh.VertexCount: > 0 } meshRenderer:
-                var detail = PrimitiveDetail.At(meshRenderer, size.PixelsOf(bounds));
+                var detail = PrimitiveDetail.At(meshRenderer, pixels);
                 return new DrawItem { Renderer = renderer, Mesh = _meshes.Get(detail), World = meshRenderer.Transform.LocalToWorldMatrix };
             case SkinnedMeshRenderer { SharedMesh: { VertexCount: > 0 } mesh } skinned:
                 var skin = SkinOf(skinned, PrimitiveDetail.At(skinned, mesh, size.PixelsPerUnitAt(bounds.Center)));
