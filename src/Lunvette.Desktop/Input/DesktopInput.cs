@@ -48,12 +48,22 @@ public sealed class DesktopInput
 
         ReadGamepadButtons(input);
         ReadText(input);
-        var held = mouseDown || KeyboardTaken(world) || (!_steer.IsDown && StartsOnControl(world));
-        _steer.Update(input, world.Screen, held ? 0f : SteerPush(), frameSeconds);
+        _steer.Update(input, world.Screen, SteerPush(world, mouseDown), frameSeconds);
+    }
+
+    /// <summary>
+    /// The push on the steering finger; none while the mouse is down, an input field has the keyboard,
+    /// or the finger would go down on a control. Those are asked only when something pushes.
+    /// </summary>
+    private float SteerPush(Engine.World world, bool mouseDown)
+    {
+        var push = ArrowsAndStickPush();
+        var held = push != 0f && (mouseDown || KeyboardTaken(world) || (!_steer.IsDown && StartsOnControl(world)));
+        return held ? 0f : push;
     }
 
     /// <summary>Left/Right arrows, the d-pad and the left stick, summed and clamped to −1..1.</summary>
-    private static float SteerPush()
+    private static float ArrowsAndStickPush()
     {
         var push = 0f;
         push += Raylib.IsKeyDown(KeyboardKey.Right) ? 1f : 0f;
