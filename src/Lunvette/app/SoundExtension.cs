@@ -41,6 +41,12 @@ public static class SoundExtension
         return playing.MusicSerialId;
     }
 
+    /// <summary>Whether the music last started here still plays (a sound stopped with every other one does not).</summary>
+    public static bool IsPlayingMusic(this SoundComponent soundComponent) =>
+        PlayingBy.TryGetValue(soundComponent, out var playing)
+        && playing.MusicSerialId is { } serialId
+        && soundComponent.IsPlayingSound(serialId);
+
     public static void StopMusic(this SoundComponent soundComponent)
     {
         var playing = PlayingBy.GetOrCreateValue(soundComponent);

@@ -22,7 +22,6 @@ public sealed class Game : Component
     private const int HomeMusicId = 1;
 
     private readonly List<int> _pausedSounds = [];
-    private int? _musicSerialId;
     private GameBase? m_currentGame;
     private double _runStartedAt;
     private bool _startWhenShown;
@@ -336,9 +335,9 @@ public sealed class Game : Component
     /// </summary>
     private void KeepMusicPlaying()
     {
-        if (_musicSerialId is not { } playing || !GameEntry.Sound.IsPlayingSound(playing))
+        if (!GameEntry.Sound.IsPlayingMusic())
         {
-            _musicSerialId = GameEntry.Sound.PlayMusic(HomeMusicId);
+            GameEntry.Sound.PlayMusic(HomeMusicId);
         }
     }
 
