@@ -27,18 +27,24 @@ public static class ReportBenchmark
         for (var i = 0; i < runs; i++)
         {
             var folder = Directory.CreateTempSubdirectory("lunvette-bench-").FullName;
-            var reportPath = Path.Combine(folder, "report.json");
-            var exit = RunGame(repository, executable, [.. arguments, "--data-dir", Path.Combine(folder, "data"), "--report", reportPath]);
-            if (exit != 0 || !File.Exists(reportPath))
+            try
             {
-                Console.Error.WriteLine($"{name} run {i + 1}: the game exited with {exit} and no report");
-                continue;
-            }
+                var reportPath = Path.Combine(folder, "report.json");
+                var exit = RunGame(repository, executable, [.. arguments, "--data-dir", Path.Combine(folder, "data"), "--report", reportPath]);
+                if (exit != 0 || !File.Exists(reportPath))
+                {
+                    Console.Error.WriteLine($"{name} run {i + 1}: the game exited with {exit} and no report");
+                    continue;
+                }
 
-            var report = JsonDocument.Parse(File.ReadAllText(reportPath)).RootElement.Clone();
-            reports.Add(report);
-            Console.WriteLine($"{name} run {i + 1}: {Describe(report, Figures)}");
-            Directory.Delete(folder, recursive: true);
+                var report = JsonDocument.Parse(File.ReadAllText(reportPath)).RootElement.Clone();
+                reports.Add(report);
+                Console.WriteLine($"{name} run {i + 1}: {Describe(report, Figures)}");
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
         }
 
         Console.WriteLine($"{name}: median of {reports.Count} runs: {string.Join(", ", Figures.Select(f => $"{f.Label} {Median(reports.Select(f.Read)):0.###}"))}; "
