@@ -16,13 +16,12 @@ internal static unsafe class CoverageTexture
     private const int Red = 0x1903;
     private const int One = 1;
 
-    private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)OpenGl.Export("glBindTexture");
     private static readonly delegate* unmanaged<uint, uint, int, void> TexParameteri = (delegate* unmanaged<uint, uint, int, void>)OpenGl.Export("glTexParameteri");
 
     /// <summary>Uploads <paramref name="image"/> (grey and alpha, the grey all white) with its mipmaps; takes over its pixels as <see cref="MipmappedUpload"/> does.</summary>
     public static Texture2D Load(ref Image image)
     {
-        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Data == null || BindTexture == null || TexParameteri == null)
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Data == null || TexParameteri == null)
         {
             return MipmappedUpload.Load(ref image);
         }
@@ -53,13 +52,13 @@ internal static unsafe class CoverageTexture
     /// <summary>Makes a one-channel texture sample as white, with its channel as alpha.</summary>
     private static void ReadAsAlpha(uint texture)
     {
-        BindTexture(Texture2D, texture);
+        Rlgl.EnableTexture(texture);
         for (var channel = SwizzleRed; channel < SwizzleAlpha; channel++)
         {
             TexParameteri(Texture2D, channel, One);
         }
 
         TexParameteri(Texture2D, SwizzleAlpha, Red);
-        BindTexture(Texture2D, 0);
+        Rlgl.DisableTexture();
     }
 }
