@@ -24,7 +24,7 @@ public static class SceneFile
     /// </summary>
     /// <exception cref="NodeTreeException">The file is missing or not a valid scene; no scene is created.</exception>
     public static Scene Load(World world, string path, string sceneName) =>
-        Build(world, NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path, ContentRootOf(path, world)), path, sceneName);
+        Build(world, ReadTree(path, world.Application.ContentRoot), path, sceneName);
 
     /// <summary>As <see cref="Load"/>, from text; <paramref name="file"/> names it in messages.</summary>
     public static Scene Parse(World world, string json, string file, string sceneName) =>
@@ -111,8 +111,6 @@ public static class SceneFile
         NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, path, ContentRootOf(path, worldContentRoot));
 
     /// <summary>The content folder a scene file lies in (the folder holding its "Assets"), else the world's.</summary>
-    private static string ContentRootOf(string path, World world) => ContentRootOf(path, world.Application.ContentRoot);
-
     private static string ContentRootOf(string path, string worldContentRoot)
     {
         for (var folder = Directory.GetParent(Path.GetFullPath(path)); folder?.Parent is not null; folder = folder.Parent)
