@@ -156,8 +156,8 @@ public sealed class PhysicsWorld : IWorldSystem
         var pool = Nearby(min, max);
         foreach (var collider in CollectionsMarshal.AsSpan(pool))
         {
-            if ((!collider.IsTrigger || hitTriggers) && (ignore is null || !collider.Transform.IsChildOf(ignore))
-                && collider.BoundsTouch(min, max) && IsRayTarget(collider, layerMask, hitTriggers))
+            if (IsRayTarget(collider, layerMask, hitTriggers) && (ignore is null || !collider.Transform.IsChildOf(ignore))
+                && collider.BoundsTouch(min, max))
             {
                 results.Add(collider);
             }
