@@ -50,7 +50,7 @@ public static class RichTextParser
     {
         if (Is(tag, "color"))
         {
-            if (!hasValue || !Color.TryParseHtml(value.Trim('"').ToString(), out var parsed))
+            if (!hasValue || !Color.TryParseHtml(value.Trim('"'), out var parsed))
             {
                 return false;
             }
