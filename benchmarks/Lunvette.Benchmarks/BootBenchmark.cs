@@ -35,12 +35,6 @@ public static class BootBenchmark
             Directory.Delete(data, recursive: true);
         }
 
-        Console.WriteLine($"boot: first {times[0]:0.0} ms, median of the rest {Median(times.Skip(1)):0.0} ms; errors {Log.Count(LogLevel.Error)}");
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
+        Console.WriteLine($"boot: first {times[0]:0.0} ms, median of the rest {Statistics.Median(times.Skip(1)):0.0} ms; errors {Log.Count(LogLevel.Error)}");
     }
 }

@@ -42,8 +42,7 @@ public static class EntitiesBenchmark
             world.Tick(1f / 60f);
         }
 
-        var sorted = times.Order().ToArray();
-        Console.WriteLine($"entities: {bags} bags; first show and hide {first:0.00} ms, pooled show and hide median {sorted[sorted.Length / 2]:0.00} ms " +
+        Console.WriteLine($"entities: {bags} bags; first show and hide {first:0.00} ms, pooled show and hide median {Statistics.Median(times):0.00} ms " +
             $"({allocatedPerCycle / 1024} KB allocated), a frame with all shown {frames.Elapsed.TotalMilliseconds / 100:0.000} ms, " +
             $"{entities.GetEntityGroup("Bag")!.InstanceCount} instances");
     }

@@ -36,8 +36,7 @@ public static class HeadlessBenchmark
             Directory.Delete(data, recursive: true);
         }
 
-        var rest = speeds.Skip(1).Order().ToArray();
-        Console.WriteLine($"headless: game seconds per wall second, median of runs 2–{runs}: {(rest.Length > 0 ? rest[rest.Length / 2] : double.NaN):0}; "
+        Console.WriteLine($"headless: game seconds per wall second, median of runs 2–{runs}: {Statistics.Median(speeds.Skip(1)):0}; "
             + $"allocated bytes per steady frame, largest median of any run: {medians.Max()}; errors {Log.Count(LogLevel.Error)}");
     }
 }

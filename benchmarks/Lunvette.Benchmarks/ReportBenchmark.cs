@@ -47,7 +47,7 @@ public static class ReportBenchmark
             }
         }
 
-        Console.WriteLine($"{name}: median of {reports.Count} runs: {string.Join(", ", Figures.Select(f => $"{f.Label} {Median(reports.Select(f.Read)):0.###}"))}; "
+        Console.WriteLine($"{name}: median of {reports.Count} runs: {string.Join(", ", Figures.Select(f => $"{f.Label} {Statistics.Median(reports.Select(f.Read)):0.###}"))}; "
             + $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
     }
 
@@ -68,12 +68,6 @@ public static class ReportBenchmark
 
     private static string Describe(JsonElement report, (string Label, Func<JsonElement, double> Read)[] figures) =>
         string.Join(", ", figures.Select(f => $"{f.Label} {f.Read(report):0.###}"));
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
-    }
 
     private static int RunGame(string repository, string? executable, string[] arguments)
     {

@@ -23,9 +23,8 @@ public static class ResourceCheckBenchmark
                 times.Add(CheckOnce(contentRoot, readWrite, list.InternalResourceVersion));
             }
 
-            var rest = times.Skip(1).Order().ToArray();
             var megabytes = list.Resources.Sum(r => (long)r.Length) / (1024d * 1024d);
-            Console.WriteLine($"resource check: {list.Resources.Count} files, {megabytes:0.0} MB; first {times[0]:0.00} ms, median of the rest {rest[rest.Length / 2]:0.00} ms");
+            Console.WriteLine($"resource check: {list.Resources.Count} files, {megabytes:0.0} MB; first {times[0]:0.00} ms, median of the rest {Statistics.Median(times.Skip(1)):0.00} ms");
         }
         finally
         {

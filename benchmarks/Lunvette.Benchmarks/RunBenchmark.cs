@@ -51,7 +51,6 @@ public static class RunBenchmark
             Directory.Delete(data, recursive: true);
         }
 
-        var rest = times.Skip(1).Order().ToArray();
-        Console.WriteLine($"run: first {times[0]:0.0} ms, median of the rest {(rest.Length > 0 ? rest[rest.Length / 2] : double.NaN):0.0} ms; errors {Log.Count(LogLevel.Error)}");
+        Console.WriteLine($"run: first {times[0]:0.0} ms, median of the rest {Statistics.Median(times.Skip(1)):0.0} ms; errors {Log.Count(LogLevel.Error)}");
     }
 }

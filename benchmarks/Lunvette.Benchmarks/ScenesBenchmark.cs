@@ -35,9 +35,9 @@ public static class ScenesBenchmark
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
 
-        var rest = times.Skip(1).Order().ToArray();
+        var rest = Statistics.Median(times.Skip(1));
         Console.WriteLine($"scenes: {files.Length} level scenes, {bytes / 1024} KB, {objects} objects; first pass {times[0]:0.0} ms, " +
-            $"median of the rest {rest[rest.Length / 2]:0.0} ms ({rest[rest.Length / 2] / files.Length:0.00} ms a scene)");
+            $"median of the rest {rest:0.0} ms ({rest / files.Length:0.00} ms a scene)");
         LargePrefabs(contentRoot, passes);
     }
 
@@ -68,7 +68,7 @@ public static class ScenesBenchmark
         var held = HeldByParsed(files, texts);
 
         Console.WriteLine($"scenes: {files.Length} grounds, {texts.Sum(text => text.Length) / 1024} KB; median of the passes after the first: " +
-            $"parse and check {Median(parse) / files.Length:0.00} ms ({allocated / files.Length / 1024.0 / 1024.0:0.0} MB allocated), build {Median(build) / files.Length:0.00} ms a ground; " +
+            $"parse and check {Statistics.Median(parse.Skip(1)) / files.Length:0.00} ms ({allocated / files.Length / 1024.0 / 1024.0:0.0} MB allocated), build {Statistics.Median(build.Skip(1)) / files.Length:0.00} ms a ground; " +
             $"{held / files.Length / 1024.0 / 1024.0:0.00} MB of memory a parsed ground holds");
     }
 
@@ -80,11 +80,5 @@ public static class ScenesBenchmark
         var after = GC.GetTotalMemory(forceFullCollection: true);
         GC.KeepAlive(prefabs);
         return after - before;
-    }
-
-    private static double Median(List<double> times)
-    {
-        var rest = times.Skip(1).Order().ToArray();
-        return rest[rest.Length / 2];
     }
 }

@@ -33,8 +33,7 @@ public static class TablesBenchmark
         }
 
         var allocatedPerPass = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / passes;
-        var rest = times.Skip(1).Order().ToArray();
         Console.WriteLine($"tables: {ProcedurePreload.DataTableNames.Length} tables, {rows} rows; first {times[0]:0.00} ms, " +
-            $"median of the rest {rest[rest.Length / 2]:0.00} ms, {allocatedPerPass / 1024} KB allocated per pass");
+            $"median of the rest {Statistics.Median(times.Skip(1)):0.00} ms, {allocatedPerPass / 1024} KB allocated per pass");
     }
 }
