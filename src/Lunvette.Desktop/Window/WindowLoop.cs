@@ -21,11 +21,9 @@ public sealed class WindowLoop : IDisposable
     private readonly FrameStep _frame;
     private readonly World _world;
     private readonly SceneRenderer _renderer;
+    private readonly LevelChangeCleanup _cleanup;
     private WindowLoopOptions _options = new();
     private bool _lastFrame;
-    private bool _releaseUndrawn;
-    private int _sceneChangesSeen;
-    private bool _collectAfterLoad;
     private string? _screenshotError;
 
     public WindowLoop(GameWindow window, FrameStep frame)
@@ -34,6 +32,7 @@ public sealed class WindowLoop : IDisposable
         _frame = frame;
         _world = frame.World;
         _renderer = new SceneRenderer(() => _world.Application.ContentRoot);
+        _cleanup = new LevelChangeCleanup(_renderer);
         _window.FocusPauseChanged += OnFocusPauseChanged;
         _world.Application.UnusedAssetsUnloaded += OnUnusedAssetsUnloaded;
         frame.Present = Draw;
@@ -116,45 +115,10 @@ public sealed class WindowLoop : IDisposable
         }
 
         Raylib.EndDrawing();
-        if (_releaseUndrawn)
-        {
-            _releaseUndrawn = false;
-            _renderer.ReleaseUndrawn();
-            NativeHeap.GiveBackFreeMemory();
-        }
-
-        CollectOnceLoadsSettle(world);
+        _cleanup.AfterFrame(world);
     }
 
-    /// <summary>
-    /// After the first frame without a scene change that follows one (the new level is built and its
-    /// batches uploaded), the garbage of the load is collected and the freed memory given back.
-    /// </summary>
-    private void CollectOnceLoadsSettle(World world)
-    {
-        if (world.SceneChanges != _sceneChangesSeen)
-        {
-            _sceneChangesSeen = world.SceneChanges;
-            _collectAfterLoad = true;
-        }
-        else if (_collectAfterLoad)
-        {
-            _collectAfterLoad = false;
-            Application.CollectGarbage();
-            NativeHeap.GiveBackFreeMemory();
-        }
-    }
-
-    /// <summary>
-    /// A level has gone: after the next frame, what it did not draw is released and the freed native memory
-    /// given back. Its unloading has just collected the garbage, so the scene changes so far need no collection of their own.
-    /// </summary>
-    private void OnUnusedAssetsUnloaded()
-    {
-        _releaseUndrawn = true;
-        _sceneChangesSeen = _world.SceneChanges;
-        _collectAfterLoad = false;
-    }
+    private void OnUnusedAssetsUnloaded() => _cleanup.OnLevelUnloaded(_world);
 
     private void FollowFullscreen()
     {
