@@ -22,8 +22,17 @@ public abstract class Collider : Component
     private bool _cacheFresh;
     private Rigidbody? _body;
     private int _bodyVersion = -1;
+    private bool _isTrigger;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            _physics?.SolidityChanged();
+        }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center

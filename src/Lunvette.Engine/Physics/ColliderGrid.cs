@@ -8,7 +8,8 @@ namespace Lunvette.Engine.Physics;
 /// (x, z) its bounds cover; one that moved lately, or a new one, stays in a short loose list that
 /// every query looks through. A move is heard the moment the collider's transform (or an ancestor)
 /// changes, or a size of its shape does, so a filed collider's bounds are always those it was filed
-/// with.
+/// with. The solid ones among the loose are kept apart too, for the solids queries of bodies and
+/// controllers, which would otherwise look through every moving trigger and body.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -23,6 +24,8 @@ internal sealed class ColliderGrid
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _loose = [];
     private readonly List<Collider> _wide = [];
+    private readonly List<Collider> _looseSolids = [];
+    private bool _looseSolidsStale = true;
     private int _stamp;
 
     /// <summary>A collider that has just been registered.</summary>
@@ -31,7 +34,11 @@ internal sealed class ColliderGrid
         collider.GridState = ColliderGridState.Loose;
         collider.LastMovedStep = step;
         _loose.Add(collider);
+        _looseSolidsStale = true;
     }
+
+    /// <summary>Some collider may have become solid or stopped being solid (a trigger flag, a body's kind).</summary>
+    public void SolidityChanged() => _looseSolidsStale = true;
 
     public void Remove(Collider collider)
     {
@@ -39,12 +46,14 @@ internal sealed class ColliderGrid
         {
             case ColliderGridState.Loose:
                 _loose.Remove(collider);
+                _looseSolidsStale = true;
                 break;
             case ColliderGridState.Filed:
                 Unfile(collider);
                 break;
             case ColliderGridState.Wide:
                 _wide.Remove(collider);
+                _looseSolidsStale = true;
                 break;
         }
 
@@ -60,6 +69,7 @@ internal sealed class ColliderGrid
             Remove(collider);
             collider.GridState = ColliderGridState.Loose;
             _loose.Add(collider);
+            _looseSolidsStale = true;
         }
     }
 
@@ -76,24 +86,34 @@ internal sealed class ColliderGrid
 
             _loose[i] = _loose[^1];
             _loose.RemoveAt(_loose.Count - 1);
+            _looseSolidsStale = true;
             File(collider);
         }
     }
 
     /// <summary>
     /// Adds to <paramref name="results"/>, once each and in no set order, every registered collider whose bounds
-    /// could meet the box from <paramref name="min"/> to <paramref name="max"/>; false when the area is too wide
-    /// to walk (the caller then looks at every collider).
+    /// could meet the box from <paramref name="min"/> to <paramref name="max"/> (with <paramref name="solidsOnly"/>,
+    /// every such collider that could be solid); false when the area is too wide to walk (the caller then looks at
+    /// every collider).
     /// </summary>
-    public bool Query(Vector3 min, Vector3 max, List<Collider> results)
+    public bool Query(Vector3 min, Vector3 max, List<Collider> results, bool solidsOnly = false)
     {
         if (!TryCells(min, max, out var x0, out var z0, out var x1, out var z1))
         {
             return false;
         }
 
-        results.AddRange(_loose);
-        results.AddRange(_wide);
+        if (solidsOnly)
+        {
+            results.AddRange(LooseSolids());
+        }
+        else
+        {
+            results.AddRange(_loose);
+            results.AddRange(_wide);
+        }
+
         var stamp = ++_stamp;
         for (var x = x0; x <= x1; x++)
         {
@@ -118,6 +138,31 @@ internal sealed class ColliderGrid
         return true;
     }
 
+    /// <summary>The loose and wide colliders that are solid now.</summary>
+    private List<Collider> LooseSolids()
+    {
+        if (_looseSolidsStale)
+        {
+            _looseSolids.Clear();
+            AddSolids(_loose);
+            AddSolids(_wide);
+            _looseSolidsStale = false;
+        }
+
+        return _looseSolids;
+    }
+
+    private void AddSolids(List<Collider> colliders)
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.IsSolid)
+            {
+                _looseSolids.Add(collider);
+            }
+        }
+    }
+
     private void File(Collider collider)
     {
         var bounds = collider.Bounds;
@@ -125,6 +170,7 @@ internal sealed class ColliderGrid
         {
             collider.GridState = ColliderGridState.Wide;
             _wide.Add(collider);
+            _looseSolidsStale = true;
             return;
         }
 

@@ -174,7 +174,7 @@ public sealed class PhysicsWorld : IWorldSystem
         results.Clear();
         var min = area.Min;
         var max = area.Max;
-        var pool = Nearby(min, max);
+        var pool = Nearby(min, max, solidsOnly: true);
         foreach (var collider in CollectionsMarshal.AsSpan(pool))
         {
             // The cheap tests first: most colliders are far away. A collider that moved since its shape was last
@@ -226,16 +226,27 @@ public sealed class PhysicsWorld : IWorldSystem
         _grid.Remove(collider);
     }
 
-    internal void Register(Rigidbody body) => _bodies.Add(body);
+    internal void Register(Rigidbody body)
+    {
+        _bodies.Add(body);
+        _grid.SolidityChanged();
+    }
 
-    internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+    internal void Unregister(Rigidbody body)
+    {
+        _bodies.Remove(body);
+        _grid.SolidityChanged();
+    }
 
     /// <summary>The colliders that may meet the box from <paramref name="min"/> to <paramref name="max"/>: those the grid finds, or all.</summary>
-    private List<Collider> Nearby(Vector3 min, Vector3 max)
+    private List<Collider> Nearby(Vector3 min, Vector3 max, bool solidsOnly = false)
     {
         _nearby.Clear();
-        return _grid.Query(min, max, _nearby) ? _nearby : _colliders;
+        return _grid.Query(min, max, _nearby, solidsOnly) ? _nearby : _colliders;
     }
+
+    /// <summary>A collider may have become solid or stopped being solid.</summary>
+    internal void SolidityChanged() => _grid.SolidityChanged();
 
     /// <summary>Puts results gathered from the grid back in registration order, the order every query answers in.</summary>
     private void KeepRegistrationOrder(List<Collider> pool, List<Collider> results)

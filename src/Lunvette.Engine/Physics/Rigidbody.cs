@@ -30,6 +30,7 @@ public sealed class Rigidbody : Component
     private Vector3 _angularAcceleration;
     private float _mass = 1f;
     private int _stillSteps;
+    private bool _isKinematic;
     private Vector3 _inertia = Vector3.One;
 
     /// <summary>Kilograms; more than 0.</summary>
@@ -49,7 +50,15 @@ public sealed class Rigidbody : Component
 
     public bool UseGravity { get; set; } = true;
 
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            _physics?.SolidityChanged();
+        }
+    }
 
     /// <summary>How much of the speed into a surface comes back out, 0 to 1.</summary>
     public float Bounciness { get; set; }

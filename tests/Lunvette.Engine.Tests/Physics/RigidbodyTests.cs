@@ -60,6 +60,47 @@ public class RigidbodyTests
         Assert.Equal(7f, free.Transform.Position.X, 1);
     }
 
+    [Theory]
+    [InlineData("trigger flag cleared")]
+    [InlineData("body made kinematic")]
+    [InlineData("body disabled")]
+    [InlineData("body destroyed")]
+    public void Body_lands_on_a_collider_that_became_solid_while_it_fell(string change)
+    {
+        var ground = _world.CreateGameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var groundCollider = ground.AddComponent<BoxCollider>();
+        groundCollider.Size = new Vector3(20f, 1f, 20f);
+        groundCollider.IsTrigger = change == "trigger flag cleared";
+        var groundBody = change == "trigger flag cleared" ? null : ground.AddComponent<Rigidbody>();
+        if (groundBody is not null)
+        {
+            groundBody.UseGravity = false;
+        }
+
+        var body = CreateBody("box", new Vector3(0f, 0.5f, 0f));
+        Run(seconds: 0.04f);
+        switch (change)
+        {
+            case "trigger flag cleared":
+                groundCollider.IsTrigger = false;
+                break;
+            case "body made kinematic":
+                groundBody!.IsKinematic = true;
+                break;
+            case "body disabled":
+                groundBody!.Enabled = false;
+                break;
+            default:
+                GameObject.Destroy(groundBody!);
+                break;
+        }
+
+        Run(seconds: 1f);
+
+        Assert.InRange(body.GetComponent<Collider>()!.Bounds.Min.Y, -0.05f, 0.05f);
+    }
+
     private void Run(float seconds)
     {
         for (var t = 0f; t < seconds - 1e-4f; t += Step)
