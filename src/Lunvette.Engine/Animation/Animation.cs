@@ -12,6 +12,7 @@ public sealed class Animation : Component
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
     private PoseBinding? _binding;
     private AnimationClip? _playing;
+    private ClipSampler? _sampler;
     private float _time;
     private bool _loaded;
 
@@ -67,7 +68,13 @@ public sealed class Animation : Component
         var ended = mode == WrapMode.Once && _time >= clip.Length;
         var time = mode is WrapMode.Loop or WrapMode.PingPong ? Wrap(clip, mode, _time) : Math.Min(_time, clip.Length);
         _binding ??= new PoseBinding(Transform);
-        _binding.Apply(clip, time, 1f);
+        if (_sampler?.Clip != clip)
+        {
+            _sampler = AnimationSystem.Of(World).SamplerOf(clip);
+        }
+
+        _sampler.SampleAt(time);
+        _binding.Apply(_sampler, 1f);
         if (ended)
         {
             _playing = null;

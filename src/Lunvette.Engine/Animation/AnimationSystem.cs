@@ -10,6 +10,7 @@ public sealed class AnimationSystem : IWorldSystem
 {
     private readonly List<Animator> _animators = [];
     private readonly List<Animation> _animations = [];
+    private readonly Dictionary<AnimationClip, ClipSampler> _samplers = [];
 
     internal AnimationSystem(World world)
     {
@@ -32,6 +33,18 @@ public sealed class AnimationSystem : IWorldSystem
         {
             _animations[i].Evaluate(dt);
         }
+    }
+
+    /// <summary>The world's one sampler of <paramref name="clip"/>, shared by everything that plays it.</summary>
+    internal ClipSampler SamplerOf(AnimationClip clip)
+    {
+        if (!_samplers.TryGetValue(clip, out var sampler))
+        {
+            sampler = new ClipSampler(clip);
+            _samplers.Add(clip, sampler);
+        }
+
+        return sampler;
     }
 
     internal void Add(Animator animator) => _animators.Add(animator);

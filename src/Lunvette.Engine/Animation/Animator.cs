@@ -14,6 +14,7 @@ public sealed class Animator : Component
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
     private PoseBinding? _binding;
     private AnimationClip? _current;
+    private ClipSampler? _sampler;
     private float _time;
     private float _fadeDuration;
     private float _fadeElapsed;
@@ -123,7 +124,13 @@ public sealed class Animator : Component
             weight = Math.Min(1f, _fadeElapsed / _fadeDuration);
         }
 
-        Bind().Apply(clip, clip.LocalTime(_time), weight);
+        if (_sampler?.Clip != clip)
+        {
+            _sampler = AnimationSystem.Of(World).SamplerOf(clip);
+        }
+
+        _sampler.SampleAt(clip.LocalTime(_time));
+        Bind().Apply(_sampler, weight);
         RaiseEvents(clip, before, _time);
     }
 

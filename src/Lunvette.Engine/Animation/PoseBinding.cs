@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Lunvette.Engine.Animation;
 
@@ -13,12 +14,12 @@ internal sealed class PoseBinding
     private readonly Transform _root;
     private readonly Dictionary<string, int> _slotsByName = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, int[]> _curveOfSlotByClip = [];
-    private readonly List<Transform?> _bones = [];
-    private readonly List<Quaternion> _restRotations = [];
-    private readonly List<Vector3> _restPositions = [];
+    private readonly List<Slot> _slots = [];
     private Quaternion[] _frozenRotations = [];
     private Vector3[] _frozenPositions = [];
     private int _frozenCount;
+    private AnimationClip? _lastClip;
+    private int[] _lastCurveOfSlot = [];
 
     public PoseBinding(Transform root)
     {
@@ -28,49 +29,50 @@ internal sealed class PoseBinding
     /// <summary>Copies the bones' current local pose as the start of a fade.</summary>
     public void Freeze()
     {
-        if (_frozenRotations.Length < _bones.Count)
+        if (_frozenRotations.Length < _slots.Count)
         {
-            Array.Resize(ref _frozenRotations, _bones.Count);
-            Array.Resize(ref _frozenPositions, _bones.Count);
+            Array.Resize(ref _frozenRotations, _slots.Count);
+            Array.Resize(ref _frozenPositions, _slots.Count);
         }
 
-        for (var i = 0; i < _bones.Count; i++)
+        for (var i = 0; i < _slots.Count; i++)
         {
-            if (_bones[i] is { } bone)
+            if (_slots[i].Bone is { } bone)
             {
                 _frozenRotations[i] = bone.LocalRotation;
                 _frozenPositions[i] = bone.LocalPosition;
             }
         }
 
-        _frozenCount = _bones.Count;
+        _frozenCount = _slots.Count;
     }
 
-    /// <summary>Poses every bound bone at <paramref name="localTime"/> seconds into the clip (already wrapped), faded in from the frozen pose by <paramref name="weight"/> (1 = the clip alone).</summary>
-    public void Apply(AnimationClip clip, float localTime, float weight)
+    /// <summary>Poses every bound bone as <paramref name="sampler"/>'s clip stands at its last sample, faded in from the frozen pose by <paramref name="weight"/> (1 = the clip alone).</summary>
+    public void Apply(ClipSampler sampler, float weight)
     {
-        var curveOfSlot = CurveOfSlot(clip);
-        for (var slot = 0; slot < _bones.Count; slot++)
+        var curveOfSlot = CurveOfSlot(sampler.Clip);
+        var slots = CollectionsMarshal.AsSpan(_slots);
+        for (var slot = 0; slot < slots.Length; slot++)
         {
-            if (_bones[slot] is not { } bone)
+            ref readonly var bound = ref slots[slot];
+            if (bound.Bone is not { } bone)
             {
                 continue;
             }
 
-            var rotation = _restRotations[slot];
-            var position = _restPositions[slot];
+            var rotation = bound.RestRotation;
+            var position = bound.RestPosition;
             var curveIndex = slot < curveOfSlot.Length ? curveOfSlot[slot] : -1;
             if (curveIndex >= 0)
             {
-                var curve = clip.Curves[curveIndex];
-                if (curve.HasRotation)
+                if (sampler.HasRotation(curveIndex))
                 {
-                    rotation = curve.SampleRotation(localTime);
+                    rotation = sampler.Rotation(curveIndex);
                 }
 
-                if (curve.HasPosition)
+                if (sampler.HasPosition(curveIndex))
                 {
-                    position = curve.SamplePosition(localTime);
+                    position = sampler.Position(curveIndex);
                 }
             }
 
@@ -80,8 +82,7 @@ internal sealed class PoseBinding
                 position = Vector3.Lerp(_frozenPositions[slot], position, weight);
             }
 
-            bone.LocalRotation = rotation;
-            bone.LocalPosition = position;
+            bone.SetLocalPose(rotation, position);
         }
     }
 
@@ -91,25 +92,36 @@ internal sealed class PoseBinding
     /// </summary>
     private int[] CurveOfSlot(AnimationClip clip)
     {
-        if (_curveOfSlotByClip.TryGetValue(clip, out var curveOfSlot))
+        if (clip == _lastClip)
         {
-            return curveOfSlot;
+            return _lastCurveOfSlot;
         }
 
+        if (!_curveOfSlotByClip.TryGetValue(clip, out var curveOfSlot))
+        {
+            curveOfSlot = MapCurves(clip);
+            _curveOfSlotByClip.Add(clip, curveOfSlot);
+        }
+
+        (_lastClip, _lastCurveOfSlot) = (clip, curveOfSlot);
+        return curveOfSlot;
+    }
+
+    private int[] MapCurves(AnimationClip clip)
+    {
         var slots = new int[clip.Curves.Count];
         for (var i = 0; i < slots.Length; i++)
         {
             slots[i] = SlotOf(clip.Curves[i].Bone);
         }
 
-        curveOfSlot = new int[_bones.Count];
+        var curveOfSlot = new int[_slots.Count];
         Array.Fill(curveOfSlot, -1);
         for (var i = 0; i < slots.Length; i++)
         {
             curveOfSlot[slots[i]] = i;
         }
 
-        _curveOfSlotByClip.Add(clip, curveOfSlot);
         return curveOfSlot;
     }
 
@@ -121,11 +133,12 @@ internal sealed class PoseBinding
         }
 
         var bone = _root.Name == name ? _root : _root.FindDeep(name);
-        slot = _bones.Count;
-        _bones.Add(bone);
-        _restRotations.Add(bone?.LocalRotation ?? Quaternion.Identity);
-        _restPositions.Add(bone?.LocalPosition ?? Vector3.Zero);
+        slot = _slots.Count;
+        _slots.Add(new Slot(bone, bone?.LocalRotation ?? Quaternion.Identity, bone?.LocalPosition ?? Vector3.Zero));
         _slotsByName.Add(name, slot);
         return slot;
     }
+
+    /// <summary>A bone the clips move (none when no transform has its name) and its pose when first bound.</summary>
+    private readonly record struct Slot(Transform? Bone, Quaternion RestRotation, Vector3 RestPosition);
 }

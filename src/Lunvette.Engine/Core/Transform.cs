@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Lunvette.Engine;
 
@@ -94,6 +95,25 @@ public class Transform : Component
             _localScale = value;
             MarkWorldDirty();
         }
+    }
+
+    /// <summary>
+    /// Sets the local rotation (normalized, as <see cref="LocalRotation"/> does) and position together. A pose the
+    /// transform already holds to the bit changes nothing, so the world values below stay fresh: a skeleton
+    /// posed every frame only marks what moved.
+    /// </summary>
+    internal void SetLocalPose(Quaternion rotation, Vector3 position)
+    {
+        var normalized = Quaternion.Normalize(rotation);
+        if (normalized.AsVector128().AsInt32() == _localRotation.AsVector128().AsInt32()
+            && position.AsVector128().AsInt32() == _localPosition.AsVector128().AsInt32())
+        {
+            return;
+        }
+
+        _localRotation = normalized;
+        _localPosition = position;
+        MarkWorldDirty();
     }
 
     public Vector3 LocalEulerAngles
