@@ -13,6 +13,9 @@ public sealed class BoxCollider : Collider
         set => SetShapeValue(ref _size, value);
     }
 
+    /// <summary>A turned box reaches along an axis at most the sum of its half sizes.</summary>
+    internal override float LocalReach => MathF.Abs(Size.X * 0.5f) + MathF.Abs(Size.Y * 0.5f) + MathF.Abs(Size.Z * 0.5f);
+
     internal override WorldShape GetWorldShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);

@@ -30,6 +30,9 @@ public sealed class CapsuleCollider : Collider
         set => SetShapeValue(ref _direction, value);
     }
 
+    /// <summary>Half the length from end to end, plus the radius for any caps the length leaves out.</summary>
+    internal override float LocalReach => MathF.Abs(Height * 0.5f) + MathF.Abs(Radius);
+
     internal override WorldShape GetWorldShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);

@@ -85,6 +85,9 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
+    /// <summary>Half the length from end to end, plus the radius for any caps the length leaves out.</summary>
+    internal override float LocalReach => MathF.Abs(Height * 0.5f) + MathF.Abs(Radius);
+
     internal override WorldShape GetWorldShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);

@@ -12,6 +12,10 @@ namespace Lunvette.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>Room around <see cref="TryReachBounds"/>'s box for the rounding of world values: an absolute part and a share of the sizes.</summary>
+    private const float ReachSlack = 1e-3f;
+    private const float ReachRoundingShare = 1e-5f;
+
     private PhysicsWorld? _physics;
     private Vector3 _center;
     private WorldShape _cachedShape;
@@ -123,6 +127,44 @@ public abstract class Collider : Component
     internal abstract WorldShape GetWorldShape();
 
     /// <summary>
+    /// How far the shape's bounds reach from <see cref="Center"/> along each world axis, in units of the object's own
+    /// scale: it holds however the object and those above it are turned.
+    /// </summary>
+    internal abstract float LocalReach { get; }
+
+    /// <summary>
+    /// A box that holds the bounds the shape would have now, from the parent's world pose and this object's own
+    /// local values, without working out this object's world pose or its shape. Cheap for an object that moves every
+    /// step (it hangs from an animated bone, or turns in place) while nothing may touch it; looser than
+    /// <see cref="Bounds"/> by at most the shape's own turn. False for an object at the root of its scene.
+    /// </summary>
+    internal bool TryReachBounds(out Vector3 min, out Vector3 max)
+    {
+        var parent = Transform.Parent;
+        if (parent is null)
+        {
+            min = max = default;
+            return false;
+        }
+
+        var toWorld = parent.LocalToWorldMatrix;
+        var ownScale = MaxAbs(Transform.LocalScale);
+        var center = Vector3.Transform(Transform.LocalPosition, toWorld);
+
+        // The parent's turn and scale stretch no offset by more than its matrix's Frobenius norm, and no size of this
+        // shape by more than its largest scale factor; the slack covers the rounding of the world values.
+        var stretch = MathF.Sqrt((toWorld.M11 * toWorld.M11) + (toWorld.M12 * toWorld.M12) + (toWorld.M13 * toWorld.M13)
+            + (toWorld.M21 * toWorld.M21) + (toWorld.M22 * toWorld.M22) + (toWorld.M23 * toWorld.M23)
+            + (toWorld.M31 * toWorld.M31) + (toWorld.M32 * toWorld.M32) + (toWorld.M33 * toWorld.M33));
+        var reach = (stretch * ownScale * Center.Length()) + (MaxAbs(parent.LossyScale) * ownScale * LocalReach);
+        var slack = ReachSlack + (ReachRoundingShare * (reach + MaxAbs(center)));
+        var extent = new Vector3(reach + slack);
+        min = center - extent;
+        max = center + extent;
+        return true;
+    }
+
+    /// <summary>
     /// Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> passes within <paramref name="slack"/>
     /// of <see cref="Bounds"/>: a ray that does not cannot hit the shape, and costs no shape test.
     /// </summary>
@@ -205,6 +247,8 @@ public abstract class Collider : Component
 
     /// <summary>The larger of two scale factors, for radii that must stay round.</summary>
     protected static float MaxAbs(float first, float second) => MathF.Max(MathF.Abs(first), MathF.Abs(second));
+
+    private static float MaxAbs(Vector3 value) => MaxAbs(MaxAbs(value.X, value.Y), value.Z);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshShape()

@@ -11,6 +11,8 @@ public sealed class SphereCollider : Collider
         set => SetShapeValue(ref _radius, value);
     }
 
+    internal override float LocalReach => MathF.Abs(Radius);
+
     internal override WorldShape GetWorldShape()
     {
         var scale = Transform.LossyScale;

@@ -11,7 +11,9 @@ namespace Lunvette.Engine.Physics;
 /// per kind of collider and looks only at the sets that can pair with the collider at hand: a pile of
 /// carried bags is never tested against itself, nor the level's walls against each other. Plain solids
 /// can pair only with a mover that is itself a trigger; while there is none, they are left out of the
-/// step altogether.
+/// step altogether. A collider that moved below a parent (a bag on an animated bone, a turning pick-up) is
+/// swept with a loose box worked out from its parent's pose alone; its own pose and shape are worked out
+/// only once that box touches another, so only what comes near a mover or a trigger pays for them.
 /// </summary>
 internal sealed class SweepAndPrune
 {
@@ -65,7 +67,7 @@ internal sealed class SweepAndPrune
 
         foreach (var index in order)
         {
-            ref readonly var entry = ref entries[index];
+            ref var entry = ref entries[index];
             if (!entry.InStep)
             {
                 continue;
@@ -75,7 +77,7 @@ internal sealed class SweepAndPrune
             {
                 if ((entry.Kind | kind) == (MoverBit | TriggerBit))
                 {
-                    Pair(entries, entry, _active[kind], pairs);
+                    Pair(entries, ref entry, _active[kind], pairs);
                 }
             }
 
@@ -83,29 +85,67 @@ internal sealed class SweepAndPrune
         }
     }
 
-    /// <summary>Pairs <paramref name="entry"/> with the active entries that reach it, dropping those left behind.</summary>
-    private static void Pair(ReadOnlySpan<Entry> entries, in Entry entry, List<int> active, List<ContactPair> pairs)
+    /// <summary>
+    /// Pairs <paramref name="entry"/> with the active entries that reach it, dropping those left behind. Loose boxes
+    /// that touch are made exact first, so the pairs are those of the exact bounds. The ends along the sweep axis stay
+    /// those of the sort, which keeps the order and the dropping right.
+    /// </summary>
+    private static void Pair(Span<Entry> entries, ref Entry entry, List<int> active, List<ContactPair> pairs)
     {
         for (var k = active.Count - 1; k >= 0; k--)
         {
-            ref readonly var other = ref entries[active[k]];
+            ref var other = ref entries[active[k]];
             if (other.High < entry.Low)
             {
                 // The order of the active set does not matter, and the last one was already looked at.
                 active[k] = active[^1];
                 active.RemoveAt(active.Count - 1);
             }
-            else if (Touch(entry, other))
+            else if (TouchExactly(ref entry, ref other))
             {
                 pairs.Add(ContactPair.Ordered(entry.Collider, other.Collider));
             }
         }
     }
 
+    /// <summary>Whether the bounds of the two touch; a loose box takes its collider's exact bounds once it touches the other.</summary>
+    private static bool TouchExactly(ref Entry a, ref Entry b)
+    {
+        if (!Touch(a, b))
+        {
+            return false;
+        }
+
+        if (a.Exact && b.Exact)
+        {
+            return true;
+        }
+
+        MakeExact(ref a);
+        MakeExact(ref b);
+        return Touch(a, b);
+    }
+
+    private static void MakeExact(ref Entry entry)
+    {
+        if (!entry.Exact)
+        {
+            TakeShape(ref entry);
+        }
+    }
+
+    private static void TakeShape(ref Entry entry)
+    {
+        entry.Collider.TakeCurrentShape(out entry.Min, out entry.Max);
+        entry.ShapeStamp = entry.Collider.ShapeStamp;
+        entry.Exact = true;
+    }
+
     /// <summary>
-    /// Takes each collider's kind and, for those in this step, its shape and bounds (again only once they changed),
-    /// with their ends along the sweep axis. The axis for the next step is chosen from this step's spread: any axis
-    /// finds the same pairs, the one of most spread only keeps the active sets short.
+    /// Takes each collider's kind and, for those in this step, its shape and bounds (again only once they changed;
+    /// a loose box for one that moved below a parent), with their ends along the sweep axis. The axis for the next
+    /// step is chosen from this step's spread: any axis finds the same pairs, the one of most spread only keeps the
+    /// active sets short.
     /// </summary>
     private void RefreshEntries(Span<Entry> entries)
     {
@@ -131,10 +171,14 @@ internal sealed class SweepAndPrune
             }
 
             var collider = entry.Collider;
-            if (collider.ShapeIsStale || entry.ShapeStamp != collider.ShapeStamp)
+            if (collider.ShapeIsStale && collider.TryReachBounds(out entry.Min, out entry.Max))
             {
-                collider.TakeCurrentShape(out entry.Min, out entry.Max);
-                entry.ShapeStamp = collider.ShapeStamp;
+                entry.Exact = false;
+                entry.ShapeStamp = -1;
+            }
+            else if (collider.ShapeIsStale || entry.ShapeStamp != collider.ShapeStamp)
+            {
+                TakeShape(ref entry);
             }
 
             entry.Low = Component(entry.Min, _axis);
@@ -181,7 +225,7 @@ internal sealed class SweepAndPrune
     private static bool Touch(in Entry a, in Entry b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
-    /// <summary>A collider with its kind and the corners of its bounds as of this step, worked out once for the whole sweep.</summary>
+    /// <summary>A collider with its kind and the corners of its bounds (or of a loose box about them) as of this step.</summary>
     private struct Entry
     {
         public Collider Collider;
@@ -195,8 +239,11 @@ internal sealed class SweepAndPrune
         /// <summary>Mover and trigger bits: a pair needs both among its two sides.</summary>
         public int Kind;
 
-        /// <summary>The collider's <see cref="Collider.ShapeStamp"/> when the bounds were taken.</summary>
+        /// <summary>The collider's <see cref="Collider.ShapeStamp"/> when the bounds were taken; -1 for a loose box.</summary>
         public int ShapeStamp;
+
+        /// <summary>The corners are those of the shape's bounds, not of a loose box about them.</summary>
+        public bool Exact;
 
         public bool InStep;
     }

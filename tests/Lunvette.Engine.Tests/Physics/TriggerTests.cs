@@ -146,6 +146,49 @@ public class TriggerTests
         Assert.Equal(["Player.Enter:Gate", "Gate.Enter:Player", "Player.Stay:Gate", "Player.Exit:Gate", "Gate.Exit:Player"], _log);
     }
 
+    /// <summary>
+    /// A collider below a turned, unevenly scaled parent that has just moved, with a turned and scaled object of its
+    /// own and its centre off the object's origin, against a thin wall just inside or just outside the far side of its
+    /// bounds: it touches exactly when its bounds reach the wall, hanging as a mover or as a trigger.
+    /// </summary>
+    [Theory]
+    [InlineData("box", false, -0.002f, true)]
+    [InlineData("box", false, 0.002f, false)]
+    [InlineData("box", true, -0.002f, true)]
+    [InlineData("box", true, 0.002f, false)]
+    [InlineData("sphere", false, -0.002f, true)]
+    [InlineData("sphere", false, 0.002f, false)]
+    [InlineData("capsule", true, -0.002f, true)]
+    [InlineData("capsule", true, 0.002f, false)]
+    public void A_collider_below_a_moving_parent_touches_a_wall_exactly_when_its_bounds_reach_it(string shape, bool hangingIsTrigger, float gap, bool touches)
+    {
+        var arm = _world.CreateGameObject("Arm");
+        arm.Transform.LocalScale = new Vector3(2f, 0.5f, 1.2f);
+        arm.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, -0.4f);
+        arm.Transform.LocalPosition = new Vector3(100f, 3f, -40f);
+        var bag = _world.CreateGameObject("Bag");
+        bag.Transform.SetParent(arm.Transform, worldPositionStays: false);
+        bag.Transform.LocalPosition = new Vector3(2.5f, -3f, 1f);
+        bag.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, -0.5f, 0.9f);
+        bag.Transform.LocalScale = new Vector3(0.8f, 1.3f, 1f);
+        var hanging = AddShape(bag, shape);
+        hanging.Center = new Vector3(0.9f, 0.5f, -0.6f);
+        var wall = _world.CreateGameObject("Wall").AddComponent<BoxCollider>();
+        wall.Size = new Vector3(0.01f, 100f, 100f);
+        wall.Transform.Position = new Vector3(hanging.Bounds.Max.X + gap + 0.005f, 3f, -40f);
+        var (trigger, mover) = hangingIsTrigger ? (hanging, (Collider)wall) : (wall, hanging);
+        trigger.IsTrigger = true;
+        mover.AddComponent<Rigidbody>().IsKinematic = true;
+        bag.AddComponent<ContactLog>().Entries = _log;
+        wall.AddComponent<ContactLog>().Entries = _log;
+
+        // The same place set again: the bag's shape is out of date when the step looks for contacts, as below a bone.
+        arm.Transform.LocalPosition = arm.Transform.LocalPosition;
+        _world.Tick(Step);
+
+        Assert.Equal(touches ? ["Bag.Enter:Wall", "Wall.Enter:Bag"] : [], _log);
+    }
+
     private CharacterController CreatePlayer(Vector3 position)
     {
         var player = _world.CreateGameObject("Player");
@@ -179,6 +222,25 @@ public class TriggerTests
         }
 
         return ball;
+    }
+
+    private static Collider AddShape(GameObject gameObject, string shape)
+    {
+        switch (shape)
+        {
+            case "box":
+                var box = gameObject.AddComponent<BoxCollider>();
+                box.Size = new Vector3(0.2f, 0.3f, 0.1f);
+                return box;
+            case "sphere":
+                var sphere = gameObject.AddComponent<SphereCollider>();
+                sphere.Radius = 0.1f;
+                return sphere;
+            default:
+                var capsule = gameObject.AddComponent<CapsuleCollider>();
+                (capsule.Height, capsule.Radius, capsule.Direction) = (0.5f, 0.08f, 0);
+                return capsule;
+        }
     }
 
     private sealed class DeactivateOnEnter : Component, ITriggerEnterHandler
