@@ -1,6 +1,6 @@
 namespace Lunvette.Benchmarks;
 
-/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|headless|hud|scenes|window|report-headless|startup [EXECUTABLE]]</c>.</summary>
+/// <summary>Runs the game's benchmarks: <c>dotnet run -c Release --project benchmarks/Lunvette.Benchmarks [boot|tables|physics|profile|resources|entities|run|headless|hud|scenes|window|replay|report-headless|startup [EXECUTABLE]]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -39,6 +39,9 @@ public static class Program
             case "window":
                 ReportBenchmark.Run(content, "window", ReportBenchmark.Window, runs: 3, args.ElementAtOrDefault(1));
                 return 0;
+            case "replay":
+                ReplayBenchmark.Run(content, pairs: 3, args.ElementAtOrDefault(1));
+                return 0;
             case "report-headless":
                 ReportBenchmark.Run(content, "headless", ReportBenchmark.Headless, runs: 3, args.ElementAtOrDefault(1));
                 return 0;
@@ -49,7 +52,7 @@ public static class Program
                 ResourceCheckBenchmark.Run(content, passes: 21);
                 return 0;
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, headless, hud, scenes, window, report-headless, startup.");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: boot, tables, physics, profile, resources, entities, run, headless, hud, scenes, window, replay, report-headless, startup.");
                 return 2;
         }
     }

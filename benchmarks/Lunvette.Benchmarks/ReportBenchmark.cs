@@ -69,7 +69,8 @@ public static class ReportBenchmark
     private static string Describe(JsonElement report, (string Label, Func<JsonElement, double> Read)[] figures) =>
         string.Join(", ", figures.Select(f => $"{f.Label} {f.Read(report):0.###}"));
 
-    private static int RunGame(string repository, string? executable, string[] arguments)
+    /// <summary>Runs the game (or <paramref name="executable"/>) with <paramref name="arguments"/> and <paramref name="environment"/> added to its own; its exit code.</summary>
+    internal static int RunGame(string repository, string? executable, string[] arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = executable != null
             ? new ProcessStartInfo(executable)
@@ -80,6 +81,11 @@ public static class ReportBenchmark
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         start.RedirectStandardOutput = true;

@@ -1,5 +1,6 @@
 using Lunvette.Desktop.CommandLine;
 using Lunvette.Desktop.Hosting;
+using Lunvette.Desktop.Replay;
 using Lunvette.Desktop.Viewer;
 
 namespace Lunvette.Desktop;
@@ -20,6 +21,11 @@ public static class Program
         {
             Console.WriteLine(CommandLineParser.Usage);
             return 0;
+        }
+
+        if (options.ReplayPath != null)
+        {
+            return DrawReplay.Run(options.ReplayPath, options.ReportPath, options.ScreenshotPath);
         }
 
         if (options.SceneName != null)

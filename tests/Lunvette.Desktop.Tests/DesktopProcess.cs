@@ -11,8 +11,17 @@ internal static class DesktopProcess
         return Finish(process);
     }
 
+    /// <summary>Runs the game with <paramref name="environment"/> added to its environment.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        using var process = Start(null, args, environment);
+        return Finish(process);
+    }
+
     /// <summary>Starts the game without waiting, for tests that act on its window while it runs (on <paramref name="display"/> if given).</summary>
-    public static Process Start(string? display, params string[] args)
+    public static Process Start(string? display, params string[] args) => Start(display, args, null);
+
+    private static Process Start(string? display, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,6 +32,11 @@ internal static class DesktopProcess
         if (display != null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         start.ArgumentList.Add(typeof(Program).Assembly.Location);

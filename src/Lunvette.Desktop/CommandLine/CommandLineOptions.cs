@@ -20,6 +20,7 @@ public sealed record CommandLineOptions
     public bool Dev { get; init; }
     public string? SceneName { get; init; }
     public string? FormName { get; init; }
+    public string? ReplayPath { get; init; }
     public string Ads { get; init; } = "local";
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;

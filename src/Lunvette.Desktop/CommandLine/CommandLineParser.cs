@@ -29,6 +29,10 @@ public static class CommandLineParser
           --scene NAME        open a scene or prefab for viewing
           --form NAME[:ARG]   open a form over the home screen for viewing (development):
                               ShopForm:bag shows the bag tab, GMForm:TEXT types TEXT
+          --replay-draws FILE draw the frames recorded in FILE again in a bare window and
+                              time them (with --report, --screenshot); a window run records
+                              its frames after the first 120 when LUNVETTE_RECORD_DRAWS
+                              names a file
           --ads MODE          none | instant | local (default local)
           --size WxH          window size, or the headless screen, in pixels (default 540x960)
           --help              show this text
@@ -73,6 +77,7 @@ public static class CommandLineParser
                     "--dev" => options with { Dev = true },
                     "--scene" => options with { SceneName = Value() },
                     "--form" => options with { FormName = Value() },
+                    "--replay-draws" => options with { ReplayPath = Value() },
                     "--ads" => options with { Ads = OneOf(name, Value(), AdModes) },
                     "--size" => WithSize(options, name, Value()),
                     "--help" or "-h" => options with { ShowHelp = true },

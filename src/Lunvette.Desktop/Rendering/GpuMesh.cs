@@ -39,7 +39,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         _native = Allocate(vertices.Length, indices.Length / 3);
         Fill(vertices, normals, uv, colors, indices);
-        Raylib.UploadMesh(ref _native, dynamic);
+        Graphics.UploadMesh(ref _native, dynamic);
         FreeArrays();
     }
 
@@ -66,7 +66,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         var count = Math.Min(data.Length, _native.VertexCount);
         fixed (T* p = data)
         {
-            Raylib.UpdateMeshBuffer(_native, buffer, p, count * sizeof(T), 0);
+            Graphics.UpdateMeshBuffer(_native, buffer, p, count * sizeof(T));
         }
     }
 
@@ -76,7 +76,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         var count = Math.Min(indices.Length, _native.TriangleCount * 3);
         fixed (ushort* p = indices)
         {
-            Raylib.UpdateMeshBuffer(_native, Mesh.VboIdIndexIndices, p, count * sizeof(ushort), 0);
+            Graphics.UpdateMeshBuffer(_native, Mesh.VboIdIndexIndices, p, count * sizeof(ushort));
         }
     }
 
@@ -96,7 +96,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         _disposed = true;
-        Raylib.UnloadMesh(_native);
+        Graphics.UnloadMesh(_native);
     }
 
     private void FreeArrays()

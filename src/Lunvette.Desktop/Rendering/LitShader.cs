@@ -106,15 +106,15 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetFrame(in FrameLighting lighting)
     {
-        Rlgl.EnableShader(Shader.Id);
+        Graphics.EnableShader(Shader.Id);
         Set(_lightDirection, lighting.LightDirection);
         Set(_lightColor, lighting.LightColor);
         Set(_ambientColor, lighting.AmbientColor);
         Set(_fogColor, lighting.FogColor);
         var density = lighting.FogDensity;
-        Rlgl.SetUniform(_fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
+        Graphics.SetUniform(_fogDensity, &density, ShaderUniformDataType.Float, 1);
         var squared = lighting.FogSquared ? 1f : 0f;
-        Rlgl.SetUniform(_fogSquared, &squared, (int)ShaderUniformDataType.Float, 1);
+        Graphics.SetUniform(_fogSquared, &squared, ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>
@@ -124,17 +124,17 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetObject(Vector4 color, Vector4 uvTransform, bool unlit, bool textured)
     {
-        Rlgl.EnableShader(Shader.Id);
+        Graphics.EnableShader(Shader.Id);
         if (color != _lastColor)
         {
             _lastColor = color;
-            Rlgl.SetUniform(_objectColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+            Graphics.SetUniform(_objectColor, &color, ShaderUniformDataType.Vec4, 1);
         }
 
         if (uvTransform != _lastUvTransform)
         {
             _lastUvTransform = uvTransform;
-            Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+            Graphics.SetUniform(_uvTransform, &uvTransform, ShaderUniformDataType.Vec4, 1);
         }
 
         SetFlag(_unlit, unlit, ref _lastUnlit);
@@ -149,10 +149,10 @@ internal sealed unsafe class LitShader : IDisposable
         if (flag != last)
         {
             last = flag;
-            Rlgl.SetUniform(location, &flag, (int)ShaderUniformDataType.Float, 1);
+            Graphics.SetUniform(location, &flag, ShaderUniformDataType.Float, 1);
         }
     }
 
     private static void Set(int location, Vector3 value) =>
-        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+        Graphics.SetUniform(location, &value, ShaderUniformDataType.Vec3, 1);
 }

@@ -17,7 +17,7 @@ internal static unsafe class MipmappedUpload
             AddChain(ref image);
         }
 
-        return Raylib.LoadTextureFromImage(image);
+        return Graphics.LoadTextureFromImage(image);
     }
 
     internal static void AddChain(ref Image image)

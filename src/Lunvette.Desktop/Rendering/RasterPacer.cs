@@ -47,8 +47,10 @@ internal sealed unsafe class RasterPacer
     /// <summary>Starts a frame's count; the frame's end flushes anyway.</summary>
     public void BeginFrame() => _pending = 0;
 
-    private void Flush()
+    /// <summary>Hands what is queued to the rasteriser now, after waiting for the flush <see cref="FlushesAhead"/> back.</summary>
+    public void Flush()
     {
+        Graphics.PacerFlushed();
         if (Functions.Flush == null)
         {
             return;

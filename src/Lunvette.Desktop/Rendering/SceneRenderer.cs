@@ -71,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camera = registry.MainCamera;
         if (camera == null)
         {
-            Raylib.ClearBackground(ToRaylib(new EngineColor(0.55f, 0.78f, 1f)));
+            Graphics.ClearBackground(ToRaylib(new EngineColor(0.55f, 0.78f, 1f)));
             DrawnLastFrame = 0;
             return;
         }
@@ -80,29 +80,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (viewport != null)
         {
             var (x, y, w, h) = viewport.Value;
-            Rlgl.Viewport(x, y, w, h);
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, y, w, h);
+            Graphics.Viewport(x, y, w, h);
+            Graphics.EnableScissorTest();
+            Graphics.Scissor(x, y, w, h);
         }
 
-        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        Graphics.ClearBackground(ToRaylib(camera.BackgroundColor));
         var view = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
         var frustum = new Frustum(view * projection);
         var reach = FogReach.Depth(RenderSettings.Of(world), camera);
         Collect(registry, camera, frustum, reach);
 
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibMatrix.From(projection));
-        Rlgl.SetMatrixModelView(RaylibMatrix.From(view));
-        Rlgl.SetCullFace(CullFrontFaces);
+        Graphics.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Graphics.SetMatrixProjection(RaylibMatrix.From(projection));
+        Graphics.SetMatrixModelView(RaylibMatrix.From(view));
+        Graphics.SetCullFace(CullFrontFaces);
         _shader.SetFrame(Lighting(world, registry, camera));
 
         DrawOpaque();
         DrawStaticBatches(camera, frustum, reach);
 
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
+        Graphics.BeginBlendMode(BlendMode.Alpha);
+        Graphics.DisableDepthMask();
         DrawShadows(registry.Shadows);
         // Farthest first, so nearer see-through surfaces blend over farther ones.
         _transparent.Sort();
@@ -113,14 +113,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _labels.Draw(registry.Labels, camera, frustum);
         DrawParticles(registry.Emitters, camera);
-        Rlgl.EnableDepthMask();
-        Raylib.EndBlendMode();
-        Rlgl.SetCullFace(CullBackFaces);
-        Raylib.EndMode3D();
+        Graphics.EnableDepthMask();
+        Graphics.EndBlendMode();
+        Graphics.SetCullFace(CullBackFaces);
+        Graphics.EndMode3D();
         if (viewport != null)
         {
-            Rlgl.DisableScissorTest();
-            Rlgl.Viewport(0, 0, world.Screen.PixelWidth, world.Screen.PixelHeight);
+            Graphics.DisableScissorTest();
+            Graphics.Viewport(0, 0, world.Screen.PixelWidth, world.Screen.PixelHeight);
         }
 
         DrawnLastFrame = _opaque.Count + _transparent.Count;
@@ -296,7 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batch.Upload();
         _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
-        Raylib.DrawMesh(batch.Gpu.FirstTriangles(batch.IndexCount / 3), _material, RaylibMatrix.From(Matrix4x4.Identity));
+        Graphics.DrawMesh(batch.Gpu.FirstTriangles(batch.IndexCount / 3), _material, RaylibMatrix.From(Matrix4x4.Identity));
         _pacer.Submitted(batch.IndexCount / 3);
     }
 
@@ -310,7 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var tiling = block.MainTextureScaleOffset ?? material.MainTextureScaleOffset;
         _shader.SetObject(color.ToVector4(), tiling, material.Unlit, texture != null);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
-        Raylib.DrawMesh(item.Mesh.Native, _material, RaylibMatrix.From(item.World));
+        Graphics.DrawMesh(item.Mesh.Native, _material, RaylibMatrix.From(item.World));
         _pacer.Submitted(item.Mesh.Native.TriangleCount);
     }
 
@@ -346,7 +346,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _shader.SetObject(Vector4.One, NoTiling, batch.Unlit, batch.Texture != null);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(batch.Texture);
-            Raylib.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
+            Graphics.DrawMesh(batch.Mesh.Native, _material, RaylibMatrix.From(Matrix4x4.Identity));
             _pacer.Submitted(batch.Mesh.Native.TriangleCount);
             VerticesLastFrame += batch.Mesh.VertexCount;
         }
@@ -386,11 +386,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        Rlgl.DisableBackfaceCulling();
+        Graphics.DisableBackfaceCulling();
         _shader.SetObject(Vector4.One, NoTiling, unlit: true, textured: true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(_particleAtlas);
-        Raylib.DrawMesh(_particles.Gpu.FirstTriangles(_particles.Count * 2), _material, RaylibMatrix.From(Matrix4x4.Identity));
-        Rlgl.EnableBackfaceCulling();
+        Graphics.DrawMesh(_particles.Gpu.FirstTriangles(_particles.Count * 2), _material, RaylibMatrix.From(Matrix4x4.Identity));
+        Graphics.EnableBackfaceCulling();
     }
 
     /// <summary>Lets go at once of the GPU copies (meshes, skins) that the last frame did not draw, as after a level has gone.</summary>

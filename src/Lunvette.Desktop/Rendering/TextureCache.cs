@@ -144,7 +144,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var gpu = Raylib.LoadTextureFromImage(image);
+            var gpu = Graphics.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, _wrap);
             return gpu;
@@ -155,7 +155,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (texture.Id != 0 && texture.Id != White.Id)
         {
-            Raylib.UnloadTexture(texture);
+            Graphics.UnloadTexture(texture);
         }
     }
 }

@@ -46,15 +46,15 @@ internal sealed class WorldLabelRenderer(Func<string> contentRoot) : IDisposable
 
         RequestGlyphs();
         _visible.Sort(FarthestFirst);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        Graphics.DrawRenderBatchActive();
+        Graphics.DisableBackfaceCulling();
         foreach (var label in _visible)
         {
             DrawLabel(label);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        Graphics.DrawRenderBatchActive();
+        Graphics.EnableBackfaceCulling();
     }
 
     public void Dispose() => _faces?.Dispose();
@@ -202,22 +202,22 @@ internal sealed class WorldLabelRenderer(Func<string> contentRoot) : IDisposable
         float u0 = area.X / texture.Width, v0 = area.Y / texture.Height;
         float u1 = (area.X + area.Width) / texture.Width, v1 = (area.Y + area.Height) / texture.Height;
 
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A));
+        Graphics.SetTexture(texture.Id);
+        Graphics.Begin(DrawMode.Quads);
+        Graphics.Color4ub(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A));
         Corner(visible, left, top, u0, v0);
         Corner(visible, left, bottom, u0, v1);
         Corner(visible, right, bottom, u1, v1);
         Corner(visible, right, top, u1, v0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Graphics.End();
+        Graphics.SetTexture(0);
     }
 
     private static void Corner(in VisibleLabel visible, float x, float y, float u, float v)
     {
         var world = visible.Origin + (visible.Right * x) + (visible.Up * y);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(world.X, world.Y, world.Z);
+        Graphics.TexCoord2f(u, v);
+        Graphics.Vertex3f(world.X, world.Y, world.Z);
     }
 
     private static byte Channel(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);

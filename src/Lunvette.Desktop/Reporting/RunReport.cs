@@ -8,7 +8,7 @@ namespace Lunvette.Desktop.Reporting;
 /// <summary>The JSON summary of a run that <c>--report</c> writes at exit.</summary>
 public sealed class RunReport
 {
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    internal static readonly JsonSerializerOptions JsonOptions = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,

@@ -136,7 +136,7 @@ internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) 
     {
         if (_loaded)
         {
-            Raylib.UnloadFont(_font);
+            Graphics.UnloadFont(_font);
             _loaded = false;
             _glyphIndex.Clear();
         }

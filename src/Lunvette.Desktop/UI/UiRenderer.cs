@@ -80,9 +80,9 @@ public sealed class UiRenderer : IDisposable
         var items = _prepared ?? Prepare(world);
         _prepared = null;
         RequestGlyphs(items);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        Graphics.DrawRenderBatchActive();
+        Graphics.DisableBackfaceCulling();
+        Graphics.DisableDepthTest();
         _texture = 0;
         _color = null;
         var clipped = false;
@@ -120,13 +120,13 @@ public sealed class UiRenderer : IDisposable
 
         if (clipped)
         {
-            Raylib.EndScissorMode();
+            Graphics.EndScissorMode();
         }
 
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
+        Graphics.SetTexture(0);
+        Graphics.DrawRenderBatchActive();
+        Graphics.EnableBackfaceCulling();
+        Graphics.EnableDepthTest();
     }
 
     public void Dispose()
@@ -237,10 +237,10 @@ public sealed class UiRenderer : IDisposable
 
     private void SetClip(bool enabled, EngineRect clip)
     {
-        Raylib.EndScissorMode();
+        Graphics.EndScissorMode();
         if (enabled)
         {
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.XMin), (int)MathF.Floor(_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            Graphics.BeginScissorMode((int)MathF.Floor(clip.XMin), (int)MathF.Floor(_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         }
 
         // The scissor flushes the batch, and the next batch starts on the default texture.
@@ -275,12 +275,12 @@ public sealed class UiRenderer : IDisposable
             }
 
             UseTexture(texture);
-            Rlgl.Begin(DrawMode.Quads);
+            Graphics.Begin(DrawMode.Quads);
             Emit(pa, a.Uv, a.Color, alpha);
             Emit(pb, b.Uv, b.Color, alpha);
             Emit(pc, c.Uv, c.Color, alpha);
             Emit(pc, c.Uv, c.Color, alpha);
-            Rlgl.End();
+            Graphics.End();
         }
     }
 
@@ -417,12 +417,12 @@ public sealed class UiRenderer : IDisposable
 
         UseTexture(texture);
         UseColor(color, alpha);
-        Rlgl.Begin(DrawMode.Quads);
+        Graphics.Begin(DrawMode.Quads);
         Emit(topLeft, uv.Min);
         Emit(bottomLeft, new Vector2(uv.XMin, uv.YMax));
         Emit(bottomRight, uv.Max);
         Emit(topRight, new Vector2(uv.XMax, uv.YMin));
-        Rlgl.End();
+        Graphics.End();
     }
 
     /// <summary>Binds a texture for the quads that follow; rlgl starts a new draw call only when it changes.</summary>
@@ -430,7 +430,7 @@ public sealed class UiRenderer : IDisposable
     {
         if (texture != _texture)
         {
-            Rlgl.SetTexture(texture);
+            Graphics.SetTexture(texture);
             _texture = texture;
         }
     }
@@ -453,8 +453,8 @@ public sealed class UiRenderer : IDisposable
 
     private void Emit(Vector2 world, Vector2 uv)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(world.X, _screenHeight - world.Y);
+        Graphics.TexCoord2f(uv.X, uv.Y);
+        Graphics.Vertex2f(world.X, _screenHeight - world.Y);
     }
 
     /// <summary>Sets the colour of the vertices that follow; rlgl keeps it until it is set again.</summary>
@@ -463,7 +463,7 @@ public sealed class UiRenderer : IDisposable
         var packed = new Color32(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A * alpha));
         if (packed != _color)
         {
-            Rlgl.Color4ub(packed.R, packed.G, packed.B, packed.A);
+            Graphics.Color4ub(packed.R, packed.G, packed.B, packed.A);
             _color = packed;
         }
     }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Lunvette.Desktop.Rendering;
 using Lunvette.Engine;
 using Lunvette.Hosting;
-using Raylib_cs;
 
 namespace Lunvette.Desktop.Window;
 
@@ -91,16 +90,17 @@ public sealed class WindowLoop : IDisposable
         _world.Application.UnusedAssetsUnloaded -= OnUnusedAssetsUnloaded;
         _frame.Present = null;
         _renderer.Dispose();
+        Graphics.Recorder?.Finish();
     }
 
     private void Draw(World world)
     {
         FramesRun++;
         _lastFrame = FramesRun == _options.Frames || (_options.Seconds is { } s && world.Time.TimeSinceStart >= s);
-        Raylib.BeginDrawing();
+        Graphics.BeginDrawing();
         if (OverlayHidesWorld?.Invoke(world) == true)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Graphics.ClearBackground(Raylib_cs.Color.Black);
             _renderer.MergeStatic(world);
         }
         else
@@ -114,7 +114,7 @@ public sealed class WindowLoop : IDisposable
             _screenshotError = ScreenCapture.SavePng(_options.ScreenshotPath);
         }
 
-        Raylib.EndDrawing();
+        Graphics.EndDrawing();
         _cleanup.AfterFrame(world);
     }
 
