@@ -42,7 +42,7 @@ internal sealed class GlyphAtlas(TrueTypeFile file, string name, int pixelSize) 
         Unload();
         if (!TryBuild(_codepoints.Order().ToArray(), out var font))
         {
-            Raylib.UnloadFont(font);
+            Graphics.UnloadFont(font);
             Log.Warning("Font '{0}' could not be loaded at {1} px; its characters are not drawn.", name, pixelSize);
             return true;
         }
