@@ -27,6 +27,9 @@ public abstract class Collider : Component
     private Rigidbody? _body;
     private int _bodyVersion = -1;
     private bool _isTrigger;
+    private Transform? _ancestorAsked;
+    private int _ancestorVersion;
+    private bool _isBelowAncestor;
 
     public bool IsTrigger
     {
@@ -199,6 +202,23 @@ public abstract class Collider : Component
         Shape = _cachedShape;
         min = _cachedMin;
         max = _cachedMax;
+    }
+
+    /// <summary>
+    /// <see cref="Transform.IsChildOf"/> for its transform, the last answer kept while the world's
+    /// <paramref name="structureVersion"/> (which moves on every change of parent) stays the same: the carried
+    /// colliders a mover's queries leave out sit deep below it.
+    /// </summary>
+    internal bool IsBelow(Transform ancestor, int structureVersion)
+    {
+        if (_ancestorAsked != ancestor || _ancestorVersion != structureVersion)
+        {
+            _isBelowAncestor = Transform.IsChildOf(ancestor);
+            _ancestorAsked = ancestor;
+            _ancestorVersion = structureVersion;
+        }
+
+        return _isBelowAncestor;
     }
 
     /// <summary>Its transform, or one above it, has just changed.</summary>

@@ -154,9 +154,10 @@ public sealed class PhysicsWorld : IWorldSystem
         var min = padded.Min;
         var max = padded.Max;
         var pool = Nearby(min, max);
+        var structure = ignore?.World.StructureVersion ?? 0;
         foreach (var collider in CollectionsMarshal.AsSpan(pool))
         {
-            if (IsRayTarget(collider, layerMask, hitTriggers) && (ignore is null || !collider.Transform.IsChildOf(ignore))
+            if (IsRayTarget(collider, layerMask, hitTriggers) && (ignore is null || !collider.IsBelow(ignore, structure))
                 && collider.BoundsTouch(min, max))
             {
                 results.Add(collider);
@@ -175,13 +176,14 @@ public sealed class PhysicsWorld : IWorldSystem
         var min = area.Min;
         var max = area.Max;
         var pool = Nearby(min, max, solidsOnly: true);
+        var structure = self.World.StructureVersion;
         foreach (var collider in CollectionsMarshal.AsSpan(pool))
         {
             // The cheap tests first: most colliders are far away. A collider that moved since its shape was last
             // worked out is asked first whether it belongs to the mover: what a controller carries moves with it.
-            if (collider.IsTrigger || (collider.ShapeIsStale && collider.Transform.IsChildOf(self))
+            if (collider.IsTrigger || (collider.ShapeIsStale && collider.IsBelow(self, structure))
                 || !collider.BoundsTouch(min, max) || !LayersTouch(layer, collider.Layer)
-                || !collider.IsSolid || collider.Transform.IsChildOf(self))
+                || !collider.IsSolid || collider.IsBelow(self, structure))
             {
                 continue;
             }

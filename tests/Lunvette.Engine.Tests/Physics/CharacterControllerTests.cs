@@ -88,6 +88,24 @@ public class CharacterControllerTests
         Assert.InRange(heightOffEdge - controller.Transform.Position.Y, 5f, 9f);
     }
 
+    [Fact]
+    public void Walks_on_through_what_she_carries_and_stops_at_it_once_it_is_set_down()
+    {
+        CreateBox("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 60f));
+        var controller = CreateController(new Vector3(0f, 1f, 0f));
+        var crate = CreateBox("Crate", new Vector3(0f, 1f, 0.6f), new Vector3(4f, 2f, 0.5f));
+        crate.Transform.SetParent(controller.Transform, worldPositionStays: true);
+
+        Walk(controller, new Vector3(0f, 0f, 5f), seconds: 0.4f);
+        Assert.InRange(controller.Transform.Position.Z, 1.9f, 2.1f);
+
+        crate.Transform.SetParent(null, worldPositionStays: true);
+        crate.Transform.Position = new Vector3(0f, 1f, 4f);
+        Walk(controller, new Vector3(0f, 0f, 5f), seconds: 1f);
+
+        Assert.InRange(controller.Transform.Position.Z, 3.2f, 3.26f);
+    }
+
     /// <summary>The player's movement pattern: gravity builds the fall speed until the ground takes it.</summary>
     private void Walk(CharacterController controller, Vector3 velocity, float seconds)
     {
