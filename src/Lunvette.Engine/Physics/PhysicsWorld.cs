@@ -91,7 +91,15 @@ public sealed class PhysicsWorld : IWorldSystem
     /// As <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>, among <paramref name="targets"/> only:
     /// with the targets of <see cref="CollectRayTargets"/>, the same answer for every ray that stays in that area.
     /// </summary>
-    public static bool Raycast(IReadOnlyList<Collider> targets, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false)
+    public static bool Raycast(IReadOnlyList<Collider> targets, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false) =>
+        Cast(targets, origin, direction, maxDistance, layerMask, hitTriggers, firstHit: false, out hit);
+
+    /// <summary>Whether the ray hits any of <paramref name="targets"/> within <paramref name="maxDistance"/>: the answer of the nearest-hit cast, without looking further once one is hit.</summary>
+    public static bool RaycastAny(IReadOnlyList<Collider> targets, Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false) =>
+        Cast(targets, origin, direction, maxDistance, layerMask, hitTriggers, firstHit: true, out _);
+
+    /// <summary>The nearest hit among <paramref name="targets"/>, or with <paramref name="firstHit"/> the first one found within reach.</summary>
+    private static bool Cast(IReadOnlyList<Collider> targets, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, bool firstHit, out RaycastHit hit)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f)
@@ -109,37 +117,19 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             }
 
-            var shape = collider.CurrentShape;
-            if (ShapeQueries.Raycast(shape, origin, unit, out var distance, out var normal) && distance <= best)
+            if (ShapeQueries.Raycast(collider.CurrentShape, origin, unit, out var distance, out var normal) && distance <= best)
             {
                 best = distance;
                 hit = new RaycastHit(collider, origin + (unit * distance), normal, distance);
                 found = true;
+                if (firstHit)
+                {
+                    break;
+                }
             }
         }
 
         return found;
-    }
-
-    /// <summary>Whether the ray hits any of <paramref name="targets"/> within <paramref name="maxDistance"/>: the answer of the nearest-hit cast, without looking further once one is hit.</summary>
-    public static bool RaycastAny(IReadOnlyList<Collider> targets, Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool hitTriggers = false)
-    {
-        if (direction.LengthSquared() < 1e-12f)
-        {
-            return false;
-        }
-
-        var unit = Vector3.Normalize(direction);
-        foreach (var collider in AsSpan(targets))
-        {
-            if (IsRayTarget(collider, layerMask, hitTriggers) && collider.RayMeetsBounds(origin, unit, RayTargetSlack)
-                && ShapeQueries.Raycast(collider.CurrentShape, origin, unit, out var distance, out _) && distance <= maxDistance)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>
