@@ -25,6 +25,8 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Rigidbody> _movingBodies = [];
+    private bool _movingBodiesStale;
     private readonly SweepAndPrune _broadPhase = new();
     private readonly ColliderGrid _grid = new();
     private readonly List<Collider> _nearby = [];
@@ -72,9 +74,9 @@ public sealed class PhysicsWorld : IWorldSystem
 
     public void FixedStep(float dt)
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        foreach (var body in CollectionsMarshal.AsSpan(MovingBodies()))
         {
-            _bodies[i].Step(dt, this);
+            body.Step(dt, this);
         }
 
         FindContacts();
@@ -222,12 +224,36 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         _bodies.Add(body);
         _grid.SolidityChanged();
+        _movingBodiesStale = true;
     }
 
     internal void Unregister(Rigidbody body)
     {
         _bodies.Remove(body);
         _grid.SolidityChanged();
+        _movingBodiesStale = true;
+    }
+
+    /// <summary>A body was woken, put to sleep, given a force or made kinematic or not.</summary>
+    internal void BodyStateChanged() => _movingBodiesStale = true;
+
+    /// <summary>The bodies a step can move, in registration order: kinematic and sleeping ones without forces to drop cost nothing.</summary>
+    private List<Rigidbody> MovingBodies()
+    {
+        if (_movingBodiesStale)
+        {
+            _movingBodiesStale = false;
+            _movingBodies.Clear();
+            foreach (var body in _bodies)
+            {
+                if (body.MayMove)
+                {
+                    _movingBodies.Add(body);
+                }
+            }
+        }
+
+        return _movingBodies;
     }
 
     /// <summary>The colliders that may meet the box from <paramref name="min"/> to <paramref name="max"/>: those the grid finds, or all.</summary>

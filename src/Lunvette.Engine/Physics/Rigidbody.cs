@@ -57,6 +57,7 @@ public sealed class Rigidbody : Component
         {
             _isKinematic = value;
             _physics?.SolidityChanged();
+            _physics?.BodyStateChanged();
         }
     }
 
@@ -153,6 +154,7 @@ public sealed class Rigidbody : Component
     public void Sleep()
     {
         IsSleeping = true;
+        _physics?.BodyStateChanged();
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
         _acceleration = Vector3.Zero;
@@ -163,6 +165,7 @@ public sealed class Rigidbody : Component
     {
         IsSleeping = false;
         _stillSteps = 0;
+        _physics?.BodyStateChanged();
     }
 
     protected override void OnEnable()
@@ -172,6 +175,9 @@ public sealed class Rigidbody : Component
     }
 
     protected override void OnDisable() => _physics?.Unregister(this);
+
+    /// <summary>Whether a step could change it: a kinematic or sleeping body only drops the forces added since the last one.</summary>
+    internal bool MayMove => (!IsKinematic && !IsSleeping) || _acceleration != Vector3.Zero || _angularAcceleration != Vector3.Zero;
 
     internal void Step(float dt, PhysicsWorld physics)
     {

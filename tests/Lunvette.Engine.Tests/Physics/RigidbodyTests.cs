@@ -60,6 +60,22 @@ public class RigidbodyTests
         Assert.Equal(7f, free.Transform.Position.X, 1);
     }
 
+    [Fact]
+    public void Forces_added_to_a_kinematic_body_are_dropped_and_the_body_falls_once_let_go()
+    {
+        var body = CreateBody("box", new Vector3(0f, 5f, 0f));
+        body.IsKinematic = true;
+        Run(seconds: 0.2f);
+        body.AddForce(new Vector3(1000f, 0f, 0f));
+        Run(seconds: 0.1f);
+
+        body.IsKinematic = false;
+        Run(seconds: 0.5f);
+
+        Assert.Equal(0f, body.Transform.Position.X, 3);
+        Assert.InRange(body.Transform.Position.Y, 0f, 4f);
+    }
+
     [Theory]
     [InlineData("trigger flag cleared")]
     [InlineData("body made kinematic")]
