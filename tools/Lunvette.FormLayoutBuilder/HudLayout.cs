@@ -12,7 +12,8 @@ internal static class HudLayout
         [
             Component("Canvas", ("SortingOrder", 5000), ("ScreenMatchMode", "KeepAspect")),
             Component("HUDComponent", ("m_HPBarItemTemplate", "@HUD/Templates/BagHudItem"), ("m_HPBarInstanceRoot", "@HUD/BagLabels")),
-            Component("DimondHUDComponent", ("m_HPBarItemTemplate", "@HUD/Templates/DiamondHudItem"), ("m_HPBarInstanceRoot", "@HUD/DiamondIcons")),
+            // A pay-out flies an icon for every bag thrown at once; the pool keeps that many for the next level.
+            Component("DimondHUDComponent", ("m_HPBarItemTemplate", "@HUD/Templates/DiamondHudItem"), ("m_HPBarInstanceRoot", "@HUD/DiamondIcons"), ("m_InstancePoolCapacity", 256)),
         ],
         [
             Node("BagLabels", Stretch()),

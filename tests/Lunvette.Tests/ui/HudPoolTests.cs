@@ -65,4 +65,23 @@ public sealed class HudPoolTests : IDisposable
         Assert.Equal(GameEntry.GameData.DiamondsPos.Y, arrived.Y, 1);
         Assert.Equal(2, hud.InstantiatedCount);
     }
+
+    [Fact]
+    public void A_pay_out_of_a_big_pile_keeps_its_icons_for_the_next_one()
+    {
+        var hud = GameEntry.DiamondHud;
+        var from = Game.GetInstance().CurrentGame!.Player!.Transform.Position;
+
+        for (var payOut = 0; payOut < 2; payOut++)
+        {
+            for (var bag = 0; bag < 150; bag++)
+            {
+                hud.ShowDiamonHudFrom3D(from);
+            }
+
+            Assert.True(_game.StepUntil(() => hud.ActiveItems.Count == 0, 200));
+        }
+
+        Assert.Equal(150, hud.InstantiatedCount);
+    }
 }
