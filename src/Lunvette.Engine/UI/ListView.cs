@@ -148,9 +148,14 @@ public sealed class ListView : Component
     public ListViewCell GetCellView(ListViewCell template)
     {
         var identifier = template.CellIdentifier.Length > 0 ? template.CellIdentifier : template.Name;
-        var index = _recycled.FindIndex(cell => cell.CellIdentifier == identifier);
+        var index = 0;
+        while (index < _recycled.Count && _recycled[index].CellIdentifier != identifier)
+        {
+            index++;
+        }
+
         ListViewCell cell;
-        if (index >= 0)
+        if (index < _recycled.Count)
         {
             cell = _recycled[index];
             _recycled.RemoveAt(index);
@@ -266,8 +271,21 @@ public sealed class ListView : Component
 
         var top = _scrollPosition;
         var bottom = _scrollPosition + ViewSize;
-        var first = Math.Max(0, _offsets.FindLastIndex(offset => offset <= top));
-        var last = Math.Min(NumberOfCells - 1, Math.Max(first, _offsets.FindIndex(offset => offset >= bottom) - 1));
+        // Plain loops: predicates capturing the edges would be new closures at every refresh, which a scroll makes every frame.
+        var first = _offsets.Count - 1;
+        while (first >= 0 && !(_offsets[first] <= top))
+        {
+            first--;
+        }
+
+        first = Math.Max(0, first);
+        var below = 0;
+        while (below < _offsets.Count && !(_offsets[below] >= bottom))
+        {
+            below++;
+        }
+
+        var last = Math.Min(NumberOfCells - 1, Math.Max(first, (below == _offsets.Count ? -1 : below) - 1));
         return (Math.Min(first, NumberOfCells - 1), last);
     }
 

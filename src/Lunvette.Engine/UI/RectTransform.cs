@@ -25,26 +25,58 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => ChangeLayout(() => _anchorMin = value);
+        set
+        {
+            if (value != _anchorMin)
+            {
+                var saved = SaveLayout();
+                _anchorMin = value;
+                RestoreLayout(saved);
+            }
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => ChangeLayout(() => _anchorMax = value);
+        set
+        {
+            if (value != _anchorMax)
+            {
+                var saved = SaveLayout();
+                _anchorMax = value;
+                RestoreLayout(saved);
+            }
+        }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => ChangeLayout(() => _pivot = value);
+        set
+        {
+            if (value != _pivot)
+            {
+                var saved = SaveLayout();
+                _pivot = value;
+                RestoreLayout(saved);
+            }
+        }
     }
 
     /// <summary>The size minus the size the anchors span in the parent (with anchors together: the size).</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => ChangeLayout(() => _sizeDelta = value);
+        set
+        {
+            if (value != _sizeDelta)
+            {
+                var saved = SaveLayout();
+                _sizeDelta = value;
+                RestoreLayout(saved);
+            }
+        }
     }
 
     public Vector2 AnchoredPosition
@@ -52,8 +84,11 @@ public sealed class RectTransform : Transform
         get => new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReferencePoint();
         set
         {
-            var point = AnchorReferencePoint() + value;
-            LocalPosition = new Vector3(point, LocalPosition.Z);
+            var position = new Vector3(AnchorReferencePoint() + value, LocalPosition.Z);
+            if (position != LocalPosition)
+            {
+                LocalPosition = position;
+            }
         }
     }
 
@@ -139,12 +174,21 @@ public sealed class RectTransform : Transform
         return parentRect.Min + (parentRect.Size * anchor);
     }
 
-    private void ChangeLayout(Action apply)
+    /// <summary>
+    /// Notes the anchored positions of this element and everything below it before a change of size, anchors or
+    /// pivot, so that <see cref="RestoreLayout"/> can put them back after it; gives where its notes begin.
+    /// </summary>
+    private int SaveLayout()
     {
         var saved = _savedPositions ??= [];
         var start = saved.Count;
         SavePositions(this, saved);
-        apply();
+        return start;
+    }
+
+    private static void RestoreLayout(int start)
+    {
+        var saved = _savedPositions!;
         for (var i = start; i < saved.Count; i++)
         {
             saved[i].Rect.AnchoredPosition = saved[i].Position;
