@@ -13,8 +13,8 @@ public sealed class BoxCollider : Collider
         set => SetShapeValue(ref _size, value);
     }
 
-    /// <summary>A turned box reaches along an axis at most the sum of its half sizes.</summary>
-    internal override float LocalReach => MathF.Abs(Size.X * 0.5f) + MathF.Abs(Size.Y * 0.5f) + MathF.Abs(Size.Z * 0.5f);
+    /// <summary>A turned box reaches along an axis at most half its diagonal.</summary>
+    internal override float LocalReach => (Size * 0.5f).Length();
 
     internal override WorldShape GetWorldShape()
     {

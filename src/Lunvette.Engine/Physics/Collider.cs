@@ -143,7 +143,8 @@ public abstract class Collider : Component
     /// </summary>
     internal bool TryReachBounds(out Vector3 min, out Vector3 max)
     {
-        var parent = Transform.Parent;
+        var transform = Transform;
+        var parent = transform.Parent;
         if (parent is null)
         {
             min = max = default;
@@ -151,17 +152,18 @@ public abstract class Collider : Component
         }
 
         var toWorld = parent.LocalToWorldMatrix;
-        var ownScale = MaxAbs(Transform.LocalScale);
-        var center = Vector3.Transform(Transform.LocalPosition, toWorld);
+        var ownScale = MaxAbs(transform.LocalScale);
+        var center = Vector3.Transform(transform.LocalPosition, toWorld);
 
-        // The parent's turn and scale stretch no offset by more than its matrix's Frobenius norm, and no size of this
-        // shape by more than its largest scale factor; the slack covers the rounding of the world values.
-        var stretch = MathF.Sqrt((toWorld.M11 * toWorld.M11) + (toWorld.M12 * toWorld.M12) + (toWorld.M13 * toWorld.M13)
-            + (toWorld.M21 * toWorld.M21) + (toWorld.M22 * toWorld.M22) + (toWorld.M23 * toWorld.M23)
-            + (toWorld.M31 * toWorld.M31) + (toWorld.M32 * toWorld.M32) + (toWorld.M33 * toWorld.M33));
-        var reach = (stretch * ownScale * Center.Length()) + (MaxAbs(parent.LossyScale) * ownScale * LocalReach);
+        // Row i of the matrix is where the parent's axis i goes, so an offset in the parent's space moves along a world
+        // axis by at most its length times the sum of that axis's entries. A size of this shape grows by at most its
+        // largest scale factor. The slack covers the rounding of the world values.
+        var spread = Vector3.Abs(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13))
+            + Vector3.Abs(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23))
+            + Vector3.Abs(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33));
+        var reach = MaxAbs(parent.LossyScale) * ownScale * LocalReach;
         var slack = ReachSlack + (ReachRoundingShare * (reach + MaxAbs(center)));
-        var extent = new Vector3(reach + slack);
+        var extent = (spread * (ownScale * _center.Length())) + new Vector3(reach + slack);
         min = center - extent;
         max = center + extent;
         return true;

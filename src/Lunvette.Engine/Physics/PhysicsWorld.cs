@@ -34,8 +34,6 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<ContactPair> _candidates = [];
     private List<ContactPair> _contacts = [];
     private List<ContactPair> _nextContacts = [];
-    private HashSet<long> _contactKeys = [];
-    private HashSet<long> _nextKeys = [];
     private readonly List<ContactPair> _exits = [];
     private readonly List<ContactPair> _enters = [];
     private readonly List<ContactPair> _stays = [];
@@ -312,7 +310,6 @@ public sealed class PhysicsWorld : IWorldSystem
         _candidates.Clear();
         _broadPhase.FindCandidates(_candidates);
         _nextContacts.Clear();
-        _nextKeys.Clear();
         foreach (var pair in _candidates)
         {
             if (pair.First.GameObject != pair.Second.GameObject
@@ -320,29 +317,46 @@ public sealed class PhysicsWorld : IWorldSystem
                 && ShapeQueries.Overlaps(pair.First.Shape, pair.Second.Shape))
             {
                 _nextContacts.Add(pair);
-                _nextKeys.Add(pair.Key);
             }
         }
 
-        _nextContacts.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        _nextContacts.Sort();
+        SplitByChange(_contacts, _nextContacts);
+        (_contacts, _nextContacts) = (_nextContacts, _contacts);
+    }
+
+    /// <summary>
+    /// Sorts the contacts into exits (in <paramref name="before"/> only), enters (in <paramref name="now"/> only) and
+    /// stays (in both), each in key order: both lists are sorted by key, so one walk along both finds them.
+    /// </summary>
+    private void SplitByChange(List<ContactPair> before, List<ContactPair> now)
+    {
         _exits.Clear();
         _enters.Clear();
         _stays.Clear();
-        foreach (var pair in _contacts)
+        var old = 0;
+        foreach (var pair in now)
         {
-            if (!_nextKeys.Contains(pair.Key))
+            while (old < before.Count && before[old].Key < pair.Key)
             {
-                _exits.Add(pair);
+                _exits.Add(before[old++]);
+            }
+
+            if (old < before.Count && before[old].Key == pair.Key)
+            {
+                _stays.Add(pair);
+                old++;
+            }
+            else
+            {
+                _enters.Add(pair);
             }
         }
 
-        foreach (var pair in _nextContacts)
+        while (old < before.Count)
         {
-            (_contactKeys.Contains(pair.Key) ? _stays : _enters).Add(pair);
+            _exits.Add(before[old++]);
         }
-
-        (_contacts, _nextContacts) = (_nextContacts, _contacts);
-        (_contactKeys, _nextKeys) = (_nextKeys, _contactKeys);
     }
 
     private void ReportContacts()

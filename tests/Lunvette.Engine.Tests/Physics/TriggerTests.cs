@@ -146,6 +146,23 @@ public class TriggerTests
         Assert.Equal(["Player.Enter:Gate", "Gate.Enter:Player", "Player.Stay:Gate", "Player.Exit:Gate", "Gate.Exit:Player"], _log);
     }
 
+    [Fact]
+    public void A_step_that_leaves_one_trigger_keeps_another_and_enters_a_third_tells_exits_then_enters_then_stays()
+    {
+        CreateTrigger<BoxCollider>("G1", new Vector3(-0.6f, 1f, 0f));
+        CreateTrigger<BoxCollider>("G2", new Vector3(0.3f, 1f, 0f));
+        CreateTrigger<BoxCollider>("G3", new Vector3(1.2f, 1f, 0f));
+        var player = CreatePlayer(new Vector3(-0.3f, 1f, 0f));
+        player.GetComponent<ContactLog>()!.LogStays = true;
+
+        _world.Tick(Step);
+        _log.Clear();
+        player.Move(new Vector3(1f, 0f, 0f));
+        _world.Tick(Step);
+
+        Assert.Equal(["G1.Exit:Player", "Player.Exit:G1", "G3.Enter:Player", "Player.Enter:G3", "Player.Stay:G2"], _log);
+    }
+
     /// <summary>
     /// A collider below a turned, unevenly scaled parent that has just moved, with a turned and scaled object of its
     /// own and its centre off the object's origin, against a thin wall just inside or just outside the far side of its
