@@ -84,6 +84,16 @@ internal sealed class ColliderGrid
                 continue;
             }
 
+            // A transform tells of a move only when it was clean: one left stale since its last word may have
+            // moved on every step since. Its shape is worked out now, so that its next move is heard, and its
+            // quiet time starts again.
+            if (collider.ShapeIsStale)
+            {
+                _ = collider.Bounds;
+                collider.LastMovedStep = step;
+                continue;
+            }
+
             _loose[i] = _loose[^1];
             _loose.RemoveAt(_loose.Count - 1);
             _looseSolidsStale = true;
