@@ -16,6 +16,7 @@ public static class SceneFile
 
     private static readonly Lock ParsedGate = new();
     private static readonly List<(string Key, ParsedScene Scene)> Parsed = [];
+    private static (string Key, Task<ParsedScene> Reading)? _parsedAhead;
     private static readonly ConcurrentDictionary<string, Task<NodeData>> ReadsAhead = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -52,15 +53,71 @@ public static class SceneFile
         }
 
         var key = info.FullName;
-        var parsed = TakeParsed(key);
-        if (parsed == null || parsed.WrittenUtc != info.LastWriteTimeUtc || parsed.Length != info.Length)
-        {
-            parsed = new ParsedScene(info.LastWriteTimeUtc, info.Length, NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, file, world.Application.ContentRoot));
-        }
-
+        var kept = TakeParsed(key);
+        var parsed = IsCurrent(kept, info) ? kept! : TakeParsedAhead(key, info) ?? ReadParsed(path, info, file, world.Application.ContentRoot);
         KeepParsed(key, parsed);
         return Build(world, parsed.Holder, file, sceneName);
     }
+
+    /// <summary>
+    /// Starts reading the scene file at <paramref name="path"/> on another thread, so that the next
+    /// <see cref="LoadParsedOnce"/> of it, in a world whose content folder is <paramref name="contentRoot"/>,
+    /// only builds. Nothing is started for a file kept parsed; one read ahead is kept at a time, so
+    /// asking for another drops the one before. A file that fails to read, or that changes before the
+    /// load, is read again by the load, which then throws what is wrong with it.
+    /// </summary>
+    public static void ReadAheadParsedOnce(string path, string file, string contentRoot)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists)
+        {
+            return;
+        }
+
+        var key = info.FullName;
+        lock (ParsedGate)
+        {
+            if (_parsedAhead?.Key == key || IsCurrent(Parsed.Find(entry => entry.Key == key).Scene, info))
+            {
+                return;
+            }
+
+            _parsedAhead = (key, Task.Run(() => ReadParsed(path, info, file, contentRoot)));
+        }
+    }
+
+    private static bool IsCurrent(ParsedScene? parsed, FileInfo info) =>
+        parsed != null && parsed.WrittenUtc == info.LastWriteTimeUtc && parsed.Length == info.Length;
+
+    /// <summary>The scene read ahead for <paramref name="key"/>, once its reading is done, if it read well and the file is as it was; else null.</summary>
+    private static ParsedScene? TakeParsedAhead(string key, FileInfo info)
+    {
+        Task<ParsedScene> reading;
+        lock (ParsedGate)
+        {
+            if (_parsedAhead is not { } ahead || ahead.Key != key)
+            {
+                return null;
+            }
+
+            reading = ahead.Reading;
+            _parsedAhead = null;
+        }
+
+        try
+        {
+            var parsed = reading.GetAwaiter().GetResult();
+            return IsCurrent(parsed, info) ? parsed : null;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return null; // the load reads the file again and throws what is wrong with it now
+        }
+    }
+
+    /// <summary>Reads and checks the file at <paramref name="path"/>, stamped with the time of writing and length <paramref name="info"/> found before the reading.</summary>
+    private static ParsedScene ReadParsed(string path, FileInfo info, string file, string contentRoot) =>
+        new(info.LastWriteTimeUtc, info.Length, NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, file, contentRoot));
 
     private static ParsedScene? TakeParsed(string key)
     {

@@ -93,6 +93,9 @@ public sealed class ResourceManager : IDisposable
 
     public bool HasAsset(string assetName) => TryResolve(assetName, out var fullPath, out _) && File.Exists(fullPath);
 
+    /// <summary>The file a load of <paramref name="assetName"/> reads (in the updatable modes a downloaded copy first); false for a name outside the content folder.</summary>
+    public bool TryGetAssetPath(string assetName, out string fullPath) => TryResolve(assetName, out fullPath, out _);
+
     public void LoadAsset(string assetName, int priority, LoadAssetCallbacks callbacks, object? userData = null)
     {
         ArgumentNullException.ThrowIfNull(callbacks);

@@ -7,4 +7,9 @@ public interface ISceneHelper
     object Load(string fullPath, string sceneAssetName);
 
     void Unload(string sceneAssetName, object scene);
+
+    /// <summary>Starts reading the file on another thread, so that a later <see cref="Load"/> of it only builds; a hint, which a helper may ignore.</summary>
+    void ReadAhead(string fullPath, string sceneAssetName)
+    {
+    }
 }

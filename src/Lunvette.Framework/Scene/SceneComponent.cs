@@ -48,6 +48,9 @@ public sealed class SceneComponent : Component
 
     public bool UnloadScene(string sceneAssetName, object? userData = null) => Manager.UnloadScene(sceneAssetName, userData);
 
+    /// <inheritdoc cref="SceneLoader.ReadSceneAhead"/>
+    public void ReadSceneAhead(string sceneAssetName) => Manager.ReadSceneAhead(sceneAssetName);
+
     protected override void Awake() => FrameworkLoop.Of(World).Register(FrameworkTickOrder.Loaders, _tick);
 
     protected override void OnDestroy() => FrameworkLoop.Of(World).Unregister(_tick);

@@ -68,6 +68,18 @@ public sealed class SceneLoader
         _resources.LoadAsset(sceneAssetName, priority, _loadCallbacks, userData);
     }
 
+    /// <summary>
+    /// Lets the scene's file be read on another thread while the game goes on, so that a later
+    /// <see cref="LoadScene"/> of it only builds; nothing for a scene that is loaded or loading.
+    /// </summary>
+    public void ReadSceneAhead(string sceneAssetName)
+    {
+        if (!SceneIsLoaded(sceneAssetName) && !SceneIsLoading(sceneAssetName) && _resources.TryGetAssetPath(sceneAssetName, out var fullPath))
+        {
+            _helper.ReadAhead(fullPath, sceneAssetName);
+        }
+    }
+
     /// <summary>Asks to unload a loaded scene; false (with a warning) when it is not loaded or already unloading.</summary>
     public bool UnloadScene(string sceneAssetName, object? userData = null)
     {

@@ -20,6 +20,9 @@ internal sealed class WorldSceneHelper(World world) : ISceneHelper
         return scene;
     }
 
+    public void ReadAhead(string fullPath, string sceneAssetName) =>
+        SceneFile.ReadAheadParsedOnce(fullPath, sceneAssetName, world.Application.ContentRoot);
+
     public void Unload(string sceneAssetName, object scene)
     {
         var engineScene = (Engine.Scene)scene;

@@ -34,6 +34,20 @@ public sealed class SceneManagerComponent : Component
     public static string GetSceneName(GameArgs args) =>
         args.ReadConfigLevel ? DataTableHelper.GetLevelSceneNameById(args.currentLevel) : "Level" + args.currentLevel;
 
+    /// <summary>
+    /// Has the scene a win of the level now played would load read on another thread meanwhile, so
+    /// that the level change only builds it. A level row that is missing is left to the load to report.
+    /// </summary>
+    private void ReadNextLevelAhead()
+    {
+        var next = Game.GetInstance().GetGameArgsAfterWin();
+        var name = next.ReadConfigLevel ? DataTableHelper.GetLevelSceneData(next.currentLevel)?.SceneName : "Level" + next.currentLevel;
+        if (name != null)
+        {
+            GameEntry.Scene.ReadSceneAhead(AssetUtility.GetSceneAsset(name));
+        }
+    }
+
     public void LoadLaunchScene(GameArgs args)
     {
         m_LoadModule = LoadModule.LaunchLoad;
@@ -134,6 +148,7 @@ public sealed class SceneManagerComponent : Component
                 AdoptLoadedLevel();
                 LevelReader.init();
                 Game.GetInstance().CurrentGame?.ShowPlayerRoot();
+                ReadNextLevelAhead();
                 break;
             case LoadModule.ReplayLoad:
                 TakeNewLevel();
@@ -189,5 +204,6 @@ public sealed class SceneManagerComponent : Component
         AdoptLoadedLevel();
         LevelReader.init();
         game.CurrentGame?.ShowPlayerRoot();
+        ReadNextLevelAhead();
     }
 }

@@ -272,6 +272,13 @@ public sealed class Game : Component
         ReadConfigLevel = levelIndex < 0,
     };
 
+    /// <summary>What <see cref="GetGameArgs"/> will give once a win of the level now played has advanced the stored progress.</summary>
+    public GameArgs GetGameArgsAfterWin() => new()
+    {
+        currentLevel = levelIndex > 0 ? levelIndex : GameEntry.User.GetNextLevelIndexForGame(),
+        ReadConfigLevel = levelIndex < 0,
+    };
+
     /// <summary>Shows the theme's ground and sets the camera colour and the fog of the current level.</summary>
     public void LoadGameBackGround()
     {

@@ -91,5 +91,30 @@ public sealed class SceneFileCacheTests : IDisposable
         Assert.Equal(2, registered);
     }
 
+    [Fact]
+    public void A_load_builds_what_was_read_ahead_and_reads_again_a_file_that_changed_or_failed()
+    {
+        var good = Path.Combine(_folder, "Ahead.scene");
+        var changed = Path.Combine(_folder, "Changed.scene");
+        var broken = Path.Combine(_folder, "BrokenAhead.scene");
+        File.WriteAllText(good, NodeTreeFiles.Scene);
+        File.WriteAllText(changed, """{ "roots": [{ "name": "Old" }] }""");
+        File.WriteAllText(broken, "{ \"roots\": [{ \"name\": ");
+
+        SceneFile.ReadAheadParsedOnce(good, "Ahead.scene", _folder);
+        var scene = SceneFile.LoadParsedOnce(_world, good, "Ahead.scene", "Ahead");
+        SceneFile.ReadAheadParsedOnce(changed, "Changed.scene", _folder);
+        File.WriteAllText(changed, """{ "roots": [{ "name": "New" }] }""");
+        File.SetLastWriteTimeUtc(changed, File.GetLastWriteTimeUtc(changed).AddSeconds(5));
+        var again = SceneFile.LoadParsedOnce(_world, changed, "Changed.scene", "Changed");
+        SceneFile.ReadAheadParsedOnce(broken, "BrokenAhead.scene", _folder);
+        var error = Assert.Throws<NodeTreeException>(() => SceneFile.LoadParsedOnce(_world, broken, "BrokenAhead.scene", "Broken"));
+
+        Assert.Equal(["Track", "Light"], scene.RootObjects.Select(root => root.Name));
+        Assert.Same(scene.RootObjects[0].Transform.Find("END")!.GameObject, scene.RootObjects[1].GetComponent<SerialProbe>()!.Target);
+        Assert.Equal(["New"], again.RootObjects.Select(root => root.Name));
+        Assert.Contains("BrokenAhead.scene", error.Message);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -113,6 +113,19 @@ public sealed class SceneLoaderTests : IDisposable
         _scenes.Update(0.02f, 0.02f);
     }
 
+    [Fact]
+    public void A_scene_is_read_ahead_from_its_file_unless_it_is_loaded_or_loading_or_outside_the_content()
+    {
+        _scenes.LoadScene(Level1);
+        _scenes.ReadSceneAhead(Level1);
+        Tick();
+        _scenes.ReadSceneAhead(Level1);
+        _scenes.ReadSceneAhead("../Outside.scene");
+        _scenes.ReadSceneAhead(Level2);
+
+        Assert.Equal([Path.Combine(_content.Root, "Assets", "GameMain", "Scenes", "Level2.scene")], _helper.ReadAhead);
+    }
+
     /// <summary>A frame and the dispatch of what it fired.</summary>
     private void Settle()
     {
@@ -140,6 +153,11 @@ public sealed class SceneLoaderTests : IDisposable
             return "built " + sceneAssetName;
         }
 
+        /// <summary>The files asked to be read ahead.</summary>
+        public List<string> ReadAhead { get; } = [];
+
         public void Unload(string sceneAssetName, object scene) => TakenDown.Add(sceneAssetName);
+
+        void ISceneHelper.ReadAhead(string fullPath, string sceneAssetName) => ReadAhead.Add(fullPath);
     }
 }
