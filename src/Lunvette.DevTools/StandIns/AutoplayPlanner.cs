@@ -115,8 +115,8 @@ public sealed class AutoplayPlanner
         return worst;
     }
 
-    private static bool Counts(Collider collider) =>
-        collider.Enabled && collider.GameObject.ActiveInHierarchy && collider.GetComponent<IColliderAble>()?.IColliderAble() != false;
+    private static bool Counts(TrackObject sighted) =>
+        sighted.Collider.Enabled && sighted.Collider.GameObject.ActiveInHierarchy && sighted.Parts.Get(sighted.Collider).Switch?.IColliderAble() != false;
 
     /// <summary>The bag count after <paramref name="gate"/>, as the character would compute it.</summary>
     private static int After(int count, AddBagType type, int amount) => type switch
@@ -128,9 +128,10 @@ public sealed class AutoplayPlanner
         _ => count,
     };
 
-    private static float Value(Collider collider, int count)
+    private static float Value(TrackObject sighted, int count)
     {
-        if (collider.GetComponent<SceneWardrobeComp>() != null)
+        var parts = sighted.Parts.Get(sighted.Collider);
+        if (parts.Wardrobe != null)
         {
             var add = GameEntry.Config.GetInt("Wardrobe.AddCount");
             var sub = GameEntry.Config.GetInt("Wardrobe.SubCount");
@@ -138,13 +139,13 @@ public sealed class AutoplayPlanner
         }
 
         var value = 0f;
-        if (collider.GetComponent<IAddBagAble>() is { } gate)
+        if (parts.Gate is { } gate)
         {
             var after = After(count, gate.IGetAddType(), gate.IBagCountShouldAdd());
             value += after < 0 ? Fatal * 0.1f : after - count;
         }
 
-        if (collider.GetComponent<IAddGem>() != null)
+        if (parts.Gem != null)
         {
             value += 2f;
         }
@@ -177,7 +178,7 @@ public sealed class AutoplayPlanner
                     var distance = _track.GetNearestDistance(collider.Bounds.Center);
                     var (centre, right) = RoadAt(distance);
                     _byDistance.Add((distance, _objects.Count));
-                    _objects.Add(new TrackObject(collider, distance, centre, right));
+                    _objects.Add(new TrackObject(collider, distance, centre, right, new TrackObjectParts()));
                 }
             }
         }
@@ -199,7 +200,7 @@ public sealed class AutoplayPlanner
         _inSight.Clear();
         foreach (var index in _inWindow)
         {
-            if (Counts(_objects[index].Collider))
+            if (Counts(_objects[index]))
             {
                 _inSight.Add(_objects[index]);
             }
@@ -216,7 +217,7 @@ public sealed class AutoplayPlanner
         {
             var bounds = sighted.Collider.Bounds;
             var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + PlayerHalfWidth;
-            var worth = Value(sighted.Collider, bagCount) * (sighted.Distance < nearest + 4f ? 1f : 0.5f);
+            var worth = Value(sighted, bagCount) * (sighted.Distance < nearest + 4f ? 1f : 0.5f);
             _ahead.Add(new Sighting(Vector3.Dot(bounds.Center - sighted.RoadCentre, sighted.RoadRight), reach, worth));
         }
     }
@@ -266,8 +267,7 @@ public sealed class AutoplayPlanner
     /// <summary>The road's middle at <paramref name="distance"/> and which way is right there.</summary>
     private (Vector3 Centre, Vector3 Right) RoadAt(float distance)
     {
-        var centre = _track!.EvaluatePosition(distance);
-        var forward = _track.EvaluateTangent(distance);
+        var (centre, forward) = _track!.EvaluatePose(distance);
         return (centre, Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X)));
     }
 
@@ -281,9 +281,8 @@ public sealed class AutoplayPlanner
         for (var i = 0; i < GroundChecks.Length; i++)
         {
             var d = _track!.ClampDistance(at + GroundChecks[i]);
-            var forward = _track.EvaluateTangent(d);
+            var (centre, forward) = _track.EvaluatePose(d);
             var right = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
-            var centre = _track.EvaluatePosition(d);
             _groundChecks[i] = new GroundCheck(centre, right);
             var checkMin = new Vector3(float.PositiveInfinity);
             var checkMax = new Vector3(float.NegativeInfinity);
@@ -395,8 +394,8 @@ public sealed class AutoplayPlanner
     /// <summary>A solid under a ground check and the stretch across the road over which a ray down could meet it.</summary>
     private readonly record struct Under(Collider Solid, float From, float To);
 
-    /// <summary>A gate, bag or gem of the level: where along the road it stands, and the road's middle and right there.</summary>
-    private readonly record struct TrackObject(Collider Collider, float Distance, Vector3 RoadCentre, Vector3 RoadRight);
+    /// <summary>A gate, bag or gem of the level: where along the road it stands, the road's middle and right there, and the parts it is judged by.</summary>
+    private readonly record struct TrackObject(Collider Collider, float Distance, Vector3 RoadCentre, Vector3 RoadRight, TrackObjectParts Parts);
 
     /// <summary>An object ahead as the lanes see it: where it stands across the road, how far it reaches and what touching it is worth.</summary>
     private readonly record struct Sighting(float Lateral, float Reach, float Worth);

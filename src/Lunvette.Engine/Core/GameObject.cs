@@ -61,7 +61,7 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Changes whenever a component is added or removed: a component found on this object stays the answer while it stays the same.</summary>
-    internal int ComponentsVersion { get; private set; }
+    public int ComponentsVersion { get; private set; }
 
     /// <summary>True once destruction has taken effect (end of the frame of Destroy).</summary>
     public bool IsDestroyed { get; private set; }

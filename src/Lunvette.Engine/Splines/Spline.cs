@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Lunvette.Engine.Splines;
 
@@ -106,11 +107,23 @@ public sealed class Spline : Component
     public Vector3 EvaluateTangent(float distance)
     {
         EnsureBuilt();
-        if (_points.Length < 2 || !Locate(distance, out var segment, out var t))
+        return _points.Length < 2 || !Locate(distance, out var segment, out var t) ? Vector3.UnitZ : Tangent(segment, t);
+    }
+
+    /// <summary><see cref="EvaluatePosition"/> and <see cref="EvaluateTangent"/> at one distance, found in the table once.</summary>
+    public (Vector3 Position, Vector3 Tangent) EvaluatePose(float distance)
+    {
+        EnsureBuilt();
+        if (_points.Length < 2)
         {
-            return Vector3.UnitZ;
+            return (EvaluatePosition(distance), Vector3.UnitZ);
         }
 
+        return Locate(distance, out var segment, out var t) ? (Evaluate(segment, t), Tangent(segment, t)) : (_points[0], Vector3.UnitZ);
+    }
+
+    private Vector3 Tangent(int segment, float t)
+    {
         const float h = 1e-3f;
         var direction = Evaluate(segment, MathF.Min(1f, t + h)) - Evaluate(segment, MathF.Max(0f, t - h));
         return direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitZ;
@@ -312,10 +325,18 @@ public sealed class Spline : Component
     {
         if (_sampleDistance[from] <= d && d < _sampleDistance[to])
         {
-            var index = Array.BinarySearch(_sampleDistance, from, to - from + 1, d);
-            if (index < 0)
+            // The few samples are looked at one by one: the last one short of d, unless one matches it.
+            var before = from;
+            var matched = false;
+            for (var i = from; i <= to; i++)
             {
-                return ~index - 1;
+                matched |= _sampleDistance[i] == d;
+                before = _sampleDistance[i] < d ? i : before;
+            }
+
+            if (!matched)
+            {
+                return before;
             }
         }
 
@@ -373,26 +394,66 @@ public sealed class Spline : Component
         }
     }
 
-    /// <summary>Catmull-Rom through points s and s+1 in the Barry–Goldman form; uniform or centripetal knots.</summary>
+    /// <summary>
+    /// Catmull-Rom through points s and s+1 in the Barry–Goldman form; uniform or centripetal knots. Each blend
+    /// of two points a and b over knots ta..tb weighs them (tb - u) / (tb - ta) and (u - ta) / (tb - ta); the
+    /// weights hang only on u and the knots, so all of them are divided out together, lane by lane, which
+    /// gives each the same float as dividing it alone.
+    /// </summary>
     private Vector3 Evaluate(int segment, float t)
     {
-        var (p0, p1, p2, p3, t1, t2, t3) = _segments[segment];
-        const float t0 = 0f;
-        var u = t1 + ((t2 - t1) * t);
-        var a1 = Blend(p0, p1, t0, t1, u);
-        var a2 = Blend(p1, p2, t1, t2, u);
-        var a3 = Blend(p2, p3, t2, t3, u);
-        var b1 = Blend(a1, a2, t0, t2, u);
-        var b2 = Blend(a2, a3, t1, t3, u);
-        return Blend(b1, b2, t1, t2, u);
+        ref readonly var s = ref _segments[segment];
+        var u = s.T1 + ((s.T2 - s.T1) * t);
+        var at = Vector128.Create(u);
+        var before = (s.BlendEnds - at) / s.BlendSpans;
+        var after = (at - s.BlendStarts) / s.BlendSpans;
+        var a1 = (before.GetElement(0) * s.P0) + (after.GetElement(0) * s.P1);
+        var a2 = (before.GetElement(1) * s.P1) + (after.GetElement(1) * s.P2);
+        var a3 = (before.GetElement(2) * s.P2) + (after.GetElement(2) * s.P3);
+        var b1 = (before.GetElement(3) * a1) + (after.GetElement(3) * a2);
+        var b2 = (((s.T3 - u) / s.OuterSpan) * a2) + (((u - s.T1) / s.OuterSpan) * a3);
+        return (before.GetElement(1) * b1) + (after.GetElement(1) * b2);
     }
 
     private static float Knot(Vector3 from, Vector3 to, float alpha) =>
         MathF.Max(1e-4f, MathF.Pow(Vector3.DistanceSquared(from, to), alpha * 0.5f));
 
-    private static Vector3 Blend(Vector3 a, Vector3 b, float ta, float tb, float u) =>
-        (((tb - u) / (tb - ta)) * a) + (((u - ta) / (tb - ta)) * b);
+    /// <summary>
+    /// A segment's four points (the ones before and after it included) and its knots after the first, which is 0,
+    /// with the knots of its first four blends (p0–p1, p1–p2, p2–p3, then the first two of those) lane by lane, and
+    /// the span of the fifth (knots 1 to 3).
+    /// </summary>
+    private readonly struct Segment
+    {
+        public Segment(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t1, float t2, float t3)
+        {
+            (P0, P1, P2, P3, T1, T2, T3) = (p0, p1, p2, p3, t1, t2, t3);
+            BlendStarts = Vector128.Create(0f, t1, t2, 0f);
+            BlendEnds = Vector128.Create(t1, t2, t3, t2);
+            BlendSpans = BlendEnds - BlendStarts;
+            OuterSpan = t3 - t1;
+        }
 
-    /// <summary>A segment's four points (the ones before and after it included) and its knots after the first, which is 0.</summary>
-    private readonly record struct Segment(Vector3 P0, Vector3 P1, Vector3 P2, Vector3 P3, float T1, float T2, float T3);
+        public Vector3 P0 { get; }
+
+        public Vector3 P1 { get; }
+
+        public Vector3 P2 { get; }
+
+        public Vector3 P3 { get; }
+
+        public float T1 { get; }
+
+        public float T2 { get; }
+
+        public float T3 { get; }
+
+        public Vector128<float> BlendStarts { get; }
+
+        public Vector128<float> BlendEnds { get; }
+
+        public Vector128<float> BlendSpans { get; }
+
+        public float OuterSpan { get; }
+    }
 }

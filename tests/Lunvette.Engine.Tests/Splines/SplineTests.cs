@@ -46,6 +46,21 @@ public class SplineTests
         AssertNear(Vector3.UnitZ * -1f, spline.EvaluateTangent(quarter), 0.02f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pose_is_the_position_and_the_tangent_at_the_same_distance_even_past_the_ends(bool closed)
+    {
+        var spline = Create(SplineType.Centripetal, closed, new(0f, 0f, 0f), new(4f, 1f, 10f), new(-3f, 0f, 18f), new(2f, 2f, 30f));
+        var single = Create(SplineType.CatmullRom, closed, new Vector3(1f, 2f, 3f));
+
+        foreach (var d in (float[])[-5f, 0f, 0.37f, 9.5f, spline.Length * 0.5f, spline.Length, spline.Length + 7f])
+        {
+            Assert.Equal((spline.EvaluatePosition(d), spline.EvaluateTangent(d)), spline.EvaluatePose(d));
+            Assert.Equal((single.EvaluatePosition(d), single.EvaluateTangent(d)), single.EvaluatePose(d));
+        }
+    }
+
     [Fact]
     public void The_nearest_point_of_a_hairpin_is_on_the_nearer_leg_whatever_was_asked_before()
     {
