@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Lunvette.Engine;
 using Lunvette.Engine.Animation;
 using Lunvette.Framework.Events;
@@ -17,6 +18,7 @@ public sealed class NPCComp : Component, IHandleShoppingBagAble
     public Transform? rightBagPoint;
     public int Index;
     public ShoppingBagEntity? bagEntity;
+    private (Vector3 Target, Vector3 From, Quaternion ParentTurn, Quaternion Turn)? _turned;
 
     public void ISetShoppingBag(ShoppingBagEntity bag) => bagEntity = bag;
 
@@ -54,8 +56,24 @@ public sealed class NPCComp : Component, IHandleShoppingBagAble
             return;
         }
 
-        cachedTransform.LookAt(followTarget.Position, Vector3.UnitY);
+        // The turn hangs only on where she and he stand and how his parent is turned: while none of them has
+        // moved (she dances, he watches) and he still holds the turn he was given, it would come out the same.
+        var target = followTarget.Position;
+        var from = cachedTransform.Position;
+        var parentTurn = cachedTransform.Parent?.Rotation ?? Quaternion.Identity;
+        if (_turned is { } last && Same(last.Target, target) && Same(last.From, from) && Same(last.ParentTurn, parentTurn)
+            && Same(last.Turn, cachedTransform.LocalRotation) && (target - from).LengthSquared() > 1e-12f)
+        {
+            return;
+        }
+
+        cachedTransform.LookAt(target, Vector3.UnitY);
         var euler = cachedTransform.LocalEulerAngles;
         cachedTransform.LocalEulerAngles = new Vector3(0f, euler.Y, 0f);
+        _turned = (target, from, parentTurn, cachedTransform.LocalRotation);
     }
+
+    private static bool Same(Vector3 a, Vector3 b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
+
+    private static bool Same(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 }
