@@ -1,3 +1,4 @@
+using System.Reflection;
 using Lunvette.Engine;
 using Lunvette.Engine.Logging;
 using Lunvette.Engine.Serialization;
@@ -32,6 +33,10 @@ public sealed class EntityManager
     private readonly Dictionary<int, ShowRequest> _loading = [];
     private readonly List<ShowRequest> _pooledShows = [];
     private readonly List<EntityInfo> _updateSnapshot = [];
+
+    // The shown entities whose logic has an update of its own, in the order shown: most (a level's bags) have none.
+    private readonly List<EntityInfo> _updatedOrder = [];
+    private readonly Dictionary<Type, bool> _hasOwnUpdate = [];
 
     public EntityManager(World world, ResourceManager resources, ObjectPoolManager pools, EventPool? events, Transform instanceRoot)
     {
@@ -221,7 +226,7 @@ public sealed class EntityManager
             CompletePooledShows();
         }
 
-        _updateSnapshot.AddRange(_shownOrder);
+        _updateSnapshot.AddRange(_updatedOrder);
         foreach (var info in _updateSnapshot)
         {
             if (!info.Shown)
@@ -282,6 +287,22 @@ public sealed class EntityManager
         }
     }
 
+    /// <summary>True when the logic type overrides <see cref="EntityLogic.OnUpdate"/>: only those are called every frame.</summary>
+    private bool HasOwnUpdate(Type logicType)
+    {
+        if (!_hasOwnUpdate.TryGetValue(logicType, out var own))
+        {
+            var update = logicType.GetMethod(
+                nameof(EntityLogic.OnUpdate),
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                [typeof(float), typeof(float)]);
+            own = update?.DeclaringType != typeof(EntityLogic);
+            _hasOwnUpdate.Add(logicType, own);
+        }
+
+        return own;
+    }
+
     private bool IsCurrent(ShowRequest request) =>
         _loading.TryGetValue(request.EntityId, out var current) && current == request;
 
@@ -295,6 +316,11 @@ public sealed class EntityManager
         var info = new EntityInfo(logic);
         _entities.Add(request.EntityId, info);
         _shownOrder.Add(info);
+        if (HasOwnUpdate(logic.GetType()))
+        {
+            _updatedOrder.Add(info);
+        }
+
         request.Group.AddEntity(logic);
         if (!logic.IsInitialized)
         {
@@ -343,6 +369,7 @@ public sealed class EntityManager
         info.Shown = false;
         _entities.Remove(logic.Id);
         _shownOrder.Remove(info);
+        _updatedOrder.Remove(info);
         logic.EntityGroup.RemoveEntity(logic);
         CallbackGuard.Run(() => logic.OnHide(false, userData), logic, nameof(EntityLogic.OnHide));
         CallbackGuard.Run(logic.OnRecycle, logic, nameof(EntityLogic.OnRecycle));
