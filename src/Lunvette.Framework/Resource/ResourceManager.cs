@@ -18,6 +18,8 @@ public sealed class ResourceManager : IDisposable
     private readonly Func<int>? _frameCounter;
     private readonly Dictionary<string, IAssetLoader> _loaders = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<(int Frame, Action Complete)> _initCompletions = [];
+    private readonly Dictionary<string, string> _contentPaths = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _shippedFiles = new(StringComparer.Ordinal);
     private List<LoadAssetTask> _pending = [];
     private List<LoadAssetTask> _running = [];
     private long _nextSequence;
@@ -112,7 +114,7 @@ public sealed class ResourceManager : IDisposable
             return false;
         }
 
-        if (!File.Exists(fullPath))
+        if (!FileExists(fullPath))
         {
             status = LoadResourceStatus.NotExist;
             errorMessage = $"Asset '{assetName}' does not exist in the content folder.";
@@ -252,7 +254,7 @@ public sealed class ResourceManager : IDisposable
 
     private bool LoadDependencies(LoadAssetTask task)
     {
-        if (!TryResolve(task.AssetName, out var fullPath, out _) || !File.Exists(fullPath)
+        if (!TryResolve(task.AssetName, out var fullPath, out _) || !FileExists(fullPath)
             || !_loaders.TryGetValue(Path.GetExtension(fullPath), out var loader))
         {
             return true; // the load itself reports what is wrong
@@ -309,13 +311,42 @@ public sealed class ResourceManager : IDisposable
             return true;
         }
 
-        if (ContentPath.TryResolve(_contentRoot, assetName, out fullPath))
+        if (_contentPaths.TryGetValue(assetName, out var known) || ContentPath.TryResolve(_contentRoot, assetName, out known))
+        {
+            _contentPaths.TryAdd(assetName, known);
+            fullPath = known;
+            return true;
+        }
+
+        fullPath = string.Empty;
+        errorMessage = $"Asset name '{assetName}' is not a path inside the content folder.";
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the file is there. In the package mode the content folder is what shipped and does not
+    /// change while the game runs, so a file found once is not looked for again: every entity shown
+    /// loads its prefab, which asked the file system twice each time.
+    /// </summary>
+    private bool FileExists(string fullPath)
+    {
+        if (IsUpdatable)
+        {
+            return File.Exists(fullPath);
+        }
+
+        if (_shippedFiles.Contains(fullPath))
         {
             return true;
         }
 
-        errorMessage = $"Asset name '{assetName}' is not a path inside the content folder.";
-        return false;
+        if (!File.Exists(fullPath))
+        {
+            return false;
+        }
+
+        _shippedFiles.Add(fullPath);
+        return true;
     }
 
     private sealed record LoadAssetTask(
