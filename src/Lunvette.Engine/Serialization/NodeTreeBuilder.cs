@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunvette.Engine.Rendering;
 
 namespace Lunvette.Engine.Serialization;
 
@@ -17,6 +18,7 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
     private bool _baseIsHolder;
     private readonly ValueReader _values;
     private readonly Dictionary<NodeData, GameObject> _built = [];
+    private readonly Dictionary<JsonItem, Material> _materials = new(ReferenceEqualityComparer.Instance);
 
     private NodeTreeBuilder(World world, NodeData referenceBase, bool baseIsHolder, string file)
     {
@@ -135,10 +137,26 @@ internal sealed class NodeTreeBuilder : IReferenceResolver
         _baseIsHolder = node.ReferenceBase is null && _fileBaseIsHolder;
         foreach (var (member, value) in data.Fields)
         {
-            var converted = value.Kind == JsonItemKind.Live
-                ? value.Live
+            var converted = value.Kind == JsonItemKind.Live ? value.Live
+                : member.Type == typeof(Material) && value.Kind == JsonItemKind.Object ? MaterialOf(node, data, member, value)
                 : _values.Read(value, member.Type, $"node '{node.Path}' {data.Type.Name}.{member.Name}");
             member.SetValue(component, converted);
         }
+    }
+
+    /// <summary>
+    /// A material of its own for each renderer, as read from the file; a material the file names for many
+    /// renderers (its table's) is read once per build and copied for each.
+    /// </summary>
+    private Material MaterialOf(NodeData node, ComponentData data, SerializedMember member, JsonItem value)
+    {
+        if (!_materials.TryGetValue(value, out var read))
+        {
+            read = (Material)_values.Read(value, member.Type, $"node '{node.Path}' {data.Type.Name}.{member.Name}")!;
+            _materials.Add(value, read);
+        }
+
+        // The copy shares the texture; a texture of its own, as the file's path gives each material.
+        return new Material(read) { MainTexturePath = read.MainTexturePath };
     }
 }
