@@ -60,6 +60,8 @@ public sealed class GameObject
     /// <summary>Every component, the transform first.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Changes whenever a component is added or removed: a component found on this object stays the answer while it stays the same.</summary>
     public int ComponentsVersion { get; private set; }
 

@@ -144,21 +144,35 @@ public sealed class UiRegistry : IWorldSystem
             return;
         }
 
+        // The first of each kind, as GetComponent finds it, in one look through the object's components.
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        Mask? mask = null;
+        RectMask2D? rectMask = null;
+        Graphic? graphic = null;
+        foreach (var component in gameObject.ComponentList)
+        {
+            canvas ??= component as Canvas;
+            group ??= component as CanvasGroup;
+            mask ??= component as Mask;
+            rectMask ??= component as RectMask2D;
+            graphic ??= component as Graphic;
+        }
+
         // A nested canvas that sorts itself is drawn in its own batch; a disabled one hides what it holds.
-        if (gameObject.GetComponent<Canvas>() is { } canvas && canvas != batch && (!canvas.Enabled || canvas.IsSortingRoot))
+        if (canvas is not null && canvas != batch && (!canvas.Enabled || canvas.IsSortingRoot))
         {
             return;
         }
 
-        if (gameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        if (group is { Enabled: true })
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
         }
 
-        var mask = gameObject.GetComponent<Mask>();
         var clips = transform is RectTransform rect
-            && ((mask is not null && mask.IsActiveAndEnabled) || gameObject.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true });
+            && ((mask is not null && mask.IsActiveAndEnabled) || rectMask is { IsActiveAndEnabled: true });
         if (clips)
         {
             var bounds = ((RectTransform)transform).GetWorldBounds();
@@ -167,7 +181,7 @@ public sealed class UiRegistry : IWorldSystem
             clipNode = _clips.Count - 1;
         }
 
-        if (gameObject.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && transform is RectTransform
+        if (graphic is { IsActiveAndEnabled: true } && transform is RectTransform
             && !(mask is { IsActiveAndEnabled: true, ShowMaskGraphic: false }))
         {
             _items.Add(new UiDrawItem(graphic, batch, alpha, blocks, clipNode >= 0, clip));
