@@ -77,9 +77,10 @@ public sealed class Camera : Component
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), WorldToCameraMatrix * ProjectionMatrix);
+        var worldToCamera = WorldToCameraMatrix;
+        var clip = Vector4.Transform(new Vector4(world, 1f), worldToCamera * ProjectionMatrix);
         var w = Orthographic || clip.W == 0 ? 1f : clip.W;
-        var depth = Vector3.Transform(world, WorldToCameraMatrix).Z;
+        var depth = Vector3.Transform(world, worldToCamera).Z;
         return new Vector3((clip.X / w * 0.5f) + 0.5f, (clip.Y / w * 0.5f) + 0.5f, depth);
     }
 
