@@ -53,7 +53,7 @@ public static class SceneFile
         }
 
         var key = info.FullName;
-        var kept = TakeParsed(key);
+        var kept = FindParsed(key);
         var parsed = IsCurrent(kept, info) ? kept! : TakeParsedAhead(key, info) ?? ReadParsed(path, info, file, world.Application.ContentRoot);
         KeepParsed(key, parsed);
         return Build(world, parsed.Holder, file, sceneName);
@@ -119,7 +119,7 @@ public static class SceneFile
     private static ParsedScene ReadParsed(string path, FileInfo info, string file, string contentRoot) =>
         new(info.LastWriteTimeUtc, info.Length, NodeTreeReader.ReadScene(Utf8Text(Prefab.ReadFileBytes(path)).Span, file, contentRoot));
 
-    private static ParsedScene? TakeParsed(string key)
+    private static ParsedScene? FindParsed(string key)
     {
         lock (ParsedGate)
         {
