@@ -25,7 +25,7 @@ public sealed class PauseMenuWindowTests : IDisposable
     [DisplayFact]
     public void Esc_M_and_the_menus_work_through_the_window()
     {
-        using var display = File.Exists("/usr/bin/xdotool") ? PrivateDisplay.TryStart() : null;
+        using var display = PrivateDisplay.TryStart();
         if (display is null)
         {
             return;
@@ -91,13 +91,13 @@ public sealed class PauseMenuWindowTests : IDisposable
     /// <summary>Opens a small X window and gives it the focus; without such a program, pauses with Esc instead.</summary>
     private static Process? StealFocus(PrivateDisplay display)
     {
-        if (!File.Exists("/usr/bin/xmessage"))
+        if (PrivateDisplay.FindProgram("xmessage") is not { } xmessage)
         {
             Key(display, "Escape");
             return null;
         }
 
-        var start = new ProcessStartInfo("/usr/bin/xmessage", "-geometry +600+600 Lunvette loses the focus") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(xmessage, "-geometry +600+600 Lunvette loses the focus") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display.Name;
         var thief = Process.Start(start)!;
         var clock = Stopwatch.StartNew();

@@ -19,15 +19,15 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>The DISPLAY value, like ":5".</summary>
     public string Name { get; }
 
-    /// <summary>Starts Xvfb on a free display; null when Xvfb is not installed or does not start.</summary>
+    /// <summary>Starts Xvfb on a free display; null when Xvfb or xdotool is not on the PATH, or Xvfb does not start.</summary>
     public static PrivateDisplay? TryStart()
     {
-        if (!File.Exists("/usr/bin/Xvfb"))
+        if (FindProgram("Xvfb") is not { } xvfb || FindProgram("xdotool") is null)
         {
             return null;
         }
 
-        var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -42,6 +42,12 @@ internal sealed class PrivateDisplay : IDisposable
 
         return new PrivateDisplay(server, ":" + number);
     }
+
+    /// <summary>The program's file in the first folder of the PATH that holds it; null when none does.</summary>
+    public static string? FindProgram(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
 
     public string XDoTool(string arguments)
     {

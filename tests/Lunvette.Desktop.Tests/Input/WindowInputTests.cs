@@ -19,7 +19,7 @@ public sealed class WindowInputTests : IDisposable
     [DisplayFact]
     public void Clicks_and_typing_reach_the_controls()
     {
-        using var display = File.Exists("/usr/bin/xdotool") ? PrivateDisplay.TryStart() : null;
+        using var display = PrivateDisplay.TryStart();
         if (display is null)
         {
             return;
