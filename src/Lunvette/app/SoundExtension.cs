@@ -49,8 +49,7 @@ public static class SoundExtension
 
     public static void StopMusic(this SoundComponent soundComponent)
     {
-        var playing = PlayingBy.GetOrCreateValue(soundComponent);
-        if (!playing.MusicSerialId.HasValue)
+        if (!PlayingBy.TryGetValue(soundComponent, out var playing) || !playing.MusicSerialId.HasValue)
         {
             return;
         }
@@ -112,8 +111,7 @@ public static class SoundExtension
             return null;
         }
 
-        var singlePlaySerialIds = PlayingBy.GetOrCreateValue(soundComponent).SinglePlaySerialIds;
-        if (!singlePlaySerialIds.TryGetValue(soundId, out var serialId))
+        if (!PlayingBy.TryGetValue(soundComponent, out var playing) || !playing.SinglePlaySerialIds.TryGetValue(soundId, out var serialId))
         {
             Log.Warning("SoundId {0} is not play", soundId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return null;
@@ -124,7 +122,7 @@ public static class SoundExtension
             return false;
         }
 
-        singlePlaySerialIds[soundId] = 0;
+        playing.SinglePlaySerialIds[soundId] = 0;
         return true;
     }
 
