@@ -6,11 +6,11 @@ using Lunvette.Tests.level;
 namespace Lunvette.Tests.ui;
 
 /// <summary>A press anywhere on the start hint over the track starts the run, once the banner shows too.</summary>
-public sealed class StartPressTests : IDisposable
+public sealed class StartHintOverTrackTests : IDisposable
 {
     private readonly GameHarness _game = BootedLevel.Start();
 
-    public StartPressTests() => _game.App.AdFill = AdFill.Local; // the desktop's default: a banner strip along the bottom
+    public StartHintOverTrackTests() => _game.App.AdFill = AdFill.Local; // the desktop's default: a banner strip along the bottom
 
     public void Dispose() => _game.Dispose();
 
