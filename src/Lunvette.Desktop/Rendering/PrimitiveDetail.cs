@@ -48,7 +48,7 @@ internal static class PrimitiveDetail
     {
         if (renderer.MeshAsset.Length > 0)
         {
-            return pixels < FarMeshPixels && renderer.FarMesh is { VertexCount: > 0 } far ? far : renderer.Mesh!;
+            return pixels < FarMeshPixels ? FarOr(renderer.FarMesh, renderer.Mesh!) : renderer.Mesh!;
         }
 
         return pixels switch
@@ -67,7 +67,7 @@ internal static class PrimitiveDetail
 
     /// <summary>The mesh to skin for <paramref name="renderer"/> where a metre is drawn <paramref name="pixelsPerMetre"/> high.</summary>
     public static EngineMesh At(SkinnedMeshRenderer renderer, EngineMesh mesh, float pixelsPerMetre) =>
-        pixelsPerMetre < SkinnedFarPixelsPerMetre && renderer.FarMesh is { VertexCount: > 0 } far ? far : mesh;
+        pixelsPerMetre < SkinnedFarPixelsPerMetre ? FarOr(renderer.FarMesh, mesh) : mesh;
 
     public static EngineMesh Coarse(MeshRenderer renderer) => Simplified(renderer, CoarseSegments(renderer));
 
@@ -79,7 +79,7 @@ internal static class PrimitiveDetail
     {
         if (renderer.MeshAsset.Length > 0)
         {
-            return renderer.FarMesh is { VertexCount: > 0 } far ? far : renderer.Mesh!;
+            return FarOr(renderer.FarMesh, renderer.Mesh!);
         }
 
         if (renderer.Shape == PrimitiveShape.None)
@@ -90,6 +90,9 @@ internal static class PrimitiveDetail
         var shape = renderer.Shape == PrimitiveShape.RoundedBox ? PrimitiveShape.Box : renderer.Shape;
         return RenderRegistry.Of(renderer.World).Meshes.Get(new PrimitiveSpec(shape, renderer.Size, segments, renderer.Radius, IsPlain(renderer)));
     }
+
+    /// <summary>A renderer's far mesh where it has one with vertices in it, else <paramref name="mesh"/>.</summary>
+    private static EngineMesh FarOr(EngineMesh? far, EngineMesh mesh) => far is { VertexCount: > 0 } ? far : mesh;
 
     /// <summary>True when nothing textures <paramref name="renderer"/>, so its mesh's texture coordinates go unused.</summary>
     private static bool IsPlain(MeshRenderer renderer) => DynamicBatcher.TextureOf(renderer) == null;

@@ -40,7 +40,7 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The simpler mesh for when the renderer is small on screen; null when there is none.</summary>
     public Mesh? FarMesh
     {
-        get => _farMesh ??= FarMeshAsset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(FarMeshAsset) : null;
+        get => _farMesh ??= MeshFile(FarMeshAsset);
         set => _farMesh = value;
     }
 
@@ -50,7 +50,7 @@ public sealed class MeshRenderer : Renderer
     {
         if (MeshAsset.Length > 0)
         {
-            return RenderRegistry.Of(World).Meshes.Get(MeshAsset);
+            return MeshFile(MeshAsset);
         }
 
         return Shape == PrimitiveShape.None ? null : RenderRegistry.Of(World).Meshes.Get(new PrimitiveSpec(Shape, Size, Segments, Radius));

@@ -72,6 +72,9 @@ public abstract class Renderer : Component
 
     public void GetPropertyBlock(MaterialPropertyBlock block, int materialIndex) => GetPropertyBlock(block);
 
+    /// <summary>The mesh file at content path <paramref name="asset"/> from the world's mesh library; null for an empty path.</summary>
+    protected Mesh? MeshFile(string asset) => asset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(asset) : null;
+
     /// <summary>When its world's registry last listed it (see <see cref="RenderRegistry"/>).</summary>
     internal long RegistryStamp { get; set; }
 

@@ -20,7 +20,7 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public Mesh? SharedMesh
     {
-        get => _mesh ??= MeshAsset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(MeshAsset) : null;
+        get => _mesh ??= MeshFile(MeshAsset);
         set => _mesh = value;
     }
 
@@ -30,7 +30,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>The simpler mesh for when the renderer is small on screen; null when there is none.</summary>
     public Mesh? FarMesh
     {
-        get => _farMesh ??= FarMeshAsset.Length > 0 ? RenderRegistry.Of(World).Meshes.Get(FarMeshAsset) : null;
+        get => _farMesh ??= MeshFile(FarMeshAsset);
         set => _farMesh = value;
     }
 
