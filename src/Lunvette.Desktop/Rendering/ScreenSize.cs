@@ -6,7 +6,8 @@ namespace Lunvette.Desktop.Rendering;
 /// <summary>
 /// How big things look through one camera this frame: the height in pixels of the sphere around a
 /// box, so the measure does not change as an object turns. The same object is bigger in a taller
-/// window or a narrower field of view, and smaller further away.
+/// window or a narrower field of view, and smaller further away; the camera's
+/// <see cref="Camera.DetailScale"/> multiplies every size.
 /// </summary>
 internal readonly struct ScreenSize
 {
@@ -18,9 +19,10 @@ internal readonly struct ScreenSize
     {
         _eye = camera.Transform.Position;
         _orthographic = camera.Orthographic;
+        var pixelHeight = camera.PixelHeight * camera.DetailScale;
         _pixelsPerUnit = _orthographic
-            ? camera.PixelHeight / (2f * camera.OrthographicSize)
-            : camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+            ? pixelHeight / (2f * camera.OrthographicSize)
+            : pixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
     }
 
     /// <summary>The on-screen height in pixels of one unit (a metre) standing at <paramref name="point"/>; infinite at the eye.</summary>

@@ -31,6 +31,12 @@ public sealed class Camera : Component
 
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;
 
+    /// <summary>
+    /// How many times its size on screen a thing counts as when the backend picks how much detail to draw
+    /// it with: above 1 in a view that shows small what the player looks at closely.
+    /// </summary>
+    public float DetailScale { get; set; } = 1f;
+
     public int PixelWidth => Math.Max(1, (int)MathF.Round(World.Screen.Width * Rect.Z));
 
     public int PixelHeight => Math.Max(1, (int)MathF.Round(World.Screen.Height * Rect.W));

@@ -33,6 +33,9 @@ public sealed class CameraFollower : Component
     public ViewPort m_CahcedPort = ViewPort.None;
     public bool m_DebugViewPort;
 
+    /// <summary>The camera's detail scale in the shop's view: she is about 80 pixels a metre there, her full mesh starts at 155.</summary>
+    public const float ShopDetailScale = 2.5f;
+
     private float distance = -8f;
 
     public Vector3 RotateEuler => targetHRotateEuler;
@@ -56,7 +59,8 @@ public sealed class CameraFollower : Component
 
     public void FlashViewPort() => Apply(CameraViewPortSetting.instance?.Dance, nameof(CameraViewPortSetting.Dance));
 
-    public void ShopViewPort() => Apply(CameraViewPortSetting.instance?.Shop, nameof(CameraViewPortSetting.Shop));
+    /// <summary>The shop's view: she stands small under the shop's controls, but it is where the player looks at her closest, so she keeps her full detail.</summary>
+    public void ShopViewPort() => Apply(CameraViewPortSetting.instance?.Shop, nameof(CameraViewPortSetting.Shop), ShopDetailScale);
 
     /// <summary>The fixed view of the pose at a path choice: she is seen from the front left.</summary>
     public void TShowViewPort()
@@ -153,8 +157,13 @@ public sealed class CameraFollower : Component
         }
     }
 
-    private void Apply(CameraViewPortSettingSo? setting, string name)
+    private void Apply(CameraViewPortSettingSo? setting, string name, float detailScale = 1f)
     {
+        if (camera != null)
+        {
+            camera.DetailScale = detailScale;
+        }
+
         if (setting == null)
         {
             Log.Warning("No camera view '{0}': the scene has no camera view settings.", name);

@@ -93,16 +93,19 @@ public sealed class PrimitiveDetailTests
     /// <summary>
     /// Every piece of the girl, body and outfit alike, switches to the far mesh together when she is as
     /// small as in a run (about 230 pixels tall), and keeps the full mesh in a close-up like the home
-    /// screen's (about 350 pixels), however big each piece is on its own.
+    /// screen's (about 350 pixels), however big each piece is on its own. The shop shows her smaller
+    /// still (about 150 pixels) but is where the player looks at her closest: its view keeps her full mesh.
     /// </summary>
     [Theory]
-    [InlineData(230f, true)]
-    [InlineData(350f, false)]
-    public void The_girl_and_her_outfit_switch_to_the_far_mesh_together_only_when_she_is_small(float heightInPixels, bool far)
+    [InlineData(230f, 1f, true)]
+    [InlineData(350f, 1f, false)]
+    [InlineData(150f, CameraFollower.ShopDetailScale, false)]
+    public void The_girl_and_her_outfit_switch_to_the_far_mesh_together_only_when_she_is_small(float heightInPixels, float detailScale, bool far)
     {
         _world.Application.ContentRoot = GameApplication.LocateContentRoot();
         const float girlHeight = 1.9f;
         var camera = Camera(960);
+        camera.DetailScale = detailScale;
         var girl = _world.Instantiate(Prefab.Load(Path.Combine(_world.Application.ContentRoot, "Assets/GameMain/Entities/Characters/Girl_Mia.prefab")));
         var hair = _world.Instantiate(Prefab.Load(Path.Combine(_world.Application.ContentRoot, "Assets/GameMain/Entities/Parts/Mia_Hair_3.prefab")));
         var perMetreAtOne = 960 / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
