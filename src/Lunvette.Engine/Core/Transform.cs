@@ -74,6 +74,7 @@ public class Transform : Component
         {
             _localPosition = value;
             MarkWorldDirty();
+            TellPlaceChanged();
         }
     }
 
@@ -94,6 +95,7 @@ public class Transform : Component
         {
             _localScale = value;
             MarkWorldDirty();
+            TellPlaceChanged();
         }
     }
 
@@ -114,6 +116,7 @@ public class Transform : Component
         _localRotation = normalized;
         _localPosition = position;
         MarkWorldDirty();
+        TellPlaceChanged();
     }
 
     public Vector3 LocalEulerAngles
@@ -225,6 +228,14 @@ public class Transform : Component
         }
 
         MarkWorldDirty();
+        if (_moveListeners is not null)
+        {
+            for (var i = 0; i < _moveListeners.Count; i++)
+            {
+                _moveListeners[i].OnParentChanged();
+            }
+        }
+
         GameObject.UpdateActiveInHierarchy();
     }
 
@@ -471,6 +482,18 @@ public class Transform : Component
     internal void AddMoveListener(Physics.Collider collider) => (_moveListeners ??= []).Add(collider);
 
     internal void RemoveMoveListener(Physics.Collider collider) => _moveListeners?.Remove(collider);
+
+    /// <summary>Tells its colliders that the local place or scale was set: unlike a move, heard even while the world values are stale.</summary>
+    private void TellPlaceChanged()
+    {
+        if (_moveListeners is not null)
+        {
+            for (var i = 0; i < _moveListeners.Count; i++)
+            {
+                _moveListeners[i].OnPlaceChanged();
+            }
+        }
+    }
 
     private void MarkWorldDirty()
     {

@@ -223,8 +223,29 @@ public abstract class Collider : Component
         return _isBelowAncestor;
     }
 
+    /// <summary>
+    /// How far the shape's bounds can reach from the parent's origin, in the parent's units, however anything is
+    /// turned: <paramref name="place"/> for its centre, <paramref name="shape"/> for the shape about its centre.
+    /// </summary>
+    internal void GetReachBelowParent(out float place, out float shape)
+    {
+        var transform = Transform;
+        var ownScale = MaxAbs(transform.LocalScale);
+        place = transform.LocalPosition.Length() + (ownScale * _center.Length());
+        shape = ownScale * LocalReach;
+    }
+
+    /// <summary>The group of movers below one parent it is swept in, if any.</summary>
+    internal MoverGroup? Group { get; set; }
+
     /// <summary>Its transform, or one above it, has just changed.</summary>
     internal void OnTransformMoved() => _physics?.ColliderMoved(this);
+
+    /// <summary>Its transform's local place or scale has just been set.</summary>
+    internal void OnPlaceChanged() => Group?.MemberChanged();
+
+    /// <summary>Its transform has just been put under another parent.</summary>
+    internal void OnParentChanged() => _physics?.ColliderReparented();
 
     protected override void OnEnable()
     {
@@ -244,6 +265,7 @@ public abstract class Collider : Component
     {
         field = value;
         _cacheFresh = false;
+        Group?.MemberChanged();
         _physics?.ColliderMoved(this);
     }
 
@@ -270,7 +292,7 @@ public abstract class Collider : Component
     /// <summary>The larger of two scale factors, for radii that must stay round.</summary>
     protected static float MaxAbs(float first, float second) => MathF.Max(MathF.Abs(first), MathF.Abs(second));
 
-    private static float MaxAbs(Vector3 value) => MaxAbs(MaxAbs(value.X, value.Y), value.Z);
+    internal static float MaxAbs(Vector3 value) => MaxAbs(MaxAbs(value.X, value.Y), value.Z);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshShape()

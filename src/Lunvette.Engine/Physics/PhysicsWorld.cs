@@ -264,6 +264,9 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>A collider may have become solid or stopped being solid.</summary>
     internal void SolidityChanged() => _grid.SolidityChanged();
 
+    /// <summary>A collider's object was put under another parent.</summary>
+    internal void ColliderReparented() => _broadPhase.LayoutChanged();
+
     /// <summary>Puts results gathered from the grid back in registration order, the order every query answers in.</summary>
     private void KeepRegistrationOrder(List<Collider> pool, List<Collider> results)
     {

@@ -13,7 +13,9 @@ namespace Lunvette.Engine.Physics;
 /// can pair only with a mover that is itself a trigger; while there is none, they are left out of the
 /// step altogether. A collider that moved below a parent (a bag on an animated bone, a turning pick-up) is
 /// swept with a loose box worked out from its parent's pose alone; its own pose and shape are worked out
-/// only once that box touches another, so only what comes near a mover or a trigger pays for them.
+/// only once that box touches another, so only what comes near a mover or a trigger pays for them. Movers
+/// hanging from one parent (the bags on one attach point) are swept as one <see cref="MoverGroup"/> whose
+/// box is worked out from the parent alone; its members are looked at only once it touches a trigger.
 /// </summary>
 internal sealed class SweepAndPrune
 {
@@ -26,13 +28,22 @@ internal sealed class SweepAndPrune
     /// <summary>Indices into the entries, in sweep order: the sort moves these, not the entries.</summary>
     private readonly List<int> _order = [];
     private readonly List<int>[] _active = [[], [], [], []];
+    private readonly List<MoverGroup> _groups = [];
+    private readonly List<MoverGroup> _spareGroups = [];
+    private readonly List<MoverGroup> _activeGroups = [];
+    private readonly Dictionary<Transform, MoverGroup> _groupOfParent = [];
+    private bool _groupsStale = true;
     private int _axis;
 
     public void Add(Collider collider)
     {
         _order.Add(_entries.Count);
         _entries.Add(new Entry { Collider = collider, ShapeStamp = -1 });
+        _groupsStale = true;
     }
+
+    /// <summary>A collider's parent changed, so the groups of movers must be made again.</summary>
+    public void LayoutChanged() => _groupsStale = true;
 
     public void Remove(Collider collider)
     {
@@ -42,6 +53,7 @@ internal sealed class SweepAndPrune
             {
                 _entries.RemoveAt(i);
                 _order.Remove(i);
+                _groupsStale = true;
                 var order = CollectionsMarshal.AsSpan(_order);
                 for (var k = 0; k < order.Length; k++)
                 {
@@ -60,17 +72,26 @@ internal sealed class SweepAndPrune
         var order = CollectionsMarshal.AsSpan(_order);
         RefreshEntries(entries);
         SortAlong(entries, order);
+        SortGroups();
         foreach (var active in _active)
         {
             active.Clear();
         }
 
+        _activeGroups.Clear();
+        var nextGroup = 0;
         foreach (var index in order)
         {
             ref var entry = ref entries[index];
             if (!entry.InStep)
             {
                 continue;
+            }
+
+            // The groups take their place in the sweep order among the entries.
+            while (nextGroup < _groups.Count && _groups[nextGroup].Low <= entry.Low)
+            {
+                SweepGroup(entries, _groups[nextGroup++], pairs);
             }
 
             for (var kind = 0; kind < KindCount; kind++)
@@ -81,7 +102,83 @@ internal sealed class SweepAndPrune
                 }
             }
 
+            if ((entry.Kind & TriggerBit) != 0)
+            {
+                PairWithGroups(ref entry, pairs);
+            }
+
             _active[entry.Kind].Add(index);
+        }
+
+        while (nextGroup < _groups.Count)
+        {
+            SweepGroup(entries, _groups[nextGroup++], pairs);
+        }
+    }
+
+    /// <summary>Pairs a group with the active triggers that reach it, dropping those left behind, then makes it active.</summary>
+    private void SweepGroup(Span<Entry> entries, MoverGroup group, List<ContactPair> pairs)
+    {
+        if (!group.Swept)
+        {
+            return;
+        }
+
+        foreach (var kind in (ReadOnlySpan<int>)[TriggerBit, MoverBit | TriggerBit])
+        {
+            var active = _active[kind];
+            for (var k = active.Count - 1; k >= 0; k--)
+            {
+                ref var other = ref entries[active[k]];
+                if (other.High < group.Low)
+                {
+                    active[k] = active[^1];
+                    active.RemoveAt(active.Count - 1);
+                }
+                else if (Touch(other.Min, other.Max, group.Min, group.Max))
+                {
+                    PairMembers(group, ref other, pairs);
+                }
+            }
+        }
+
+        _activeGroups.Add(group);
+    }
+
+    /// <summary>Pairs a trigger with the active groups that reach it, dropping those left behind.</summary>
+    private void PairWithGroups(ref Entry entry, List<ContactPair> pairs)
+    {
+        for (var k = _activeGroups.Count - 1; k >= 0; k--)
+        {
+            var group = _activeGroups[k];
+            if (group.High < entry.Low)
+            {
+                _activeGroups[k] = _activeGroups[^1];
+                _activeGroups.RemoveAt(_activeGroups.Count - 1);
+            }
+            else if (Touch(entry.Min, entry.Max, group.Min, group.Max))
+            {
+                PairMembers(group, ref entry, pairs);
+            }
+        }
+    }
+
+    /// <summary>Pairs the trigger with each member of the group whose exact bounds touch its own (a member's loose box first).</summary>
+    private static void PairMembers(MoverGroup group, ref Entry trigger, List<ContactPair> pairs)
+    {
+        MakeExact(ref trigger);
+        foreach (var member in group.Members)
+        {
+            if (member.ShapeIsStale && member.TryReachBounds(out var looseMin, out var looseMax) && !Touch(looseMin, looseMax, trigger.Min, trigger.Max))
+            {
+                continue;
+            }
+
+            member.TakeCurrentShape(out var min, out var max);
+            if (Touch(min, max, trigger.Min, trigger.Max))
+            {
+                pairs.Add(ContactPair.Ordered(member, trigger.Collider));
+            }
         }
     }
 
@@ -154,8 +251,20 @@ internal sealed class SweepAndPrune
         {
             ref var entry = ref entries[i];
             var collider = entry.Collider;
-            entry.Kind = (collider.IsMover ? MoverBit : 0) | (collider.IsTrigger ? TriggerBit : 0);
+            var kind = (collider.IsMover ? MoverBit : 0) | (collider.IsTrigger ? TriggerBit : 0);
+            _groupsStale |= kind != entry.Kind;
+            entry.Kind = kind;
             solidsPair |= entry.Kind == (MoverBit | TriggerBit);
+        }
+
+        if (_groupsStale)
+        {
+            MakeGroups(entries);
+        }
+
+        foreach (var group in _groups)
+        {
+            group.Refresh(_axis);
         }
 
         var sum = Vector3.Zero;
@@ -164,7 +273,7 @@ internal sealed class SweepAndPrune
         for (var i = 0; i < entries.Length; i++)
         {
             ref var entry = ref entries[i];
-            entry.InStep = entry.Kind != 0 || solidsPair;
+            entry.InStep = (entry.Kind != 0 || solidsPair) && entry.Group is not { Swept: true };
             if (!entry.InStep)
             {
                 continue;
@@ -192,6 +301,75 @@ internal sealed class SweepAndPrune
         count = Math.Max(1, count);
         var spread = (sumSquares / count) - (sum / count * (sum / count));
         _axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+    }
+
+    /// <summary>Files every plain mover (not a trigger) that has a parent in the group of that parent.</summary>
+    private void MakeGroups(Span<Entry> entries)
+    {
+        foreach (var group in _groups)
+        {
+            foreach (var member in group.Members)
+            {
+                member.Group = null;
+            }
+        }
+
+        _spareGroups.AddRange(_groups);
+        _groups.Clear();
+        _groupOfParent.Clear();
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref var entry = ref entries[i];
+            entry.Group = null;
+            var parent = entry.Kind == MoverBit ? entry.Collider.Transform.Parent : null;
+            if (parent is null)
+            {
+                continue;
+            }
+
+            if (!_groupOfParent.TryGetValue(parent, out var group))
+            {
+                group = TakeSpareGroup();
+                group.Reset(parent);
+                _groupOfParent.Add(parent, group);
+                _groups.Add(group);
+            }
+
+            group.Members.Add(entry.Collider);
+            entry.Collider.Group = group;
+            entry.Group = group;
+        }
+
+        _groupsStale = false;
+    }
+
+    private MoverGroup TakeSpareGroup()
+    {
+        if (_spareGroups.Count == 0)
+        {
+            return new MoverGroup();
+        }
+
+        var group = _spareGroups[^1];
+        _spareGroups.RemoveAt(_spareGroups.Count - 1);
+        return group;
+    }
+
+    /// <summary>Sorts the groups by the low end along the sweep axis (a group not swept this step by the one it last had).</summary>
+    private void SortGroups()
+    {
+        for (var i = 1; i < _groups.Count; i++)
+        {
+            var group = _groups[i];
+            var j = i - 1;
+            while (j >= 0 && _groups[j].Low > group.Low)
+            {
+                _groups[j + 1] = _groups[j];
+                j--;
+            }
+
+            _groups[j + 1] = group;
+        }
     }
 
     /// <summary>
@@ -222,8 +400,10 @@ internal sealed class SweepAndPrune
 
     private static float Component(Vector3 value, int axis) => axis switch { 0 => value.X, 1 => value.Y, _ => value.Z };
 
-    private static bool Touch(in Entry a, in Entry b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
+    private static bool Touch(in Entry a, in Entry b) => Touch(a.Min, a.Max, b.Min, b.Max);
+
+    private static bool Touch(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && bMin.X <= aMax.X && aMin.Y <= bMax.Y && bMin.Y <= aMax.Y && aMin.Z <= bMax.Z && bMin.Z <= aMax.Z;
 
     /// <summary>A collider with its kind and the corners of its bounds (or of a loose box about them) as of this step.</summary>
     private struct Entry
@@ -246,5 +426,8 @@ internal sealed class SweepAndPrune
         public bool Exact;
 
         public bool InStep;
+
+        /// <summary>The group of movers below one parent it belongs to, if any: while that is swept, it is not.</summary>
+        public MoverGroup? Group;
     }
 }

@@ -166,18 +166,24 @@ public class TriggerTests
     /// <summary>
     /// A collider below a turned, unevenly scaled parent that has just moved, with a turned and scaled object of its
     /// own and its centre off the object's origin, against a thin wall just inside or just outside the far side of its
-    /// bounds: it touches exactly when its bounds reach the wall, hanging as a mover or as a trigger.
+    /// bounds: it touches exactly when its bounds reach the wall, hanging as a mover or as a trigger, alone or near
+    /// another mover below the same parent.
     /// </summary>
     [Theory]
-    [InlineData("box", false, -0.002f, true)]
-    [InlineData("box", false, 0.002f, false)]
-    [InlineData("box", true, -0.002f, true)]
-    [InlineData("box", true, 0.002f, false)]
-    [InlineData("sphere", false, -0.002f, true)]
-    [InlineData("sphere", false, 0.002f, false)]
-    [InlineData("capsule", true, -0.002f, true)]
-    [InlineData("capsule", true, 0.002f, false)]
-    public void A_collider_below_a_moving_parent_touches_a_wall_exactly_when_its_bounds_reach_it(string shape, bool hangingIsTrigger, float gap, bool touches)
+    [InlineData("box", false, false, -0.002f, true)]
+    [InlineData("box", false, false, 0.002f, false)]
+    [InlineData("box", true, false, -0.002f, true)]
+    [InlineData("box", true, false, 0.002f, false)]
+    [InlineData("sphere", false, false, -0.002f, true)]
+    [InlineData("sphere", false, false, 0.002f, false)]
+    [InlineData("capsule", true, false, -0.002f, true)]
+    [InlineData("capsule", true, false, 0.002f, false)]
+    [InlineData("box", false, true, -0.002f, true)]
+    [InlineData("box", false, true, 0.002f, false)]
+    [InlineData("sphere", false, true, -0.002f, true)]
+    [InlineData("capsule", false, true, -0.002f, true)]
+    [InlineData("capsule", false, true, 0.002f, false)]
+    public void A_collider_below_a_moving_parent_touches_a_wall_exactly_when_its_bounds_reach_it(string shape, bool hangingIsTrigger, bool hangsNearAnother, float gap, bool touches)
     {
         var arm = _world.CreateGameObject("Arm");
         arm.Transform.LocalScale = new Vector3(2f, 0.5f, 1.2f);
@@ -185,11 +191,17 @@ public class TriggerTests
         arm.Transform.LocalPosition = new Vector3(100f, 3f, -40f);
         var bag = _world.CreateGameObject("Bag");
         bag.Transform.SetParent(arm.Transform, worldPositionStays: false);
-        bag.Transform.LocalPosition = new Vector3(2.5f, -3f, 1f);
+        bag.Transform.LocalPosition = hangsNearAnother ? new Vector3(0.3f, -0.4f, 0.2f) : new Vector3(2.5f, -3f, 1f);
         bag.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, -0.5f, 0.9f);
         bag.Transform.LocalScale = new Vector3(0.8f, 1.3f, 1f);
         var hanging = AddShape(bag, shape);
-        hanging.Center = new Vector3(0.9f, 0.5f, -0.6f);
+        hanging.Center = hangsNearAnother ? new Vector3(0.3f, 0.2f, -0.2f) : new Vector3(0.9f, 0.5f, -0.6f);
+        if (hangsNearAnother)
+        {
+            // Two movers below one parent are swept as one group.
+            CreateHangingBag("Other", arm.Transform, Vector3.Zero);
+        }
+
         var wall = _world.CreateGameObject("Wall").AddComponent<BoxCollider>();
         wall.Size = new Vector3(0.01f, 100f, 100f);
         wall.Transform.Position = new Vector3(hanging.Bounds.Max.X + gap + 0.005f, 3f, -40f);
@@ -203,7 +215,66 @@ public class TriggerTests
         arm.Transform.LocalPosition = arm.Transform.LocalPosition;
         _world.Tick(Step);
 
-        Assert.Equal(touches ? ["Bag.Enter:Wall", "Wall.Enter:Bag"] : [], _log);
+        Assert.Equal(touches ? ["Bag.Enter:Wall", "Wall.Enter:Bag"] : [], _log.Where(entry => !entry.Contains("Other")));
+    }
+
+    /// <summary>
+    /// Bags hanging from one parent are swept as one group: a change to one bag's local place, size, parent or body is
+    /// heard, and the bag sets off (or leaves) a wall beside the group exactly as it would on its own.
+    /// </summary>
+    [Theory]
+    [InlineData("place", "Wall.Enter:A2 A2.Enter:Wall")]
+    [InlineData("size", "Wall.Enter:A2 A2.Enter:Wall")]
+    [InlineData("parent", "Wall.Enter:A2 A2.Enter:Wall")]
+    [InlineData("body off", "Wall.Exit:A2 A2.Exit:Wall")]
+    public void A_bag_in_a_group_below_one_parent_is_heard_when_it_changes(string change, string expected)
+    {
+        var wall = _world.CreateGameObject("Wall");
+        wall.Transform.Position = new Vector3(1.5f, 0f, 0f);
+        var wallBox = wall.AddComponent<BoxCollider>();
+        (wallBox.Size, wallBox.IsTrigger) = (new Vector3(0.05f, 4f, 4f), true);
+        var armA = _world.CreateGameObject("ArmA").Transform;
+        var armB = _world.CreateGameObject("ArmB").Transform;
+        armB.Position = new Vector3(1.5f, 0f, 0f);
+        CreateHangingBag("A1", armA, new Vector3(-0.2f, 0f, 0f));
+        var bag = CreateHangingBag("A2", armA, new Vector3(change == "body off" ? 1.4f : 0.2f, 0f, 0f));
+        CreateHangingBag("B1", armB, Vector3.Zero);
+        CreateHangingBag("B2", armB, new Vector3(0.2f, 0f, 0f));
+        wall.AddComponent<ContactLog>().Entries = _log;
+        bag.AddComponent<ContactLog>().Entries = _log;
+        _world.Tick(Step);
+        _log.Clear();
+
+        switch (change)
+        {
+            case "place":
+                bag.Transform.LocalPosition = new Vector3(1.4f, 0f, 0f);
+                break;
+            case "size":
+                bag.GetComponent<BoxCollider>()!.Size = new Vector3(2.8f, 0.2f, 0.2f);
+                break;
+            case "parent":
+                bag.Transform.SetParent(armB, worldPositionStays: false);
+                bag.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+                break;
+            default:
+                bag.GetComponent<Rigidbody>()!.Enabled = false;
+                break;
+        }
+
+        _world.Tick(Step);
+
+        Assert.Equal(expected.Split(' '), _log);
+    }
+
+    private GameObject CreateHangingBag(string name, Transform parent, Vector3 place)
+    {
+        var bag = _world.CreateGameObject(name);
+        bag.Transform.SetParent(parent, worldPositionStays: false);
+        bag.Transform.LocalPosition = place;
+        bag.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.2f);
+        bag.AddComponent<Rigidbody>().IsKinematic = true;
+        return bag;
     }
 
     private CharacterController CreatePlayer(Vector3 position)
