@@ -12,6 +12,7 @@ internal sealed class ClipSampler
 {
     private readonly BoneCurve[] _curves;
     private readonly Quaternion[] _rotations;
+    private readonly Quaternion[] _normalizedRotations;
     private readonly Vector3[] _positions;
     private readonly int[] _rotationKeys;
     private readonly int[] _positionKeys;
@@ -23,6 +24,7 @@ internal sealed class ClipSampler
         Clip = clip;
         _curves = [.. clip.Curves];
         _rotations = new Quaternion[_curves.Length];
+        _normalizedRotations = new Quaternion[_curves.Length];
         _positions = new Vector3[_curves.Length];
         _rotationKeys = new int[_curves.Length];
         _positionKeys = new int[_curves.Length];
@@ -45,6 +47,7 @@ internal sealed class ClipSampler
             if (curve.HasRotation)
             {
                 _rotations[i] = curve.SampleRotation(localTime, ref _rotationKeys[i]);
+                _normalizedRotations[i] = Quaternion.Normalize(_rotations[i]);
             }
 
             if (curve.HasPosition)
@@ -62,6 +65,9 @@ internal sealed class ClipSampler
     public bool HasPosition(int curve) => _curves[curve].HasPosition;
 
     public Quaternion Rotation(int curve) => _rotations[curve];
+
+    /// <summary>The rotation as a transform keeps it (normalized), worked out once for every animator that shares the sample.</summary>
+    public Quaternion NormalizedRotation(int curve) => _normalizedRotations[curve];
 
     public Vector3 Position(int curve) => _positions[curve];
 }

@@ -60,29 +60,19 @@ internal sealed class PoseBinding
                 continue;
             }
 
-            var rotation = bound.RestRotation;
-            var position = bound.RestPosition;
             var curveIndex = slot < curveOfSlot.Length ? curveOfSlot[slot] : -1;
-            if (curveIndex >= 0)
-            {
-                if (sampler.HasRotation(curveIndex))
-                {
-                    rotation = sampler.Rotation(curveIndex);
-                }
-
-                if (sampler.HasPosition(curveIndex))
-                {
-                    position = sampler.Position(curveIndex);
-                }
-            }
-
+            var turns = curveIndex >= 0 && sampler.HasRotation(curveIndex);
+            var position = curveIndex >= 0 && sampler.HasPosition(curveIndex) ? sampler.Position(curveIndex) : bound.RestPosition;
             if (weight < 1f && slot < _frozenCount)
             {
-                rotation = Quaternion.Slerp(_frozenRotations[slot], rotation, weight);
-                position = Vector3.Lerp(_frozenPositions[slot], position, weight);
+                var rotation = turns ? sampler.Rotation(curveIndex) : bound.RestRotation;
+                bone.SetLocalPose(
+                    Quaternion.Slerp(_frozenRotations[slot], rotation, weight),
+                    Vector3.Lerp(_frozenPositions[slot], position, weight));
+                continue;
             }
 
-            bone.SetLocalPose(rotation, position);
+            bone.SetNormalizedLocalPose(turns ? sampler.NormalizedRotation(curveIndex) : bound.NormalizedRestRotation, position);
         }
     }
 
@@ -134,11 +124,12 @@ internal sealed class PoseBinding
 
         var bone = _root.Name == name ? _root : _root.FindDeep(name);
         slot = _slots.Count;
-        _slots.Add(new Slot(bone, bone?.LocalRotation ?? Quaternion.Identity, bone?.LocalPosition ?? Vector3.Zero));
+        var rest = bone?.LocalRotation ?? Quaternion.Identity;
+        _slots.Add(new Slot(bone, rest, Quaternion.Normalize(rest), bone?.LocalPosition ?? Vector3.Zero));
         _slotsByName.Add(name, slot);
         return slot;
     }
 
-    /// <summary>A bone the clips move (none when no transform has its name) and its pose when first bound.</summary>
-    private readonly record struct Slot(Transform? Bone, Quaternion RestRotation, Vector3 RestPosition);
+    /// <summary>A bone the clips move (none when no transform has its name) and its pose when first bound (the rotation also as a transform keeps it).</summary>
+    private readonly record struct Slot(Transform? Bone, Quaternion RestRotation, Quaternion NormalizedRestRotation, Vector3 RestPosition);
 }

@@ -104,9 +104,11 @@ public class Transform : Component
     /// transform already holds to the bit changes nothing, so the world values below stay fresh: a skeleton
     /// posed every frame only marks what moved.
     /// </summary>
-    internal void SetLocalPose(Quaternion rotation, Vector3 position)
+    internal void SetLocalPose(Quaternion rotation, Vector3 position) => SetNormalizedLocalPose(Quaternion.Normalize(rotation), position);
+
+    /// <summary><see cref="SetLocalPose"/> with a rotation already put through <see cref="Quaternion.Normalize"/>, kept as it is given.</summary>
+    internal void SetNormalizedLocalPose(Quaternion normalized, Vector3 position)
     {
-        var normalized = Quaternion.Normalize(rotation);
         if (normalized.AsVector128().AsInt32() == _localRotation.AsVector128().AsInt32()
             && position.AsVector128().AsInt32() == _localPosition.AsVector128().AsInt32())
         {
