@@ -46,6 +46,8 @@ public class SuccessForm : UGuiForm
 
     public int SuccessGet { get; private set; } = 30;
 
+    private (int Get, int Multiple, int MultipleGet)? _shownGold;
+
     public bool IsClick { get; private set; }
 
     public CommonButton DiamondButton => diamondBtn;
@@ -103,6 +105,7 @@ public class SuccessForm : UGuiForm
         UIExtension.SetLocalText(level, "success_level", Game.GetInstance().LevelNumberToPlay());
         GameEntry.Event.Subscribe(UserDataChangedEvent.EventId, OnUserDataChanged);
         RefreshDiamonds();
+        _shownGold = null;
         RefreshGoldUI();
         diamondBtn.GameObject.SetActive(false);
         StartRoutine(ShowDiamondButtonLater());
@@ -134,6 +137,15 @@ public class SuccessForm : UGuiForm
     {
         CurMultiple = CaculateMul(curAngle);
         multipleGet = CurMultiple * SuccessGet;
+
+        // The pointer swings every frame, the numbers change now and then: the texts are made again only then.
+        var shown = (SuccessGet, CurMultiple, CachedmultipleGet);
+        if (_shownGold == shown)
+        {
+            return;
+        }
+
+        _shownGold = shown;
         UIExtension.SetLocalText(success_Get, "success_multipleGet", SuccessGet);
         UIExtension.SetLocalText(success_multiple, "success_multiple", CurMultiple);
         UIExtension.SetLocalText(success_multipleGet, "success_multipleGet", CachedmultipleGet);
