@@ -7,7 +7,8 @@ namespace Lunvette.Benchmarks;
 /// the frames of the window run (<see cref="ReportBenchmark.Window"/>) that its frame times are taken
 /// over, then, alternately, runs the game as it is and replays the recording (the executable's
 /// <c>--replay-draws</c>: the same raylib calls with the same meshes and textures, nothing of the game),
-/// and prints per pair the frame p50 and p99 of both and the game's over the replay's, then the medians.
+/// and prints per pair the frame p50 and p99 of both, the processor time a frame of the thread that runs the frames, and
+/// the game's over the replay's, then the medians.
 /// A window needs a display (xvfb-run). <c>executable</c> names another build, as for the report benchmarks.
 /// </summary>
 public static class ReplayBenchmark
@@ -28,8 +29,8 @@ public static class ReplayBenchmark
                 return;
             }
 
-            Console.WriteLine($"replay: recorded {recorded.Value.GetProperty("frames").GetInt32()} frames, {new FileInfo(recording).Length / (1024.0 * 1024.0):0} MB");
-            var results = new List<(double GameP50, double GameP99, double ReplayP50, double ReplayP99)>();
+            Console.WriteLine($"replay: recorded the window run's {recorded.Value.GetProperty("frames").GetInt32()} frames, {new FileInfo(recording).Length / (1024.0 * 1024.0):0} MB");
+            var results = new List<Pair>();
             for (var i = 0; i < pairs; i++)
             {
                 var game = RunFor(repository, executable, folder, "game", ReportBenchmark.Window, null);
@@ -39,16 +40,14 @@ public static class ReplayBenchmark
                     continue;
                 }
 
-                var result = (P(game.Value, "p50"), P(game.Value, "p99"), P(replay.Value, "p50"), P(replay.Value, "p99"));
-                results.Add(result);
-                Console.WriteLine($"replay pair {i + 1}: game p50 {result.Item1:0.00} / p99 {result.Item2:0.00} ms, replay p50 {result.Item3:0.00} / p99 {result.Item4:0.00} ms, "
-                    + $"game/replay p50 {result.Item1 / result.Item3:0.000}, p99 {result.Item2 / result.Item4:0.000}; load average {LoadAverage()}");
+                var pair = new Pair(Figures.Of(game.Value), Figures.Of(replay.Value));
+                results.Add(pair);
+                Console.WriteLine($"replay pair {i + 1}: {pair}; load average {LoadAverage()}");
             }
 
-            Console.WriteLine($"replay: median of {results.Count} pairs: game/replay p50 {Statistics.Median(results.Select(r => r.GameP50 / r.ReplayP50)):0.000}, "
-                + $"p99 {Statistics.Median(results.Select(r => r.GameP99 / r.ReplayP99)):0.000}; game p50 {Statistics.Median(results.Select(r => r.GameP50)):0.00} / "
-                + $"p99 {Statistics.Median(results.Select(r => r.GameP99)):0.00} ms, replay p50 {Statistics.Median(results.Select(r => r.ReplayP50)):0.00} / "
-                + $"p99 {Statistics.Median(results.Select(r => r.ReplayP99)):0.00} ms; load average {LoadAverage()}");
+            Console.WriteLine($"replay: median of {results.Count} pairs: game/replay p50 {Statistics.Median(results.Select(r => r.P50Ratio)):0.000}, "
+                + $"p99 {Statistics.Median(results.Select(r => r.P99Ratio)):0.000}, frame thread cpu {Statistics.Median(results.Select(r => r.CpuRatio)):0.000}; "
+                + $"game {Figures.Median(results.Select(r => r.Game))}, replay {Figures.Median(results.Select(r => r.Replay))}; load average {LoadAverage()}");
         }
         finally
         {
@@ -71,7 +70,32 @@ public static class ReplayBenchmark
         return JsonDocument.Parse(File.ReadAllText(reportPath)).RootElement.Clone();
     }
 
-    private static double P(JsonElement report, string percentile) => report.GetProperty("frameMs").GetProperty(percentile).GetDouble();
-
     private static string LoadAverage() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+
+    /// <summary>What a run's report says of its frames: p50 and p99 of their times, and the frame thread's processor time per frame.</summary>
+    private sealed record Figures(double P50, double P99, double Cpu)
+    {
+        public static Figures Of(JsonElement report)
+        {
+            var frames = report.GetProperty("frameMs");
+            var cpu = report.GetProperty("frameThreadCpuMs");
+            return new(frames.GetProperty("p50").GetDouble(), frames.GetProperty("p99").GetDouble(), cpu.ValueKind == JsonValueKind.Number ? cpu.GetDouble() : double.NaN);
+        }
+
+        public static Figures Median(IEnumerable<Figures> runs) =>
+            new(Statistics.Median(runs.Select(r => r.P50)), Statistics.Median(runs.Select(r => r.P99)), Statistics.Median(runs.Select(r => r.Cpu)));
+
+        public override string ToString() => $"p50 {P50:0.00} / p99 {P99:0.00} ms, thread cpu {Cpu:0.00} ms a frame";
+    }
+
+    private sealed record Pair(Figures Game, Figures Replay)
+    {
+        public double P50Ratio => Game.P50 / Replay.P50;
+
+        public double P99Ratio => Game.P99 / Replay.P99;
+
+        public double CpuRatio => Game.Cpu / Replay.Cpu;
+
+        public override string ToString() => $"game {Game}, replay {Replay}; game/replay p50 {P50Ratio:0.000}, p99 {P99Ratio:0.000}, thread cpu {CpuRatio:0.000}";
+    }
 }

@@ -11,6 +11,10 @@ public static class ThreadProcessorTime
 {
     private const double TicksPerSecond = 100;
 
+    /// <summary>Milliseconds a frame of the calling thread's time since <paramref name="start"/> (a <see cref="Now"/>), over <paramref name="frames"/> frames; null when either is unknown.</summary>
+    public static double? MillisecondsPerFrameSince(TimeSpan? start, int frames) =>
+        start is { } before && Now() is { } after && frames > 0 ? Math.Round((after - before).TotalMilliseconds / frames, 3) : null;
+
     /// <summary>The thread's user and system time so far, or null where the system does not tell.</summary>
     public static TimeSpan? Now()
     {

@@ -70,6 +70,7 @@ public static class GameRunner
         var frameTimes = new FrameTimeStats();
         var meter = new FrameMeter();
         int frames;
+        double? threadMsPerFrame = null;
         var exitCode = 0;
         if (options.Headless)
         {
@@ -85,7 +86,7 @@ public static class GameRunner
         }
         else
         {
-            (frames, frameTimes, meter, var screenshotError) = WindowHost.Run(app, window!, options);
+            (frames, frameTimes, meter, threadMsPerFrame, var screenshotError) = WindowHost.Run(app, window!, options);
             if (screenshotError != null)
             {
                 Console.Error.WriteLine(screenshotError);
@@ -104,7 +105,7 @@ public static class GameRunner
         if (options.ReportPath != null)
         {
             var run = app.Summarize();
-            RunReport.Create(run, frames, summary, new StartupTimes(app.StartupMs, app.ReadyToPlayMs), allocations, meter.GameSecondsPerWallSecond(run.GameSeconds)).Write(options.ReportPath);
+            RunReport.Create(run, frames, summary, threadMsPerFrame, new StartupTimes(app.StartupMs, app.ReadyToPlayMs), allocations, meter.GameSecondsPerWallSecond(run.GameSeconds)).Write(options.ReportPath);
         }
 
         return exitCode;

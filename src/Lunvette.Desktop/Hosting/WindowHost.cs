@@ -1,4 +1,5 @@
 using Lunvette.Desktop.CommandLine;
+using Lunvette.Desktop.Diagnostics;
 using Lunvette.Desktop.Window;
 using Lunvette.Hosting;
 
@@ -27,18 +28,23 @@ public static class WindowHost
             out window,
             out error);
 
-    /// <summary>Runs the game in the open <paramref name="window"/>, which it closes at the end; the frames run and their times, and the screenshot's error, if any.</summary>
-    public static (int Frames, FrameTimeStats Times, FrameMeter Meter, string? Error) Run(GameApplication app, GameWindow window, CommandLineOptions options)
+    /// <summary>
+    /// Runs the game in the open <paramref name="window"/>, which it closes at the end; the frames run and their times, the game
+    /// thread's processor time per kept frame, and the screenshot's error, if any.
+    /// </summary>
+    public static (int Frames, FrameTimeStats Times, FrameMeter Meter, double? ThreadMsPerFrame, string? Error) Run(GameApplication app, GameWindow window, CommandLineOptions options)
     {
         using (window)
         {
             using var loop = new WindowLoop(window, app.Frame);
             using var devices = DesktopDevices.Attach(loop, app.Frame);
+            TimeSpan? threadAtStart = null;
             loop.AfterFrame = frame =>
             {
                 if (frame == LaunchFrames)
                 {
                     loop.FrameTimes.Clear();
+                    threadAtStart = ThreadProcessorTime.Now();
                 }
 
                 return true;
@@ -51,7 +57,8 @@ public static class WindowHost
                 ScreenshotPath = options.ScreenshotPath,
                 KeepRunningOutOfFocus = options.Autoplay,
             });
-            return (loop.FramesRun, loop.FrameTimes, loop.Meter, screenshotError);
+            var threadMs = ThreadProcessorTime.MillisecondsPerFrameSince(threadAtStart, loop.FramesRun - LaunchFrames);
+            return (loop.FramesRun, loop.FrameTimes, loop.Meter, threadMs, screenshotError);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Lunvette.Desktop.Diagnostics;
 using Lunvette.Desktop.Rendering;
 using Lunvette.Desktop.Reporting;
 using Lunvette.Desktop.Window;
@@ -72,12 +73,12 @@ internal sealed unsafe class DrawReplay : IDisposable
             replay.Play(null);
             replay._screenshotPath = screenshotPath;
             var times = new FrameTimeStats(recording.Frames.Count);
-            replay.Play(times);
+            var threadMs = replay.Play(times);
             var summary = times.Summarize();
             Console.WriteLine(summary);
             if (reportPath != null)
             {
-                var report = new ReplayReport(times.Count, FrameMsReport.From(summary), Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+                var report = new ReplayReport(times.Count, FrameMsReport.From(summary), threadMs, Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1));
                 File.WriteAllText(reportPath, JsonSerializer.Serialize(report, RunReport.JsonOptions));
             }
 
@@ -97,10 +98,14 @@ internal sealed unsafe class DrawReplay : IDisposable
         _shader.Dispose();
     }
 
-    /// <summary>The setup and every frame, each frame's time into <paramref name="times"/> if given; everything loaded is unloaded after.</summary>
-    private void Play(FrameTimeStats? times)
+    /// <summary>
+    /// The setup and every frame, each frame's time into <paramref name="times"/> if given; everything loaded is unloaded after.
+    /// The thread's processor time per frame, without the setup's.
+    /// </summary>
+    private double? Play(FrameTimeStats? times)
     {
         Execute(_recording.Setup, lastFrame: false);
+        var threadAtStart = ThreadProcessorTime.Now();
         var frames = _recording.Frames;
         for (var i = 0; i < frames.Count; i++)
         {
@@ -109,7 +114,9 @@ internal sealed unsafe class DrawReplay : IDisposable
             times?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
+        var threadMs = ThreadProcessorTime.MillisecondsPerFrameSince(threadAtStart, frames.Count);
         Unload();
+        return threadMs;
     }
 
     private void Unload()

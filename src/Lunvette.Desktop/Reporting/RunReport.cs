@@ -27,6 +27,9 @@ public sealed class RunReport
     public required int Errors { get; init; }
     public required string? FirstError { get; init; }
     public required FrameMsReport FrameMs { get; init; }
+
+    /// <summary>Processor time of the thread that runs the frames, per frame, over the frames of <see cref="FrameMs"/> (windowed runs).</summary>
+    public required double? FrameThreadCpuMs { get; init; }
     public required double? StartupMs { get; init; }
     public required double? ReadyToPlayMs { get; init; }
     public required double PeakWorkingSetMb { get; init; }
@@ -34,7 +37,7 @@ public sealed class RunReport
     public required double? GameSecondsPerWallSecond { get; init; }
 
     public static RunReport Create(
-        RunSummary summary, int frames, FrameTimeSummary frameTimes, StartupTimes startup, FrameAllocationSummary allocations, double? gameSecondsPerWallSecond) => new()
+        RunSummary summary, int frames, FrameTimeSummary frameTimes, double? frameThreadCpuMs, StartupTimes startup, FrameAllocationSummary allocations, double? gameSecondsPerWallSecond) => new()
     {
         Procedure = summary.Procedure,
         Frames = frames,
@@ -48,6 +51,7 @@ public sealed class RunReport
         Errors = Log.Count(LogLevel.Error),
         FirstError = Log.FirstError,
         FrameMs = FrameMsReport.From(frameTimes),
+        FrameThreadCpuMs = frameThreadCpuMs,
         StartupMs = Round(startup.FirstFrameMs),
         ReadyToPlayMs = Round(startup.ReadyToPlayMs),
         PeakWorkingSetMb = Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1),
