@@ -6,8 +6,8 @@ namespace Lunvette.Benchmarks;
 /// <summary>
 /// Runs the game executable several times with a command line of the README's performance table and
 /// prints, per run and as the median over the runs, what its run report says: frame-time percentiles,
-/// the managed bytes allocated per steady frame, game seconds per wall second, start-up times and peak
-/// working set. A window needs a display (xvfb-run). <c>executable</c> names another build (a published
+/// the frame thread's processor time per frame (windowed runs), the managed bytes allocated per steady
+/// frame, game seconds per wall second, start-up times and peak working set. A window needs a display (xvfb-run). <c>executable</c> names another build (a published
 /// folder's <c>Lunvette.Desktop</c>); by default the Release build of the repository's executable runs
 /// (built with the benchmarks), through <c>dotnet run --no-build</c>.
 /// </summary>
@@ -55,6 +55,7 @@ public static class ReportBenchmark
     [
         ("frame p50 ms", r => r.GetProperty("frameMs").GetProperty("p50").GetDouble()),
         ("frame p99 ms", r => r.GetProperty("frameMs").GetProperty("p99").GetDouble()),
+        ("frame thread cpu ms", r => Milliseconds(r, "frameThreadCpuMs")),
         ("allocated B/frame p50", r => r.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble()),
         ("allocated B/frame mean", r => r.GetProperty("allocatedBytesPerFrame").GetProperty("mean").GetDouble()),
         ("game s per wall s", r => r.GetProperty("gameSecondsPerWallSecond").GetDouble()),
