@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunvette.Engine;
+using Lunvette.Framework.UI;
 
 namespace Lunvette.DevTools;
 
@@ -16,6 +17,7 @@ public sealed class ResultScreensAutoplay(World world)
     /// <summary>How long a shown button is looked at before it is tapped, in seconds.</summary>
     public const float ReadSeconds = 0.8f;
 
+    private readonly Dictionary<UIFormId, string> _formAssets = [];
     private Vector2 _tapAt;
     private bool _down;
     private float _seenSeconds;
@@ -49,24 +51,42 @@ public sealed class ResultScreensAutoplay(World world)
         _down = true;
     }
 
-    private static CommonButton? ButtonToTap()
+    private CommonButton? ButtonToTap()
     {
         if (!GameEntry.IsRunning)
         {
             return null;
         }
 
-        if (GameEntry.UI.GetUIForm(UIFormId.RankForm) is RankForm { ContinueButton: var next } && Shown(next))
+        var ui = GameEntry.UI;
+        if (Form(ui, UIFormId.RankForm) is RankForm { ContinueButton: var next } && Shown(next))
         {
             return next;
         }
 
-        if (GameEntry.UI.GetUIForm(UIFormId.SuccessForm) is SuccessForm { IsClick: false, DiamondButton: var take } && Shown(take))
+        if (Form(ui, UIFormId.SuccessForm) is SuccessForm { IsClick: false, DiamondButton: var take } && Shown(take))
         {
             return take;
         }
 
-        return GameEntry.UI.GetUIForm(UIFormId.FailForm) is FailForm { IsClick: false, RetryButton: var retry } && Shown(retry) ? retry : null;
+        return Form(ui, UIFormId.FailForm) is FailForm { IsClick: false, RetryButton: var retry } && Shown(retry) ? retry : null;
+    }
+
+    /// <summary>The open form of <paramref name="id"/>, found by its asset, which the form table names once and for all.</summary>
+    private UIFormLogic? Form(UIComponent ui, UIFormId id)
+    {
+        if (!_formAssets.TryGetValue(id, out var asset))
+        {
+            if (GameEntry.DataTable.GetDataTable<DRUIForm>()?.GetDataRow((int)id) is not { } row)
+            {
+                return null;
+            }
+
+            asset = AssetUtility.GetUIFormAsset(row.AssetName);
+            _formAssets.Add(id, asset);
+        }
+
+        return ui.GetUIForm(asset);
     }
 
     private static bool Shown(CommonButton button) => button.GameObject.ActiveInHierarchy;
