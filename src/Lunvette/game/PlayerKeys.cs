@@ -21,9 +21,13 @@ public static class PlayerKeys
             return;
         }
 
-        var noMessageBox = !GameEntry.UI.HasUIForm(UIFormId.DialogForm);
-        var back = noMessageBox && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart));
-        var pause = noMessageBox && input.GetKeyDown(Key.P);
+        var backKey = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart);
+        var pauseKey = input.GetKeyDown(Key.P);
+
+        // The forms are asked about a message box only on a frame with one of its keys down.
+        var noMessageBox = (backKey || pauseKey) && !GameEntry.UI.HasUIForm(UIFormId.DialogForm);
+        var back = noMessageBox && backKey;
+        var pause = noMessageBox && pauseKey;
         if (back && GameEntry.UI.GetUIForm(UIFormId.SettingsForm) is { } settings)
         {
             settings.Close();
@@ -49,5 +53,5 @@ public static class PlayerKeys
     }
 
     private static bool KeyboardTaken(World world) =>
-        world.GetSystem<EventSystem>()?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
+        EventSystem.Of(world).CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
 }
