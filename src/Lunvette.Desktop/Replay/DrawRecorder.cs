@@ -10,10 +10,11 @@ namespace Lunvette.Desktop.Replay;
 /// Writes what the window draws to a file, call by call, for <see cref="DrawReplay"/> to draw again with
 /// nothing of the game around it. On when <see cref="EnvironmentVariable"/> names the file. The frames
 /// after the first <see cref="FrameMeter.WarmUpFrames"/> (the frames a windowed run's frame times are
-/// taken over) are written, each as a block of its calls; the meshes and textures alive when they begin
-/// go in a setup block before them. Meshes are kept from their upload (their arrays are freed after it),
-/// textures are read back from the GPU when a recorded call first uses them, and a buffer update with the
-/// same bytes as the last one to that buffer is written as a repeat.
+/// taken over) are written, each as a block of its calls; the meshes and textures alive when they begin,
+/// and the values the 3D shader holds then, go in a setup block before them. Meshes are kept from their
+/// upload (their arrays are freed after it), textures are read back from the GPU when the setup or a
+/// recorded call first needs them, and a buffer update with the same bytes as the last one to that buffer
+/// is written as a repeat.
 /// </summary>
 /// <remarks>
 /// File: <see cref="DrawRecording.Magic"/>, the window's width and height, the GL default texture's id,
