@@ -37,14 +37,34 @@ public sealed class Application
     }
 
     /// <summary>
-    /// Frees what nothing references any more, as after a level scene has been unloaded: one full,
-    /// blocking collection that also compacts the large-object heap, where a level's meshes and batches lie.
-    /// Left to itself the collector keeps a finished level's objects among the young ones and the memory
-    /// they took, so a long session through many levels would grow level by level.
+    /// How far the heap may have grown since the last full collection for an unload to collect only the
+    /// young generations: about one level's garbage.
+    /// </summary>
+    public const long YoungCollectionGrowth = 8 * 1024 * 1024;
+
+    private static long _heapAfterFullCollection;
+
+    /// <summary>
+    /// Frees what nothing references any more, as after a level scene has been unloaded. Left to itself
+    /// the collector keeps a finished level's objects among the young ones and the memory they took, so a
+    /// long session through many levels would grow level by level. Most of a level's objects are young
+    /// when it goes (built when the level before it went, or since), so while the heap is within
+    /// <see cref="YoungCollectionGrowth"/> of where the last full collection left it, a blocking collection
+    /// of the young generations frees them at a third of the cost. What that leaves (the few promoted
+    /// further, the large arrays of its meshes) the next unload's full collection (<see cref="CollectGarbage"/>)
+    /// takes: about every other unload collects in full, and the heap after each full one stays flat.
     /// </summary>
     public void UnloadUnusedAssets()
     {
-        CollectGarbage();
+        if (_heapAfterFullCollection > 0 && GC.GetTotalMemory(forceFullCollection: false) - _heapAfterFullCollection < YoungCollectionGrowth)
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+        else
+        {
+            CollectGarbage();
+        }
+
         UnusedAssetsUnloaded?.Invoke();
     }
 
@@ -58,6 +78,7 @@ public sealed class Application
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _heapAfterFullCollection = GC.GetTotalMemory(forceFullCollection: false);
     }
 
     /// <summary>Raised by <see cref="UnloadUnusedAssets"/>: a host lets go of its own copies (GPU meshes) of what is no longer drawn.</summary>
