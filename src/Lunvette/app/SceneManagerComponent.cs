@@ -35,13 +35,12 @@ public sealed class SceneManagerComponent : Component
         args.ReadConfigLevel ? DataTableHelper.GetLevelSceneNameById(args.currentLevel) : "Level" + args.currentLevel;
 
     /// <summary>
-    /// Has the scene a win of the level now played would load read on another thread meanwhile, so
-    /// that the level change only builds it. A level row that is missing is left to the load to report.
+    /// Has the level scene of <paramref name="args"/> read on another thread meanwhile, so that its load
+    /// only builds it. A level row that is missing is left to the load to report.
     /// </summary>
-    private void ReadNextLevelAhead()
+    public void ReadLevelAhead(GameArgs args)
     {
-        var next = Game.GetInstance().GetGameArgsAfterWin();
-        var name = next.ReadConfigLevel ? DataTableHelper.GetLevelSceneData(next.currentLevel)?.SceneName : "Level" + next.currentLevel;
+        var name = args.ReadConfigLevel ? DataTableHelper.GetLevelSceneData(args.currentLevel)?.SceneName : "Level" + args.currentLevel;
         if (name != null)
         {
             GameEntry.Scene.ReadSceneAhead(AssetUtility.GetSceneAsset(name));
@@ -148,7 +147,7 @@ public sealed class SceneManagerComponent : Component
                 AdoptLoadedLevel();
                 LevelReader.init();
                 Game.GetInstance().CurrentGame?.ShowPlayerRoot();
-                ReadNextLevelAhead();
+                ReadLevelAhead(Game.GetInstance().GetGameArgsAfterWin());
                 break;
             case LoadModule.ReplayLoad:
                 TakeNewLevel();
@@ -204,6 +203,6 @@ public sealed class SceneManagerComponent : Component
         AdoptLoadedLevel();
         LevelReader.init();
         game.CurrentGame?.ShowPlayerRoot();
-        ReadNextLevelAhead();
+        ReadLevelAhead(Game.GetInstance().GetGameArgsAfterWin());
     }
 }

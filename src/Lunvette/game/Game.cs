@@ -59,6 +59,8 @@ public sealed class Game : Component
 
     public void InitGame()
     {
+        // Read while the session and its forms are made, so that the load next frame only builds it.
+        GameEntry.SceneManager.ReadLevelAhead(GetGameArgs());
         StartRoutine(ShowBannerLater());
         LoadGame();
         GameEntry.SceneManager.LoadLaunchScene(GetGameArgs());
