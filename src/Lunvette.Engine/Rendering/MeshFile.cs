@@ -60,35 +60,88 @@ public static class MeshFile
             throw new ArgumentException($"\"colors\" has {colors.Length} numbers; {count} vertices need {count * 4}.");
         }
 
-        mesh.SetGeometry(
-            positions,
-            dto.Indices ?? [],
-            Vectors3(dto.Normals, "normals"),
-            Chunks(dto.Uv, 2, "uv").Select(c => new Vector2(c[0], c[1])).ToArray(),
-            [.. Enumerable.Range(0, colors.Length / 4).Select(i => new Color32(Byte(colors[i * 4]), Byte(colors[(i * 4) + 1]), Byte(colors[(i * 4) + 2]), Byte(colors[(i * 4) + 3])))]);
+        mesh.SetGeometry(positions, dto.Indices ?? [], Vectors3(dto.Normals, "normals"), Vectors2(dto.Uv, "uv"), Colors(colors));
         if (dto.BoneWeights is { Length: > 0 })
         {
-            var bindPoses = Chunks(dto.BindPoses, 16, "bindPoses").Select(e => new Matrix4x4(
-                e[0], e[1], e[2], e[3], e[4], e[5], e[6], e[7], e[8], e[9], e[10], e[11], e[12], e[13], e[14], e[15])).ToArray();
-            var weights = Chunks(dto.BoneWeights, 8, "boneWeights").Select(w => new BoneWeight(
-                (int)w[0], w[1], (int)w[2], w[3], (int)w[4], w[5], (int)w[6], w[7])).ToArray();
-            mesh.SetSkin(weights, bindPoses, dto.BoneNames);
+            mesh.SetSkin(BoneWeights(dto.BoneWeights), Matrices(dto.BindPoses, "bindPoses"), dto.BoneNames);
         }
 
         return mesh;
     }
 
+    // The readers below walk the flat arrays in place: a mesh part has thousands of vertices, and cutting
+    // the arrays into a small array per vertex first made most of a mesh file's reading.
+    private static Vector2[] Vectors2(float[]? values, string what)
+    {
+        var flat = WholeGroups(values, 2, what);
+        var vectors = new Vector2[flat.Length / 2];
+        for (var i = 0; i < vectors.Length; i++)
+        {
+            vectors[i] = new Vector2(flat[i * 2], flat[(i * 2) + 1]);
+        }
+
+        return vectors;
+    }
+
+    private static Color32[] Colors(int[] values)
+    {
+        var colors = new Color32[values.Length / 4];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            colors[i] = new Color32(Byte(values[i * 4]), Byte(values[(i * 4) + 1]), Byte(values[(i * 4) + 2]), Byte(values[(i * 4) + 3]));
+        }
+
+        return colors;
+    }
+
+    private static Matrix4x4[] Matrices(float[]? values, string what)
+    {
+        var e = WholeGroups(values, 16, what);
+        var matrices = new Matrix4x4[e.Length / 16];
+        for (var i = 0; i < matrices.Length; i++)
+        {
+            var o = i * 16;
+            matrices[i] = new Matrix4x4(
+                e[o], e[o + 1], e[o + 2], e[o + 3], e[o + 4], e[o + 5], e[o + 6], e[o + 7],
+                e[o + 8], e[o + 9], e[o + 10], e[o + 11], e[o + 12], e[o + 13], e[o + 14], e[o + 15]);
+        }
+
+        return matrices;
+    }
+
+    private static BoneWeight[] BoneWeights(float[] values)
+    {
+        var w = WholeGroups(values, 8, "boneWeights");
+        var weights = new BoneWeight[w.Length / 8];
+        for (var i = 0; i < weights.Length; i++)
+        {
+            var o = i * 8;
+            weights[i] = new BoneWeight((int)w[o], w[o + 1], (int)w[o + 2], w[o + 3], (int)w[o + 4], w[o + 5], (int)w[o + 6], w[o + 7]);
+        }
+
+        return weights;
+    }
+
     private static byte Byte(int value) =>
         value is >= 0 and <= 255 ? (byte)value : throw new ArgumentException($"\"colors\" holds {value}; colour numbers run from 0 to 255.");
 
-    private static Vector3[] Vectors3(float[]? values, string what) =>
-        [.. Chunks(values, 3, what).Select(c => new Vector3(c[0], c[1], c[2]))];
+    private static Vector3[] Vectors3(float[]? values, string what)
+    {
+        var flat = WholeGroups(values, 3, what);
+        var vectors = new Vector3[flat.Length / 3];
+        for (var i = 0; i < vectors.Length; i++)
+        {
+            vectors[i] = new Vector3(flat[i * 3], flat[(i * 3) + 1], flat[(i * 3) + 2]);
+        }
 
-    private static IEnumerable<float[]> Chunks(float[]? values, int size, string what)
+        return vectors;
+    }
+
+    private static float[] WholeGroups(float[]? values, int size, string what)
     {
         values ??= [];
         return values.Length % size == 0
-            ? values.Chunk(size)
+            ? values
             : throw new ArgumentException($"\"{what}\" has {values.Length} numbers, not a multiple of {size}.");
     }
 
