@@ -197,12 +197,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var size = new ScreenSize(camera);
-        var renderers = registry.Renderers;
-        _static.Update(renderers, registry.RenderersVersion);
+        _static.Update(registry.Renderers, registry.RenderersVersion);
+        var renderers = _static.Unmerged;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.CullingMask.Contains(renderer.GameObject.Layer) || StaticBatcher.Qualifies(renderer))
+            if (!camera.CullingMask.Contains(renderer.GameObject.Layer))
             {
                 continue;
             }

@@ -28,6 +28,9 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Every cell's batches.</summary>
     public Dictionary<BatchKey, StaticCell>.ValueCollection Cells => _cells.Values;
 
+    /// <summary>The renderers that no cell holds, which are drawn one by one; current after <see cref="Update"/>.</summary>
+    public List<Renderer> Unmerged => _changes.Unmerged;
+
     /// <summary>True when <paramref name="renderer"/> is drawn through a batch.</summary>
     public static bool Qualifies(Renderer renderer) =>
         renderer is MeshRenderer { Static: true, Mesh.VertexCount: > 0, SharedMaterial.Transparent: false, HasPropertyBlock: false };

@@ -5,8 +5,8 @@ namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
 /// Tells which static cells must be built again: those whose set of qualifying renderers differs from
-/// when they were last built. The renderers are walked only when the registry's list changed since the
-/// last look, so a steady frame costs nothing.
+/// when they were last built, and which renderers are left to draw one by one. The renderers are walked
+/// only when the registry's list changed since the last look, so a steady frame costs nothing.
 /// </summary>
 internal sealed class StaticChanges
 {
@@ -16,6 +16,9 @@ internal sealed class StaticChanges
 
     /// <summary>The cells found changed by the last <see cref="Find"/>; they count as built from then on.</summary>
     public List<BatchKey> Dirty { get; } = [];
+
+    /// <summary>The renderers no cell holds, in the registry's order, as of the last <see cref="Find"/>.</summary>
+    public List<Renderer> Unmerged { get; } = [];
 
     /// <summary>Fills <see cref="Dirty"/>; true when any cell changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -60,12 +63,17 @@ internal sealed class StaticChanges
     private void Sign(IReadOnlyList<Renderer> renderers)
     {
         _signatures.Clear();
+        Unmerged.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             if (StaticBatcher.Qualifies(renderers[i]))
             {
                 var key = StaticBatcher.KeyOf((MeshRenderer)renderers[i]);
                 _signatures[key] = (_signatures.GetValueOrDefault(key, 17) * 31) + RuntimeHelpers.GetHashCode(renderers[i]);
+            }
+            else
+            {
+                Unmerged.Add(renderers[i]);
             }
         }
     }

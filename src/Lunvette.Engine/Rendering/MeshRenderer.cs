@@ -12,6 +12,7 @@ public sealed class MeshRenderer : Renderer
 {
     private Mesh? _mesh;
     private Mesh? _farMesh;
+    private bool _static;
 
     public PrimitiveShape Shape { get; set; }
 
@@ -28,13 +29,31 @@ public sealed class MeshRenderer : Renderer
     public string FarMeshAsset { get; set; } = "";
 
     /// <summary>Static renderers never move; a backend may merge or instance them.</summary>
-    public bool Static { get; set; }
+    public bool Static
+    {
+        get => _static;
+        set
+        {
+            if (_static != value)
+            {
+                _static = value;
+                Restyled();
+            }
+        }
+    }
 
     /// <summary>The mesh drawn; null when neither a mesh, a shape nor a file is given.</summary>
     public Mesh? Mesh
     {
         get => _mesh ??= Resolve();
-        set => _mesh = value;
+        set
+        {
+            if (!ReferenceEquals(_mesh, value))
+            {
+                _mesh = value;
+                Restyled();
+            }
+        }
     }
 
     /// <summary>The simpler mesh for when the renderer is small on screen; null when there is none.</summary>

@@ -29,7 +29,10 @@ public sealed class RenderRegistry : IWorldSystem
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
-    /// <summary>Goes up whenever a renderer is enabled or disabled, so a backend can tell the list is unchanged without walking it.</summary>
+    /// <summary>
+    /// Goes up whenever a renderer is enabled or disabled, or one changes its mesh, shared material, static flag
+    /// or whether it has overrides, so a backend can tell the list and how it sorted it are unchanged without walking it.
+    /// </summary>
     public long RenderersVersion { get; private set; }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -138,6 +141,8 @@ public sealed class RenderRegistry : IWorldSystem
 
         return -1;
     }
+
+    internal void Restyled() => RenderersVersion++;
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 

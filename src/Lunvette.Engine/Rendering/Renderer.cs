@@ -22,6 +22,7 @@ public abstract class Renderer : Component
             {
                 _material = new Material(_material ?? DefaultMaterial);
                 _ownsMaterial = true;
+                Restyled();
             }
 
             return _material!;
@@ -33,6 +34,11 @@ public abstract class Renderer : Component
         get => _material ?? DefaultMaterial;
         set
         {
+            if (!ReferenceEquals(_material, value))
+            {
+                Restyled();
+            }
+
             _material = value;
             _ownsMaterial = false;
         }
@@ -55,6 +61,7 @@ public abstract class Renderer : Component
     /// <summary>Copies the block's overrides; null removes them.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
+        var had = HasPropertyBlock;
         if (block == null)
         {
             _block.Clear();
@@ -62,6 +69,11 @@ public abstract class Renderer : Component
         else
         {
             _block.CopyFrom(block);
+        }
+
+        if (had != HasPropertyBlock)
+        {
+            Restyled();
         }
     }
 
@@ -77,6 +89,19 @@ public abstract class Renderer : Component
 
     /// <summary>When its world's registry last listed it (see <see cref="RenderRegistry"/>).</summary>
     internal long RegistryStamp { get; set; }
+
+    /// <summary>
+    /// Tells the registry that something a backend may sort its renderers by (the mesh, the shared material,
+    /// whether overrides are set, the static flag) has changed, so it looks at its list again. Before the renderer
+    /// is listed there is nothing to tell.
+    /// </summary>
+    protected void Restyled()
+    {
+        if (IsLive)
+        {
+            RenderRegistry.Of(World).Restyled();
+        }
+    }
 
     protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
 

@@ -41,6 +41,37 @@ public sealed class StaticChangesTests
         Assert.Equal([StaticBatcher.KeyOf(yonder)], _changes.Dirty);
     }
 
+    [Fact]
+    public void A_merged_renderer_that_gets_overrides_or_stops_being_static_leaves_its_cell_and_is_drawn_alone()
+    {
+        var stairs = Scenery(new Vector3(1, 0, 1));
+        var wall = Scenery(new Vector3(2, 0, 1));
+        var mover = Scenery(new Vector3(3, 0, 1));
+        mover.Static = false;
+        Assert.True(Find());
+        Assert.Equal([mover], _changes.Unmerged);
+
+        // Scrolling treads set their overrides every frame; only the first changes anything.
+        var scroll = new MaterialPropertyBlock();
+        scroll.SetVector(Material.PropertyToId(Material.MainTextureScaleOffsetProperty), new Vector4(1, 1, 0, 0.5f));
+        stairs.SetPropertyBlock(scroll);
+        Assert.True(Find());
+        Assert.Equal([StaticBatcher.KeyOf(stairs)], _changes.Dirty);
+        Assert.Equal([stairs, mover], _changes.Unmerged);
+        stairs.SetPropertyBlock(scroll);
+        Assert.False(Find());
+
+        stairs.SetPropertyBlock(null);
+        wall.Static = false;
+        Assert.True(Find());
+        Assert.Equal([wall, mover], _changes.Unmerged);
+
+        wall.SharedMaterial = new Material { Transparent = true };
+        wall.Static = true;
+        Assert.False(Find());
+        Assert.Equal([wall, mover], _changes.Unmerged);
+    }
+
     private bool Find()
     {
         var registry = RenderRegistry.Of(_world);
