@@ -161,8 +161,9 @@ public sealed class Spline : Component
         var high = _sampleDistance[after];
         for (var i = 0; i < NearestRefineSteps; i++)
         {
-            var first = low + ((high - low) / 3f);
-            var second = high - ((high - low) / 3f);
+            var third = (high - low) / 3f;
+            var first = low + third;
+            var second = high - third;
             if (Vector3.DistanceSquared(PositionNear(first, before, after), worldPoint) <= Vector3.DistanceSquared(PositionNear(second, before, after), worldPoint))
             {
                 high = second;
