@@ -13,6 +13,10 @@ public sealed class MeshRenderer : Renderer
     private Mesh? _mesh;
     private Mesh? _farMesh;
     private bool _static;
+    private Bounds _bounds;
+    private Mesh? _boundsMesh;
+    private int _boundsMeshVersion;
+    private int _boundsPose;
 
     public PrimitiveShape Shape { get; set; }
 
@@ -63,7 +67,27 @@ public sealed class MeshRenderer : Renderer
         set => _farMesh = value;
     }
 
-    public override Bounds Bounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
+    /// <summary>The mesh's box carried into the world; kept until the mesh, its vertices or the object's pose change, since most renderers stand still.</summary>
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (Mesh is not { } mesh)
+            {
+                return new Bounds(Transform.Position, Vector3.Zero);
+            }
+
+            var transform = Transform;
+            if (!ReferenceEquals(mesh, _boundsMesh) || mesh.Version != _boundsMeshVersion || transform.WorldVersionSeen != _boundsPose)
+            {
+                _boundsPose = transform.WorldVersion;
+                _bounds = mesh.Bounds.Transformed(transform.LocalToWorldMatrix);
+                (_boundsMesh, _boundsMeshVersion) = (mesh, mesh.Version);
+            }
+
+            return _bounds;
+        }
+    }
 
     private Mesh? Resolve()
     {

@@ -103,4 +103,28 @@ public class RendererTests
         Assert.Equal([hips.Transform, head.Transform], dress.Bones);
         Assert.Equal(new Vector3(5, 1, 0), dress.Bounds.Center);
     }
+
+    [Fact]
+    public void A_mesh_renderers_box_follows_its_object_its_parent_and_its_mesh()
+    {
+        var world = new World();
+        var shelf = world.CreateGameObject("Shelf");
+        var renderer = world.CreateGameObject("Box", shelf.Transform).AddComponent<MeshRenderer>();
+        var mesh = new Mesh("box");
+        mesh.SetGeometry([new Vector3(-1, 0, 0), new Vector3(1, 2, 0), new Vector3(0, 0, 1)], [0, 1, 2]);
+        renderer.Mesh = mesh;
+        Assert.Equal(new Vector3(0, 1, 0.5f), renderer.Bounds.Center);
+
+        renderer.Transform.LocalPosition = new Vector3(0, 0, 3);
+        Assert.Equal(new Vector3(0, 1, 3.5f), renderer.Bounds.Center);
+
+        shelf.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Equal(new Vector3(10, 1, 3.5f), renderer.Bounds.Center);
+
+        mesh.SetGeometry([new Vector3(0, 0, 0), new Vector3(0, 4, 0), new Vector3(0, 0, 1)], [0, 1, 2]);
+        Assert.Equal(new Vector3(10, 2, 3.5f), renderer.Bounds.Center);
+
+        renderer.Mesh = Primitives.Build(PrimitiveSpec.Of(PrimitiveShape.Box));
+        Assert.Equal(new Vector3(10, 0, 3), renderer.Bounds.Center);
+    }
 }
