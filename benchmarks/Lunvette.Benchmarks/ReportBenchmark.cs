@@ -47,7 +47,8 @@ public static class ReportBenchmark
             }
         }
 
-        Console.WriteLine($"{name}: median of {reports.Count} runs: {string.Join(", ", Figures.Select(f => $"{f.Label} {Statistics.Median(reports.Select(f.Read)):0.###}"))}; "
+        var shown = Figures.Where(f => reports.Any(r => !double.IsNaN(f.Read(r)))).ToArray();
+        Console.WriteLine($"{name}: median of {reports.Count} runs: {string.Join(", ", shown.Select(f => $"{f.Label} {Statistics.Median(reports.Select(f.Read)):0.###}"))}; "
             + $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
     }
 
@@ -67,8 +68,9 @@ public static class ReportBenchmark
     private static double Milliseconds(JsonElement report, string name) =>
         report.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetDouble() : double.NaN;
 
+    /// <summary>The figures the report has (a headless run has no frame thread's processor time), each with its label.</summary>
     private static string Describe(JsonElement report, (string Label, Func<JsonElement, double> Read)[] figures) =>
-        string.Join(", ", figures.Select(f => $"{f.Label} {f.Read(report):0.###}"));
+        string.Join(", ", figures.Where(f => !double.IsNaN(f.Read(report))).Select(f => $"{f.Label} {f.Read(report):0.###}"));
 
     /// <summary>Runs the game (or <paramref name="executable"/>) with <paramref name="arguments"/> and <paramref name="environment"/> added to its own; its exit code.</summary>
     internal static int RunGame(string repository, string? executable, string[] arguments, IReadOnlyDictionary<string, string>? environment = null)
