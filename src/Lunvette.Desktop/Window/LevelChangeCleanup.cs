@@ -1,20 +1,23 @@
 using Lunvette.Desktop.Rendering;
 using Lunvette.Engine;
+using Lunvette.Engine.Serialization;
 
 namespace Lunvette.Desktop.Window;
 
 /// <summary>
-/// Gives back the memory of a level change once the frames around it are drawn. A level's unloading
-/// collects the garbage itself; after the next frame, what that frame did not draw is released. Once a
-/// newly loaded level has been drawn, the first frame without a scene change collects the load's garbage.
-/// Freed native memory goes back to the system after each.
+/// Gives back the memory of a level change once the frames around it are drawn. When a level has gone,
+/// the prefabs kept parsed so far are let go (those the next level holds stay), and after the next frame
+/// what that frame did not draw is released and the garbage collected: the unloading collects before
+/// the next level is taken, which leaves megabytes of its own. Once a newly loaded level has been drawn,
+/// the first frame without a scene change collects the load's garbage. Freed native memory goes back to
+/// the system after each.
 /// </summary>
 internal sealed class LevelChangeCleanup
 {
     private enum Pending
     {
         Nothing,
-        ReleaseUndrawn,
+        ReleaseAndCollect,
         CollectWhenSettled,
     }
 
@@ -27,20 +30,22 @@ internal sealed class LevelChangeCleanup
         _renderer = renderer;
     }
 
-    /// <summary>A level has gone (its unloading has just collected, so the scene changes so far need no collection of their own).</summary>
+    /// <summary>A level has gone (the collection after the next frame also takes the garbage of the scene changes so far).</summary>
     public void OnLevelUnloaded(World world)
     {
-        _pending = Pending.ReleaseUndrawn;
+        _pending = Pending.ReleaseAndCollect;
         _sceneChangesSeen = world.SceneChanges;
+        Prefab.LetGoOfKept();
     }
 
     /// <summary>Called after every frame is drawn.</summary>
     public void AfterFrame(World world)
     {
-        if (_pending == Pending.ReleaseUndrawn)
+        if (_pending == Pending.ReleaseAndCollect)
         {
             _pending = Pending.Nothing;
             _renderer.ReleaseUndrawn();
+            Application.CollectGarbage();
             NativeHeap.GiveBackFreeMemory();
         }
 

@@ -49,6 +49,20 @@ public sealed class Prefab
         return bytes.Length < KeptBelowLength ? Kept.GetOrAdd(key, prefab) : Held.GetOrAdd(key, _ => prefab);
     }
 
+    /// <summary>
+    /// Stops keeping the parsed prefabs kept so far: each stays only while something holds it (a shown
+    /// entity, a pooled instance), as larger ones do, and is read again when next needed once it has gone.
+    /// Prefabs loaded from then on are kept again.
+    /// </summary>
+    public static void LetGoOfKept()
+    {
+        foreach (var (key, prefab) in Kept)
+        {
+            Held.GetOrAdd(key, _ => prefab);
+            Kept.TryRemove(key, out _);
+        }
+    }
+
     /// <summary>Reads a prefab from text; <paramref name="file"/> names it in messages.</summary>
     public static Prefab Parse(string json, string file) => new(file, NodeTreeReader.ReadPrefab(json, file));
 

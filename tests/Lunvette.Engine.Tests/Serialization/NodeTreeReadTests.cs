@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json.Nodes;
 using Lunvette.Engine.Serialization;
@@ -199,4 +200,35 @@ public class NodeTreeReadTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_prefab_let_go_stays_shared_while_something_holds_it_and_is_read_again_once_nothing_does()
+    {
+        var folder = Directory.CreateTempSubdirectory("lunvette-prefab-");
+        try
+        {
+            var heldPath = Path.Combine(folder.FullName, "Ground.prefab");
+            var droppedPath = Path.Combine(folder.FullName, "Stage.prefab");
+            File.WriteAllText(heldPath, """{ "name": "Ground" }""");
+            File.WriteAllText(droppedPath, """{ "name": "Stage" }""");
+            var held = Prefab.Load(heldPath);
+            LoadWithoutHolding(droppedPath);
+
+            Prefab.LetGoOfKept();
+            File.WriteAllText(heldPath, """{ "name": "Changed" }""");
+            File.WriteAllText(droppedPath, """{ "name": "Changed" }""");
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+
+            Assert.Same(held, Prefab.Load(heldPath));
+            Assert.Equal("Changed", Prefab.Load(droppedPath).Name);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadWithoutHolding(string path) => Assert.Equal("Stage", Prefab.Load(path).Name);
 }
