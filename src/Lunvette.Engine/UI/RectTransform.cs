@@ -25,58 +25,26 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set
-        {
-            if (value != _anchorMin)
-            {
-                var saved = SaveLayout();
-                _anchorMin = value;
-                RestoreLayout(saved);
-            }
-        }
+        set => SetLayout(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set
-        {
-            if (value != _anchorMax)
-            {
-                var saved = SaveLayout();
-                _anchorMax = value;
-                RestoreLayout(saved);
-            }
-        }
+        set => SetLayout(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set
-        {
-            if (value != _pivot)
-            {
-                var saved = SaveLayout();
-                _pivot = value;
-                RestoreLayout(saved);
-            }
-        }
+        set => SetLayout(ref _pivot, value);
     }
 
     /// <summary>The size minus the size the anchors span in the parent (with anchors together: the size).</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (value != _sizeDelta)
-            {
-                var saved = SaveLayout();
-                _sizeDelta = value;
-                RestoreLayout(saved);
-            }
-        }
+        set => SetLayout(ref _sizeDelta, value);
     }
 
     public Vector2 AnchoredPosition
@@ -175,20 +143,20 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
-    /// Notes the anchored positions of this element and everything below it before a change of size, anchors or
-    /// pivot, so that <see cref="RestoreLayout"/> can put them back after it; gives where its notes begin.
+    /// Sets a value the rectangle is laid out by (size, anchors or pivot), keeping the anchored positions of this
+    /// element and of everything below it; a value it already has changes nothing.
     /// </summary>
-    private int SaveLayout()
+    private void SetLayout(ref Vector2 field, Vector2 value)
     {
+        if (value == field)
+        {
+            return;
+        }
+
         var saved = _savedPositions ??= [];
         var start = saved.Count;
         SavePositions(this, saved);
-        return start;
-    }
-
-    private static void RestoreLayout(int start)
-    {
-        var saved = _savedPositions!;
+        field = value;
         for (var i = start; i < saved.Count; i++)
         {
             saved[i].Rect.AnchoredPosition = saved[i].Position;
