@@ -4,9 +4,10 @@ using Lunvette.Engine.Rendering;
 namespace Lunvette.Desktop.Rendering;
 
 /// <summary>
-/// Tells which static cells must be built again: those whose set of qualifying renderers differs from
-/// when they were last built, and which renderers are left to draw one by one. The renderers are walked
-/// only when the registry's list changed since the last look, so a steady frame costs nothing.
+/// Tells which static cells must be built again: those whose qualifying renderers, or a mesh or material
+/// of one, differ from when they were last built, and which renderers are left to draw one by one. The
+/// renderers are walked only when the registry's list changed since the last look, so a steady frame
+/// costs nothing.
 /// </summary>
 internal sealed class StaticChanges
 {
@@ -68,8 +69,12 @@ internal sealed class StaticChanges
         {
             if (StaticBatcher.Qualifies(renderers[i]))
             {
-                var key = StaticBatcher.KeyOf((MeshRenderer)renderers[i]);
-                _signatures[key] = (_signatures.GetValueOrDefault(key, 17) * 31) + RuntimeHelpers.GetHashCode(renderers[i]);
+                // A cell holds its renderers' meshes and colours as they were when it was built, so another mesh or
+                // material changes it as much as another renderer does.
+                var renderer = (MeshRenderer)renderers[i];
+                var key = StaticBatcher.KeyOf(renderer);
+                var look = HashCode.Combine(RuntimeHelpers.GetHashCode(renderer), RuntimeHelpers.GetHashCode(renderer.Mesh), RuntimeHelpers.GetHashCode(renderer.SharedMaterial));
+                _signatures[key] = (_signatures.GetValueOrDefault(key, 17) * 31) + look;
             }
             else
             {

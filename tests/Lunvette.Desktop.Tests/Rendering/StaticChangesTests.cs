@@ -72,6 +72,27 @@ public sealed class StaticChangesTests
         Assert.Equal([wall, mover], _changes.Unmerged);
     }
 
+    [Fact]
+    public void A_merged_renderer_given_another_mesh_or_material_has_its_cell_built_again()
+    {
+        var wall = Scenery(new Vector3(1, 0, 1));
+        Scenery(new Vector3(2, 0, 1));
+        Assert.True(Find());
+
+        // The cell holds the look each renderer had when it was built: its mesh, colour and tiling.
+        wall.Mesh = Primitives.Build(new PrimitiveSpec(PrimitiveShape.Sphere, Vector3.One));
+        Assert.True(Find());
+        Assert.Equal([StaticBatcher.KeyOf(wall)], _changes.Dirty);
+
+        wall.SharedMaterial = new Material { Color = Color.Red };
+        Assert.True(Find());
+        Assert.Equal([StaticBatcher.KeyOf(wall)], _changes.Dirty);
+
+        wall.Material.Color = Color.White;
+        Assert.True(Find());
+        Assert.Equal([StaticBatcher.KeyOf(wall)], _changes.Dirty);
+    }
+
     private bool Find()
     {
         var registry = RenderRegistry.Of(_world);
