@@ -7,9 +7,10 @@ namespace Lunvette.Engine.Tests.Physics;
 /// <summary>
 /// Bags hanging from moving, nested arms and triggers turning below a parent are changed at random between steps, the
 /// way play changes them (moved, turned, scaled, re-parented, resized, made triggers or plain, bodies switched on and
-/// off, colliders disabled, made and destroyed, poses read or left stale). The world's answers must be those of a
-/// look at every collider: after every step the trigger contacts reported are exactly the pairs whose shapes overlap
-/// then, and between changes a solids query finds exactly the solids whose bounds meet its box.
+/// off, colliders disabled, made and destroyed, poses read or left stale), in frames of varying length. The world's
+/// answers must be those of a look at every collider: after every step the trigger contacts reported are exactly the
+/// pairs whose shapes overlap then, and between changes a solids query finds exactly the solids whose bounds meet its
+/// box.
 /// </summary>
 public class PhysicsAgreementTests
 {
@@ -31,6 +32,7 @@ public class PhysicsAgreementTests
     public void Contacts_and_solids_queries_agree_with_a_look_at_every_collider_through_random_changes(int seed)
     {
         _random = new Random(seed);
+        var counter = _world.CreateGameObject("Clock").AddComponent<StepCounter>();
         var body = _world.CreateGameObject("Body").Transform;
         for (var i = 0; i < 4; i++)
         {
@@ -58,9 +60,14 @@ public class PhysicsAgreementTests
                 CheckSolidsQuery(body, step);
             }
 
-            _world.Tick(Step);
+            // Frames of varying length: some run two steps, some none (the changes then wait for the next step).
+            var stepsBefore = counter.Steps;
+            _world.Tick(_random.Next(4) switch { 0 => Step * 0.5f, 1 => Step * 2f, _ => Step });
+            if (counter.Steps > stepsBefore)
+            {
+                Assert.True(Overlapping().SetEquals(_reported), $"step {step}: reported [{string.Join(' ', _reported.Order())}], overlapping [{string.Join(' ', Overlapping().Order())}]");
+            }
 
-            Assert.True(Overlapping().SetEquals(_reported), $"step {step}: reported [{string.Join(' ', _reported.Order())}], overlapping [{string.Join(' ', Overlapping().Order())}]");
             DestroyDoomed();
         }
     }
@@ -259,6 +266,13 @@ public class PhysicsAgreementTests
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     private float Wobble(float reach) => ((_random.NextSingle() * 2f) - 1f) * reach;
+
+    private sealed class StepCounter : Component
+    {
+        public int Steps { get; private set; }
+
+        protected override void FixedUpdate() => Steps++;
+    }
 
     /// <summary>Keeps, from each side's own enters and exits, which others it touches now.</summary>
     private sealed class ContactRecord : Component, ITriggerEnterHandler, ITriggerExitHandler
