@@ -89,6 +89,12 @@ public class PhysicsAgreementTests
 
         foreach (var arm in _arms)
         {
+            // The last arm mostly keeps still, so that what hangs from it is filed in the grid and must leave it on a move.
+            if (arm == _arms[^1] && _random.Next(40) != 0)
+            {
+                continue;
+            }
+
             arm.LocalRotation = Quaternion.CreateFromYawPitchRoll(Wobble(3f), Wobble(3f), Wobble(3f));
             arm.LocalPosition = new Vector3(Wobble(1.5f), Wobble(1f), arm.Parent is null ? body.LocalPosition.Z + Wobble(1f) : Wobble(1f));
             if (_random.Next(10) == 0)
