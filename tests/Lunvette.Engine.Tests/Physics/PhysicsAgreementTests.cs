@@ -10,7 +10,7 @@ namespace Lunvette.Engine.Tests.Physics;
 /// off, colliders disabled, made and destroyed, poses read or left stale), in frames of varying length. The world's
 /// answers must be those of a look at every collider: after every step the trigger contacts reported are exactly the
 /// pairs whose shapes overlap then, and between changes a solids query finds exactly the solids whose bounds meet its
-/// box.
+/// box and a ray finds the nearest collider in its way.
 /// </summary>
 public class PhysicsAgreementTests
 {
@@ -232,17 +232,36 @@ public class PhysicsAgreementTests
 
     /// <summary>
     /// A solids query over a box about the body, as a body or the controller makes one between changes, for a mover
-    /// that is the body or one of its arms: it must find every solid whose bounds meet the box, outside the mover.
+    /// that is the body or one of its arms: it must find every solid whose bounds meet the box, outside the mover; and
+    /// a ray down through the box must hit the nearest collider below, outside the mover.
     /// </summary>
     private void CheckSolidsQuery(Transform body, int step)
     {
         // Mostly the same mover, as in play, where the player makes nearly all of these queries.
         var self = _random.Next(4) switch { 0 => body, 1 => _arms[_random.Next(_arms.Count)], _ => _arms[0] };
         var area = new Bounds(body.Position + new Vector3(Wobble(1f), Wobble(1f), Wobble(1f)), new Vector3(0.5f + _random.NextSingle(), 1f, 0.5f + _random.NextSingle()));
+        var physics = PhysicsWorld.Of(_world);
         var found = new List<Collider>();
-        PhysicsWorld.Of(_world).CollectSolids(area, self, 0, found);
-        var expected = _colliders.Concat(_doomed).Where(c => c.IsActiveAndEnabled && c.IsSolid && Touch(c.Bounds, area) && !c.Transform.IsChildOf(self)).Select(c => c.Name).Order();
+        physics.CollectSolids(area, self, 0, found);
+        var live = _colliders.Concat(_doomed).Where(c => c.IsActiveAndEnabled && !c.Transform.IsChildOf(self)).OrderBy(c => c.Id).ToList();
+        var expected = live.Where(c => c.IsSolid && Touch(c.Bounds, area)).Select(c => c.Name).Order();
         Assert.True(expected.SequenceEqual(found.Select(c => c.Name).Order()), $"step {step}: found [{string.Join(' ', found.Select(c => c.Name).Order())}], meeting the box [{string.Join(' ', expected)}]");
+
+        // A ray down through the box among the targets gathered for it, as a walker finds the ground below it.
+        var top = new Vector3(area.Center.X, area.Max.Y, area.Center.Z);
+        var length = area.Size.Y;
+        physics.CollectRayTargets(Bounds.FromMinMax(top - new Vector3(0f, length, 0f), top), found, ignore: self);
+        var hit = PhysicsWorld.Raycast(found, top, -Vector3.UnitY, out var nearest, length) ? nearest.Collider.Name : "nothing";
+        var expectedHit = "nothing";
+        foreach (var collider in live.Where(c => !c.IsTrigger))
+        {
+            if (ShapeQueries.Raycast(collider.CurrentShape, top, -Vector3.UnitY, out var distance, out _) && distance <= length)
+            {
+                (length, expectedHit) = (distance, collider.Name);
+            }
+        }
+
+        Assert.True(hit == expectedHit, $"step {step}: the ray hit {hit}, the nearest below is {expectedHit}");
     }
 
     /// <summary>Every pair a step should report as touching: a mover on one side, a trigger on one side, shapes that overlap.</summary>
