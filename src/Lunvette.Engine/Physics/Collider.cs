@@ -155,12 +155,8 @@ public abstract class Collider : Component
         var ownScale = MaxAbs(transform.LocalScale);
         var center = Vector3.Transform(transform.LocalPosition, toWorld);
 
-        // Row i of the matrix is where the parent's axis i goes, so an offset in the parent's space moves along a world
-        // axis by at most its length times the sum of that axis's entries. A size of this shape grows by at most its
-        // largest scale factor. The slack covers the rounding of the world values.
-        var spread = Vector3.Abs(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13))
-            + Vector3.Abs(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23))
-            + Vector3.Abs(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33));
+        // A size of this shape grows by at most its largest scale factor. The slack covers the rounding of the world values.
+        var spread = AxisSpread(toWorld);
         var reach = MaxAbs(parent.LossyScale) * ownScale * LocalReach;
         var slack = ReachSlack + (ReachRoundingShare * (reach + MaxAbs(center)));
         var extent = (spread * (ownScale * _center.Length())) + new Vector3(reach + slack);
@@ -293,6 +289,15 @@ public abstract class Collider : Component
     protected static float MaxAbs(float first, float second) => MathF.Max(MathF.Abs(first), MathF.Abs(second));
 
     internal static float MaxAbs(Vector3 value) => MaxAbs(MaxAbs(value.X, value.Y), value.Z);
+
+    /// <summary>
+    /// How far along each world axis an offset of length 1 in the space <paramref name="toWorld"/> carries can move:
+    /// row i of the matrix is where that space's axis i goes, so at most the sum of that world axis's entries.
+    /// </summary>
+    internal static Vector3 AxisSpread(in Matrix4x4 toWorld) =>
+        Vector3.Abs(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13))
+        + Vector3.Abs(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23))
+        + Vector3.Abs(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshShape()

@@ -69,14 +69,10 @@ internal sealed class MoverGroup
             return;
         }
 
-        // Row i of the matrix is where the parent's axis i goes, so an offset in the parent's space moves along a world
-        // axis by at most its length times the sum of that axis's entries; a size grows by at most the largest scale.
+        // A place below the parent moves along a world axis by at most its spread; a size grows by at most the largest scale.
         var toWorld = Parent.LocalToWorldMatrix;
         var origin = toWorld.Translation;
-        var spread = Vector3.Abs(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13))
-            + Vector3.Abs(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23))
-            + Vector3.Abs(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33));
-        var extent = (spread * _placeReach) + new Vector3(Collider.MaxAbs(Parent.LossyScale) * _shapeReach);
+        var extent = (Collider.AxisSpread(toWorld) * _placeReach) + new Vector3(Collider.MaxAbs(Parent.LossyScale) * _shapeReach);
         extent += new Vector3(Slack + (RoundingShare * (Collider.MaxAbs(extent) + Collider.MaxAbs(origin))));
         Min = origin - extent;
         Max = origin + extent;
