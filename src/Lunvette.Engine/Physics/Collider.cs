@@ -158,12 +158,14 @@ public abstract class Collider : Component
         // A size of this shape grows by at most its largest scale factor. The slack covers the rounding of the world values.
         var spread = AxisSpread(toWorld);
         var reach = MaxAbs(parent.LossyScale) * ownScale * LocalReach;
-        var slack = ReachSlack + (ReachRoundingShare * (reach + MaxAbs(center)));
-        var extent = (spread * (ownScale * _center.Length())) + new Vector3(reach + slack);
+        var extent = (spread * (ownScale * _center.Length())) + new Vector3(reach + RoundingSlack(reach, center));
         min = center - extent;
         max = center + extent;
         return true;
     }
+
+    /// <summary>How much a box of <paramref name="size"/> around <paramref name="place"/>, worked out from a parent's pose, may lose to the rounding of the world values.</summary>
+    internal static float RoundingSlack(float size, Vector3 place) => ReachSlack + (ReachRoundingShare * (size + MaxAbs(place)));
 
     /// <summary>
     /// Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> passes within <paramref name="slack"/>

@@ -12,10 +12,6 @@ internal sealed class MoverGroup
     /// <summary>How far (in the parent's units) the members may reach from the parent for one box to pay: a group spread wider is swept member by member.</summary>
     private const float CompactReach = 2f;
 
-    /// <summary>Room around the box for the rounding of world values: an absolute part and a share of the sizes.</summary>
-    private const float Slack = 1e-3f;
-    private const float RoundingShare = 1e-5f;
-
     private float _placeReach;
     private float _shapeReach;
     private bool _reachStale = true;
@@ -73,7 +69,7 @@ internal sealed class MoverGroup
         var toWorld = Parent.LocalToWorldMatrix;
         var origin = toWorld.Translation;
         var extent = (Collider.AxisSpread(toWorld) * _placeReach) + new Vector3(Collider.MaxAbs(Parent.LossyScale) * _shapeReach);
-        extent += new Vector3(Slack + (RoundingShare * (Collider.MaxAbs(extent) + Collider.MaxAbs(origin))));
+        extent += new Vector3(Collider.RoundingSlack(Collider.MaxAbs(extent), origin));
         Min = origin - extent;
         Max = origin + extent;
         Low = Component(Min, axis);
